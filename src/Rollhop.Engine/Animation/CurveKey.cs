@@ -1,0 +1,3 @@
+namespace Rollhop.Engine;
+
+public readonly record struct CurveKey(float Time, float Value);

@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// Base class of everything that runs on a scene object.
+/// Lifecycle, in this order: <see cref="Awake"/> once when the object is first active (after the
+/// template or scene that made it is complete), then <see cref="OnEnable"/>; <see cref="Start"/>
+/// once at the beginning of the first frame in which it is active and enabled; then each frame
+/// <see cref="FixedUpdate"/> for every physics step due, <see cref="Update"/>, <see cref="LateUpdate"/>
+/// and <see cref="Draw"/>; <see cref="OnDisable"/> whenever it stops being active and enabled, and
+/// <see cref="OnDestroy"/> last. Deactivating the object stops its routines; its delayed calls still fire.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+    private Dictionary<string, Action>? _namedOperations;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Runtime Runtime => SceneObject.Runtime;
+
+    internal bool IsAwake { get; private set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsOnEnableCalled { get; private set; }
+
+    internal int RoutineCount { get; set; }
+
+    internal BehaviourCallbacks Callbacks { get; private set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (!IsAwake || !SceneObject.ActiveInHierarchy || IsDestroyed)
+            {
+                return;
+            }
+            if (value)
+            {
+                CallOnEnable();
+            }
+            else
+            {
+                CallOnDisable();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    public string Name => SceneObject.Name;
+
+    public Vector3 LocalPosition
+    {
+        get => SceneObject.LocalPosition;
+        set => SceneObject.LocalPosition = value;
+    }
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Draws this behaviour's picture; the renderer is already in this object's space.</summary>
+    protected internal virtual void Draw(IRenderer renderer)
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool isPaused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
+
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetBehaviourInChildren<T>(includeInactive);
+
+    /// <summary>Calls the parameterless operation <paramref name="operationName"/> of this object's class after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string operationName, float delay)
+    {
+        Action? operation = FindOperation(operationName);
+        if (operation != null)
+        {
+            Runtime.Scheduler.Schedule(this, operationName, operation, delay);
+        }
+    }
+
+    public void CancelInvoke() => Runtime.Scheduler.Cancel(this, null);
+
+    public void CancelInvoke(string operationName) => Runtime.Scheduler.Cancel(this, operationName);
+
+    public bool IsInvoking(string operationName) => Runtime.Scheduler.IsPending(this, operationName);
+
+    /// <summary>Calls an operation of this object's class by name at once; false when there is none.</summary>
+    public bool CallByName(string operationName)
+    {
+        Action? operation = FindOperation(operationName);
+        operation?.Invoke();
+        return operation != null;
+    }
+
+    /// <summary>Calls an operation by name at once when this class has it; quietly false otherwise.</summary>
+    public bool TryCallByName(string operationName)
+    {
+        _namedOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!_namedOperations.TryGetValue(operationName, out Action? operation))
+        {
+            operation = NamedOperations.Bind(this, operationName);
+            if (operation == null)
+            {
+                return false;
+            }
+            _namedOperations[operationName] = operation;
+        }
+        operation();
+        return true;
+    }
+
+    public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    private Action? FindOperation(string operationName)
+    {
+        _namedOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (_namedOperations.TryGetValue(operationName, out Action? cached))
+        {
+            return cached;
+        }
+        Action? operation = NamedOperations.Bind(this, operationName);
+        if (operation == null)
+        {
+            Log.Error($"No operation '{operationName}' on {GetType().Name}.");
+            return null;
+        }
+        _namedOperations[operationName] = operation;
+        return operation;
+    }
+
+    internal void Attach(SceneObject owner)
+    {
+        SceneObject = owner;
+        Callbacks = BehaviourCallbackTable.Of(GetType());
+    }
+
+    internal void CallAwake()
+    {
+        if (IsAwake || IsDestroyed)
+        {
+            return;
+        }
+        IsAwake = true;
+        Awake();
+        if (_enabled && SceneObject.ActiveInHierarchy && !IsDestroyed)
+        {
+            CallOnEnable();
+        }
+    }
+
+    internal void CallStart() => Start();
+
+    internal void CallOnEnable()
+    {
+        IsOnEnableCalled = true;
+        OnEnable();
+    }
+
+    internal void CallOnDisable()
+    {
+        IsOnEnableCalled = false;
+        OnDisable();
+    }
+
+    internal void CallOnDestroy() => OnDestroy();
+
+    internal void HandleObjectActivated()
+    {
+        if (!IsAwake)
+        {
+            Runtime.AwakeWhenReady(this);
+            return;
+        }
+        if (_enabled && !IsOnEnableCalled)
+        {
+            CallOnEnable();
+        }
+    }
+
+    internal void HandleObjectDeactivated()
+    {
+        if (RoutineCount > 0)
+        {
+            StopAllRoutines();
+        }
+        if (IsAwake && IsOnEnableCalled)
+        {
+            CallOnDisable();
+        }
+    }
+
+    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
+}

@@ -1,0 +1,487 @@
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// One running application: its scene, clocks, scheduler, input, resources and log, and the
+/// frame loop. A frame runs, in this order: the first-frame calls of new behaviours; the physics
+/// steps due (each: every physics-step call, then the simulation with its reports); every frame
+/// call; the stepwise routines and the delayed calls that are due; every after-frame call;
+/// drawing; the routines waiting for the frame end; the destruction of what was destroyed.
+/// </summary>
+public sealed class Runtime
+{
+    /// <summary>At most this many physics steps run in one frame, so a long frame never spirals.</summary>
+    public const int MaxPhysicsStepsPerFrame = 17;
+
+    [ThreadStatic]
+    private static Runtime? _current;
+
+    private readonly List<Behaviour> _behaviours = new(1024);
+    private readonly List<Behaviour> _startQueue = new(256);
+    private readonly List<Behaviour> _awakeQueue = new(256);
+    private readonly List<SceneObject> _destroyQueue = new(64);
+    private readonly List<(SceneObject Target, double DueTime)> _delayedDestroys = new(32);
+    private readonly Dictionary<string, Action<Runtime>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly IClock _clock;
+    private double _clockOrigin;
+    private double _lastClockSeconds;
+    private double _physicsAccumulator;
+    private int _buildDepth;
+    private string? _sceneToLoad;
+    private bool _hasRemovals;
+
+    public Runtime(IClock clock, AppInfo? app = null)
+    {
+        _clock = clock;
+        _clockOrigin = clock.Seconds;
+        _lastClockSeconds = _clockOrigin;
+        App = app ?? new AppInfo();
+        Scene = new Scene();
+        Time = new GameTime();
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Input = new InputState();
+        Logger = new Logger();
+        Resources = new ResourceStore();
+        Random = new SharedRandom();
+        Pointer = new PointerSettings();
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime running on this thread, if any.</summary>
+    public static Runtime? Current => _current;
+
+    internal static Runtime Running => _current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+
+    public Scene Scene { get; private set; }
+
+    public GameTime Time { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public InputState Input { get; }
+
+    public Logger Logger { get; }
+
+    public ResourceStore Resources { get; }
+
+    public SharedRandom Random { get; }
+
+    public AppInfo App { get; }
+
+    public PointerSettings Pointer { get; }
+
+    public IClock Clock => _clock;
+
+    public IPhysicsSystem? Physics { get; set; }
+
+    /// <summary>Errors in behaviours are logged and the game goes on; tests set this to see them thrown.</summary>
+    public bool RethrowErrors { get; set; }
+
+    public int BehaviourCount => _behaviours.Count;
+
+    public void MakeCurrent() => _current = this;
+
+    public static void ClearCurrent() => _current = null;
+
+    public void RegisterScene(string name, Action<Runtime> build) => _sceneBuilders[name] = build;
+
+    /// <summary>Builds a registered scene now, in place of the current one (used once by the host).</summary>
+    public void LoadSceneNow(string name)
+    {
+        MakeCurrent();
+        if (!_sceneBuilders.TryGetValue(name, out Action<Runtime>? build))
+        {
+            Log.Error($"There is no scene named '{name}'.");
+            return;
+        }
+        DestroySceneObjects();
+        Scene.Name = name;
+        Build(() => build(this));
+    }
+
+    /// <summary>Loads a registered scene at the end of this frame; objects kept across loads survive.</summary>
+    public void LoadScene(string name) => _sceneToLoad = name;
+
+    /// <summary>Runs <paramref name="build"/> with awakening held back until it has finished, so that
+    /// behaviours see the fields and objects the builder sets up.</summary>
+    public void Build(Action build)
+    {
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+            if (_buildDepth == 0)
+            {
+                AwakePending();
+            }
+        }
+    }
+
+    public SceneObject Instantiate(ObjectTemplate template, Vector3 worldPosition, SceneObject? parent)
+    {
+        SceneObject? created = null;
+        Build(() =>
+        {
+            created = template.Create(this, parent);
+            created.WorldPosition = worldPosition;
+        });
+        return created!;
+    }
+
+    /// <summary>Destroys an object and its subtree at the end of this frame, or of the first frame at least <paramref name="delay"/> seconds of game time from now.</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((target, Time.Time + delay));
+            return;
+        }
+        if (!target.IsDestroyPending)
+        {
+            target.IsDestroyPending = true;
+            _destroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Destroys an object and its subtree at once.</summary>
+    public void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+        DestroyTree(target);
+        target.DetachFromParent();
+        _hasRemovals = true;
+    }
+
+    /// <summary>The first active behaviour of type T in the loaded scene, in creation order, or nothing.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            Behaviour behaviour = _behaviours[i];
+            if (behaviour is T found && !behaviour.IsDestroyed && behaviour.SceneObject.ActiveInHierarchy)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame, timed by the host's clock.</summary>
+    public void Tick()
+    {
+        MakeCurrent();
+        AdvanceClocks();
+        Input.BeginFrame();
+        RunStartCalls();
+        RunPhysicsSteps();
+        RunFrameCalls(BehaviourCallbacks.Update);
+        Routines.ResumeFrame();
+        Scheduler.RunDue();
+        RunFrameCalls(BehaviourCallbacks.LateUpdate);
+    }
+
+    /// <summary>Draws the scene and closes the frame: end-of-frame routines, then destruction.</summary>
+    public void EndFrame(IRenderer? renderer)
+    {
+        MakeCurrent();
+        if (renderer != null)
+        {
+            SceneDrawer.Draw(Scene, renderer);
+        }
+        Routines.ResumeEndOfFrame();
+        ProcessDestruction();
+        Routines.RemoveFinished();
+        Input.EndFrame();
+        if (_sceneToLoad != null)
+        {
+            string name = _sceneToLoad;
+            _sceneToLoad = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    /// <summary>A whole frame: <see cref="Tick"/> then <see cref="EndFrame"/>.</summary>
+    public void RunFrame(IRenderer? renderer)
+    {
+        Tick();
+        EndFrame(renderer);
+    }
+
+    public void NotifyFocus(bool hasFocus)
+    {
+        MakeCurrent();
+        App.IsFocused = hasFocus;
+        ForEachLive(static (b, arg) => b.OnApplicationFocus(arg), hasFocus);
+    }
+
+    public void NotifyPause(bool isPaused)
+    {
+        MakeCurrent();
+        ForEachLive(static (b, arg) => b.OnApplicationPause(arg), isPaused);
+    }
+
+    public void NotifyQuit()
+    {
+        MakeCurrent();
+        ForEachLive(static (b, _) => b.OnApplicationQuit(), false);
+    }
+
+    internal void Register(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        _startQueue.Add(behaviour);
+        if (behaviour.SceneObject.ActiveInHierarchy)
+        {
+            AwakeWhenReady(behaviour);
+        }
+    }
+
+    internal void AwakeWhenReady(Behaviour behaviour)
+    {
+        if (_buildDepth > 0)
+        {
+            _awakeQueue.Add(behaviour);
+            return;
+        }
+        RunGuarded(behaviour.CallAwake, behaviour);
+    }
+
+    internal void RunGuarded(Action action, Behaviour? source)
+    {
+        if (RethrowErrors)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error in {source?.GetType().Name ?? "a call"}: {error}");
+        }
+    }
+
+    private void AwakePending()
+    {
+        // Awake can create more objects; they join the queue and are woken in turn.
+        for (int i = 0; i < _awakeQueue.Count; i++)
+        {
+            Behaviour behaviour = _awakeQueue[i];
+            if (behaviour.SceneObject.ActiveInHierarchy)
+            {
+                RunGuarded(behaviour.CallAwake, behaviour);
+            }
+        }
+        _awakeQueue.Clear();
+    }
+
+    private void AdvanceClocks()
+    {
+        double now = _clock.Seconds;
+        double real = Math.Max(0.0, now - _lastClockSeconds);
+        _lastClockSeconds = now;
+        float clamped = (float)Math.Min(real, GameTime.MaxFrameDuration);
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = clamped;
+        Time.FrameDeltaTime = clamped * Time.TimeScale;
+        Time.Time += Time.FrameDeltaTime;
+        Time.RealtimeSinceStartup = now - _clockOrigin;
+        App.UtcNow = _clock.UtcNow;
+    }
+
+    private void RunStartCalls()
+    {
+        int count = _startQueue.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour behaviour = _startQueue[i];
+            if (behaviour.IsDestroyed)
+            {
+                continue;
+            }
+            if (behaviour.IsAwake && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.IsStarted = true;
+                RunGuarded(behaviour.CallStart, behaviour);
+            }
+            else
+            {
+                _startQueue[kept++] = behaviour;
+            }
+        }
+        // Behaviours created by Start calls were appended after count; keep them for the next frame.
+        for (int i = count; i < _startQueue.Count; i++)
+        {
+            _startQueue[kept++] = _startQueue[i];
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _physicsAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (_physicsAccumulator >= GameTime.FixedStep && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= GameTime.FixedStep;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                RunFrameCalls(BehaviourCallbacks.FixedUpdate);
+                Physics?.Step(GameTime.FixedStep);
+                Time.FixedStepCount++;
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator = 0;
+        }
+    }
+
+    private void RunFrameCalls(BehaviourCallbacks call)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour behaviour = _behaviours[i];
+            if ((behaviour.Callbacks & call) == 0 || !behaviour.IsStarted || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (RethrowErrors)
+            {
+                Call(behaviour, call);
+                continue;
+            }
+            try
+            {
+                Call(behaviour, call);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"Error in {behaviour.GetType().Name}.{call}: {error}");
+            }
+        }
+    }
+
+    private static void Call(Behaviour behaviour, BehaviourCallbacks call)
+    {
+        switch (call)
+        {
+            case BehaviourCallbacks.FixedUpdate:
+                behaviour.FixedUpdate();
+                break;
+            case BehaviourCallbacks.Update:
+                behaviour.Update();
+                break;
+            case BehaviourCallbacks.LateUpdate:
+                behaviour.LateUpdate();
+                break;
+        }
+    }
+
+    private void ForEachLive<TArg>(Action<Behaviour, TArg> call, TArg argument)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour behaviour = _behaviours[i];
+            if (!behaviour.IsDestroyed && behaviour.IsAwake)
+            {
+                RunGuarded(() => call(behaviour, argument), behaviour);
+            }
+        }
+    }
+
+    private void ProcessDestruction()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].DueTime <= Time.Time)
+            {
+                Destroy(_delayedDestroys[i].Target);
+                _delayedDestroys.RemoveAt(i);
+            }
+        }
+        // Destroy calls made by OnDestroy join the queue and are handled in this same pass.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            SceneObject target = _destroyQueue[i];
+            if (!target.IsDestroyed)
+            {
+                DestroyTree(target);
+                target.DetachFromParent();
+                _hasRemovals = true;
+            }
+        }
+        _destroyQueue.Clear();
+        if (_hasRemovals)
+        {
+            _hasRemovals = false;
+            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _startQueue.RemoveAll(static b => b.IsDestroyed);
+        }
+    }
+
+    private void DestroyTree(SceneObject target)
+    {
+        if (target.ActiveInHierarchy)
+        {
+            target.SetActive(false);
+        }
+        target.IsDestroyed = true;
+        List<Behaviour> behaviours = target.BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            Behaviour behaviour = behaviours[i];
+            behaviour.StopAllRoutines();
+            behaviour.CancelInvoke();
+            if (behaviour.IsAwake)
+            {
+                RunGuarded(behaviour.CallOnDestroy, behaviour);
+            }
+            behaviour.IsDestroyed = true;
+        }
+        List<SceneObject> children = target.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DestroyTree(children[i]);
+        }
+    }
+
+    private void DestroySceneObjects()
+    {
+        List<SceneObject> roots = Scene.RootList;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!roots[i].KeepOnSceneLoad)
+            {
+                DestroyNow(roots[i]);
+            }
+        }
+        ProcessDestruction();
+    }
+}

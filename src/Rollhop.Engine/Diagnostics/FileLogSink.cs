@@ -1,0 +1,48 @@
+namespace Rollhop.Engine;
+
+/// <summary>
+/// Appends log lines to a file, flushed line by line so a crash loses nothing. The file of the
+/// previous run is kept beside it as ".old".
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter? _writer;
+
+    public FileLogSink(string path)
+    {
+        Path = path;
+        try
+        {
+            string? folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            if (File.Exists(path))
+            {
+                File.Copy(path, path + ".old", overwrite: true);
+            }
+            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file {path} cannot be written: {error.Message}");
+        }
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        try
+        {
+            _writer?.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the console still has the line.
+        }
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}

@@ -1,0 +1,6 @@
+namespace Rollhop.Engine;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,8 @@
+namespace Rollhop.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// Runs the engine's loop without a window: a renderer that draws nothing, input the caller
+/// scripts and a clock the caller advances. Errors in behaviours are thrown, so tests see them.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public HeadlessHost(string? dataPath = null)
+    {
+        Clock = new ManualClock();
+        var app = new AppInfo { Language = "en" };
+        if (dataPath != null)
+        {
+            app.DataPath = dataPath;
+        }
+        Runtime = new Runtime(Clock, app) { RethrowErrors = true };
+        LogLines = new MemoryLogSink();
+        Runtime.Logger.AddSink(LogLines);
+        Renderer = new NullRenderer(app.CanvasSize);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ManualClock Clock { get; }
+
+    public MemoryLogSink LogLines { get; }
+
+    public NullRenderer Renderer { get; }
+
+    /// <summary>Runs whole frames, each <paramref name="seconds"/> long.</summary>
+    public void Step(int frames = 1, double seconds = FrameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(seconds);
+            Runtime.RunFrame(Renderer);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses the primary pointer for one frame at a canvas point, then releases it.</summary>
+    public void Tap(Vector2 position)
+    {
+        Runtime.Input.SetPointer(true, position);
+        Step();
+        Runtime.Input.SetPointer(false, position);
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Step();
+        Runtime.Input.SetKey(key, false);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        if (Runtime.Current == Runtime)
+        {
+            Runtime.ClearCurrent();
+        }
+    }
+}

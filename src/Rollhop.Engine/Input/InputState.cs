@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// The input of one frame. The host sets levels (button held, key held, the raw contacts) whenever
+/// it reads its devices; at the beginning of each frame they become one snapshot with edges:
+/// "went down in this frame", never "is down".
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 10;
+
+    private readonly Touch[] _touches = new Touch[MaxTouches * 2];
+    private readonly TouchPoint[] _raw = new TouchPoint[MaxTouches];
+    private readonly TouchPoint[] _previousRaw = new TouchPoint[MaxTouches];
+    private readonly bool[] _keyHeld = new bool[(int)Key.Count];
+    private readonly bool[] _keyWasHeld = new bool[(int)Key.Count];
+    private readonly bool[] _keyDown = new bool[(int)Key.Count];
+    private int _rawCount;
+    private int _previousRawCount;
+    private int _touchCount;
+    private bool _pointerHeldLevel;
+    private bool _pointerWasHeld;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerUp { get; private set; }
+
+    public int TouchCount => _touchCount;
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool GetKey(Key key) => _keyWasHeld[(int)key];
+
+    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+
+    /// <summary>The primary pointer button (mouse button or pen) and where the pointer is.</summary>
+    public void SetPointer(bool held, Vector2 position)
+    {
+        _pointerHeldLevel = held;
+        PointerPosition = position;
+    }
+
+    public void SetKey(Key key, bool held) => _keyHeld[(int)key] = held;
+
+    /// <summary>The contacts on a touch screen right now; an empty span when none.</summary>
+    public void SetTouches(ReadOnlySpan<TouchPoint> contacts)
+    {
+        _rawCount = Math.Min(contacts.Length, MaxTouches);
+        contacts[.._rawCount].CopyTo(_raw);
+    }
+
+    internal void BeginFrame()
+    {
+        PointerDown = _pointerHeldLevel && !_pointerWasHeld;
+        PointerUp = !_pointerHeldLevel && _pointerWasHeld;
+        PointerHeld = _pointerHeldLevel;
+        _pointerWasHeld = _pointerHeldLevel;
+        for (int i = 0; i < _keyHeld.Length; i++)
+        {
+            _keyDown[i] = _keyHeld[i] && !_keyWasHeld[i];
+            _keyWasHeld[i] = _keyHeld[i];
+        }
+        BuildTouches();
+    }
+
+    internal void EndFrame()
+    {
+    }
+
+    private void BuildTouches()
+    {
+        _touchCount = 0;
+        for (int i = 0; i < _rawCount; i++)
+        {
+            TouchPoint point = _raw[i];
+            int previous = IndexOf(_previousRaw, _previousRawCount, point.Id);
+            TouchPhase phase = previous < 0
+                ? TouchPhase.Began
+                : _previousRaw[previous].Position == point.Position ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches[_touchCount++] = new Touch(point.Id, phase, point.Position);
+        }
+        for (int i = 0; i < _previousRawCount; i++)
+        {
+            TouchPoint point = _previousRaw[i];
+            if (IndexOf(_raw, _rawCount, point.Id) < 0)
+            {
+                _touches[_touchCount++] = new Touch(point.Id, TouchPhase.Ended, point.Position);
+            }
+        }
+        Array.Copy(_raw, _previousRaw, _rawCount);
+        _previousRawCount = _rawCount;
+    }
+
+    private static int IndexOf(TouchPoint[] points, int count, int id)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (points[i].Id == id) return i;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>Draws the active objects depth first, parents before children, siblings in order.</summary>
+internal static class SceneDrawer
+{
+    public static void Draw(Scene scene, IRenderer renderer)
+    {
+        List<SceneObject> roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            DrawTree(roots[i], Matrix3x2.Identity, 1f, renderer);
+        }
+    }
+
+    private static void DrawTree(SceneObject node, in Matrix3x2 parentWorld, float parentOpacity, IRenderer renderer)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return;
+        }
+        Matrix3x2 world = node.LocalMatrix * parentWorld;
+        float opacity = parentOpacity * node.Opacity;
+        if (opacity <= 0f)
+        {
+            return;
+        }
+        List<Behaviour> behaviours = node.BehaviourList;
+        bool transformSet = false;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            Behaviour behaviour = behaviours[i];
+            if ((behaviour.Callbacks & BehaviourCallbacks.Draw) == 0 || !behaviour.Enabled || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+            if (!transformSet)
+            {
+                renderer.SetTransform(world, opacity);
+                transformSet = true;
+            }
+            try
+            {
+                behaviour.Draw(renderer);
+            }
+            catch (Exception error) when (!node.Runtime.RethrowErrors)
+            {
+                Log.Error($"Error in {behaviour.GetType().Name}.Draw: {error}");
+            }
+        }
+        List<SceneObject> children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], world, opacity, renderer);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Rollhop.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// A flat picture filling the object's <see cref="UiRect"/> (or its own size): a colour, optionally
+/// with rounded corners, cut by a fill amount; or a drawing given by a <see cref="Picture"/>.
+/// </summary>
+public sealed class UiImage : Behaviour
+{
+    private UiRect? _rect;
+
+    public Color32 Color { get; set; } = Color32.White;
+
+    public float CornerRadius { get; set; }
+
+    public ImageFill Fill { get; set; } = ImageFill.Full;
+
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Draws instead of the flat colour when set: a procedural picture in the rectangle.</summary>
+    public IPicture? Picture { get; set; }
+
+    /// <summary>Used when the object has no <see cref="UiRect"/>.</summary>
+    public Vector2 Size { get; set; } = new(100, 100);
+
+    public Vector2 DrawSize => (_rect ??= GetBehaviour<UiRect>())?.Size ?? Size;
+
+    protected internal override void Draw(IRenderer renderer)
+    {
+        Vector2 size = DrawSize;
+        if (Picture != null)
+        {
+            Picture.Draw(renderer, size, Color);
+            return;
+        }
+        float amount = Math.Clamp(FillAmount, 0f, 1f);
+        switch (Fill)
+        {
+            case ImageFill.Horizontal when amount < 1f:
+                if (amount > 0f)
+                {
+                    var part = new Vector2(size.X * amount, size.Y);
+                    renderer.FillRoundedRect(new Vector2((part.X - size.X) * 0.5f, 0), part, Math.Min(CornerRadius, part.X * 0.5f), Color);
+                }
+                break;
+            case ImageFill.Radial when amount < 1f:
+                if (amount > 0f)
+                {
+                    renderer.FillSector(Vector2.Zero, Math.Min(size.X, size.Y) * 0.5f, 90f - 360f * amount, 360f * amount, Color);
+                }
+                break;
+            default:
+                if (CornerRadius > 0f)
+                {
+                    renderer.FillRoundedRect(Vector2.Zero, size, CornerRadius, Color);
+                }
+                else
+                {
+                    renderer.FillRect(Vector2.Zero, size, Color);
+                }
+                break;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>Sets a runtime up to run Rollhop: its resources, its scene and its start.</summary>
+public static class Game
+{
+    public const string MainSceneName = "Main";
+
+    /// <summary>The game's version text, from this assembly.</summary>
+    public static string Version
+    {
+        get
+        {
+            Version? version = typeof(Game).Assembly.GetName().Version;
+            return version == null ? "1.0.0" : $"{version.Major}.{version.Minor}.{version.Build}";
+        }
+    }
+
+    /// <summary>Registers the game's resources and scene on <paramref name="runtime"/> and builds the main scene.</summary>
+    public static void Start(Runtime runtime, GameOptions? options = null)
+    {
+        runtime.MakeCurrent();
+        runtime.App.Version = Version;
+        runtime.Resources.AddAssembly(typeof(Game).Assembly);
+        var settings = options ?? new GameOptions();
+        runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
+        runtime.LoadSceneNow(MainSceneName);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Rollhop;
+
+/// <summary>How the game was asked to start (the desktop program fills this from its command line).</summary>
+public sealed class GameOptions
+{
+    /// <summary>Use the staging deployment record instead of the live one.</summary>
+    public bool Staging { get; set; }
+
+    /// <summary>Replaces the base address of the downloadable configuration documents.</summary>
+    public string? ConfigUrl { get; set; }
+
+    /// <summary>Replaces the identifier of the level sheet document.</summary>
+    public string? LevelDocId { get; set; }
+
+    /// <summary>Start straight on this normal-mode level (1-based), if set.</summary>
+    public int? Level { get; set; }
+
+    /// <summary>A built-in player taps by itself.</summary>
+    public bool Autoplay { get; set; }
+}

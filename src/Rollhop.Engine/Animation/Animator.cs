@@ -92,7 +92,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected internal override void Update() => Advance(UseUnscaledTime ? Runtime.Time.UnscaledDeltaTime : Runtime.Time.FrameDeltaTime);
+    protected override void Update() => Advance(UseUnscaledTime ? Runtime.Time.UnscaledDeltaTime : Runtime.Time.FrameDeltaTime);
 
     private void TakeTransition()
     {

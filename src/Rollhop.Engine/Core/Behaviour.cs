@@ -58,7 +58,7 @@ public abstract class Behaviour
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public bool ActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     public string Name => SceneObject.Name;
 
@@ -80,20 +80,20 @@ public abstract class Behaviour
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
     /// <summary>Draws this behaviour's picture; the renderer is already in this object's space.</summary>
-    protected internal virtual void Draw(IRenderer renderer)
+    protected virtual void Draw(IRenderer renderer)
     {
     }
 
@@ -105,15 +105,15 @@ public abstract class Behaviour
     {
     }
 
-    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    protected virtual void OnApplicationFocus(bool hasFocus)
     {
     }
 
-    protected internal virtual void OnApplicationPause(bool isPaused)
+    protected virtual void OnApplicationPause(bool isPaused)
     {
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
@@ -207,6 +207,20 @@ public abstract class Behaviour
     }
 
     internal void CallStart() => Start();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallDraw(IRenderer renderer) => Draw(renderer);
+
+    internal void CallApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    internal void CallApplicationPause(bool isPaused) => OnApplicationPause(isPaused);
+
+    internal void CallApplicationQuit() => OnApplicationQuit();
 
     internal void CallOnEnable()
     {

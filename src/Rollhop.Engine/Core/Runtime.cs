@@ -226,19 +226,19 @@ public sealed class Runtime
     {
         MakeCurrent();
         App.IsFocused = hasFocus;
-        ForEachLive(static (b, arg) => b.OnApplicationFocus(arg), hasFocus);
+        ForEachLive(static (b, arg) => b.CallApplicationFocus(arg), hasFocus);
     }
 
     public void NotifyPause(bool isPaused)
     {
         MakeCurrent();
-        ForEachLive(static (b, arg) => b.OnApplicationPause(arg), isPaused);
+        ForEachLive(static (b, arg) => b.CallApplicationPause(arg), isPaused);
     }
 
     public void NotifyQuit()
     {
         MakeCurrent();
-        ForEachLive(static (b, _) => b.OnApplicationQuit(), false);
+        ForEachLive(static (b, _) => b.CallApplicationQuit(), false);
     }
 
     internal void Register(Behaviour behaviour)
@@ -317,7 +317,7 @@ public sealed class Runtime
             {
                 continue;
             }
-            if (behaviour.IsAwake && behaviour.IsActiveAndEnabled)
+            if (behaviour.IsAwake && behaviour.ActiveAndEnabled)
             {
                 behaviour.IsStarted = true;
                 RunGuarded(behaviour.CallStart, behaviour);
@@ -367,7 +367,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             Behaviour behaviour = _behaviours[i];
-            if ((behaviour.Callbacks & call) == 0 || !behaviour.IsStarted || !behaviour.IsActiveAndEnabled)
+            if ((behaviour.Callbacks & call) == 0 || !behaviour.IsStarted || !behaviour.ActiveAndEnabled)
             {
                 continue;
             }
@@ -392,13 +392,13 @@ public sealed class Runtime
         switch (call)
         {
             case BehaviourCallbacks.FixedUpdate:
-                behaviour.FixedUpdate();
+                behaviour.CallFixedUpdate();
                 break;
             case BehaviourCallbacks.Update:
-                behaviour.Update();
+                behaviour.CallUpdate();
                 break;
             case BehaviourCallbacks.LateUpdate:
-                behaviour.LateUpdate();
+                behaviour.CallLateUpdate();
                 break;
         }
     }

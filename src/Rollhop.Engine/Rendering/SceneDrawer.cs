@@ -42,7 +42,7 @@ internal static class SceneDrawer
             }
             try
             {
-                behaviour.Draw(renderer);
+                behaviour.CallDraw(renderer);
             }
             catch (Exception error) when (!node.Runtime.RethrowErrors)
             {

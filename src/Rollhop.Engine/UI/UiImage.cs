@@ -26,7 +26,7 @@ public sealed class UiImage : Behaviour
 
     public Vector2 DrawSize => (_rect ??= GetBehaviour<UiRect>())?.Size ?? Size;
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         Vector2 size = DrawSize;
         if (Picture != null)

@@ -15,7 +15,7 @@ public sealed class UiText : Behaviour
 
     public Color32? Outline { get; set; }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         if (Text.Length == 0)
         {

@@ -3,17 +3,120 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>Builds the game's one scene in code: the screen canvas with its windows and the managers.</summary>
+/// <summary>
+/// Builds the game's one scene in code: the managers, and the screen canvas with its windows in
+/// drawing order (game, main bar, fill, popups, loading screen on top).
+/// </summary>
 public static class MainScene
 {
     public static void Build(Runtime runtime, GameOptions options)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddBehaviour<UiRect>().Size = runtime.App.CanvasSize;
-        var background = new SceneObject("Background", canvas);
-        background.AddBehaviour<UiRect>().Size = runtime.App.CanvasSize;
-        background.AddBehaviour<UiImage>().Color = new Color32(40, 44, 80);
-        var title = new SceneObject("Title", canvas) { LocalPosition = new Vector3(0, 200, 0) };
-        title.AddBehaviour<UiText>().Text = "Rollhop";
+        BuildManagers();
+        var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
+        Vector2 size = runtime.App.CanvasSize;
+        BuildGameWindow(canvas, size);
+        BuildMainBar(canvas, size);
+        BuildFill(canvas, size);
+        var popUps = new List<Behaviour>
+        {
+            BuildPopUp<MenuPopUp>(canvas, "MenuPopUp", "Menu"),
+            BuildPopUp<MapPopUp>(canvas, "MapPopUp", "Map"),
+            BuildPopUp<ShopPopUp>(canvas, "ShopPopUp", "Shop"),
+            BuildPopUp<ArcadePopUp>(canvas, "ArcadePopUp", "Arcade"),
+            BuildPopUp<ExtraLivesPopUp>(canvas, "ExtraLivesPopUp", "Extra lives"),
+        };
+        PopUpManager.Instance!.popUps = popUps;
+        BuildLoadingWindow(canvas, size);
+    }
+
+    private static void BuildManagers()
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddBehaviour<ApplicationSettings>();
+        managers.AddBehaviour<LevelsSettings>();
+        managers.AddBehaviour<AudioManager>();
+        managers.AddBehaviour<MusicManager>();
+        managers.AddBehaviour<AdsManager>();
+        managers.AddBehaviour<PopUpManager>();
+        managers.AddBehaviour<ApplicationManager>();
+    }
+
+    private static void BuildGameWindow(SceneObject canvas, Vector2 size)
+    {
+        GameWindow window = SceneKit.Window<GameWindow>("GameWindow", canvas);
+        SceneObject root = window.SceneObject;
+        SceneKit.Panel("Sky", root, size, Vector2.Zero, Palette.Sky);
+        SceneKit.Panel("Haze", root, new Vector2(size.X, size.Y * 0.35f), new Vector2(0, -size.Y * 0.1f), Palette.SkyLight);
+        SceneKit.Panel("Ground", root, new Vector2(size.X, size.Y * 0.3f), new Vector2(0, -size.Y * 0.35f), Palette.Grass);
+        SceneKit.Panel("GroundEdge", root, new Vector2(size.X, 24), new Vector2(0, -size.Y * 0.2f), Palette.GrassDark);
+    }
+
+    private static void BuildMainBar(SceneObject canvas, Vector2 size)
+    {
+        MainBarWindow bar = SceneKit.Window<MainBarWindow>("MainBarWindow", canvas);
+        SceneObject root = bar.SceneObject;
+        bar.topBar = SceneKit.Panel("TopBar", root, new Vector2(size.X, 150), new Vector2(0, size.Y * 0.5f - 75), new Color32(27, 38, 73, 200));
+        bar.startBar = SceneKit.Rect("StartBar", root, new Vector2(size.X * 0.8f, 200), new Vector2(0, -size.Y * 0.32f));
+        SceneKit.Panel("StartPlate", bar.startBar, new Vector2(size.X * 0.8f, 180), Vector2.Zero, new Color32(27, 38, 73, 190), 60);
+        SceneKit.Label("StartText", bar.startBar, "Tap to jump", Vector2.Zero, 72, Palette.Paper);
+        bar.boostBar = SceneKit.Rect("BoostBar", root, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
+        bar.reviveBar = SceneKit.Rect("ReviveBar", root, new Vector2(size.X * 0.8f, 500), Vector2.Zero);
+        bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, "Coins");
+        bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(150, 110), Palette.Mint, "Menu");
+        bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X, 300), new Vector2(0, -size.Y * 0.12f));
+        SceneKit.Label("TutorialText", bar.tutorial, "Every tap is a jump, even in the air", Vector2.Zero, 54, Palette.Ink);
+        foreach (SceneObject? panel in new[] { bar.topBar, bar.startBar, bar.boostBar, bar.reviveBar, bar.coinsButton, bar.menuButton, bar.tutorial })
+        {
+            panel!.SetActive(false);
+        }
+    }
+
+    private static SceneObject BuildButton(string name, SceneObject parent, Vector2 position, Vector2 size, Color32 color, string text)
+    {
+        SceneObject node = SceneKit.Rect(name, parent, size, position);
+        SceneKit.Panel("Body", node, size, Vector2.Zero, color, size.Y * 0.4f);
+        SceneKit.Label("Text", node, text, Vector2.Zero, size.Y * 0.42f, Palette.Ink);
+        ButtonAnimations.AddTo(node);
+        CommonButton button = node.AddBehaviour<CommonButton>();
+        button.isRandomPop = true;
+        button.button = node.FindChild("Body");
+        return node;
+    }
+
+    private static void BuildFill(SceneObject canvas, Vector2 size)
+    {
+        FillWindow window = SceneKit.Window<FillWindow>("FillWindow", canvas);
+        SceneObject layer = SceneKit.Panel("Fill", window.SceneObject, size, Vector2.Zero, Palette.Shade);
+        layer.Opacity = 0f;
+        Animator animator = layer.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(SceneKit.Fade(Fill.ShowState, 0f, 1f, 0.25f));
+        animator.AddState(SceneKit.Fade(Fill.HideState, 1f, 0f, 0.25f));
+        window.fill = layer.AddBehaviour<Fill>();
+    }
+
+    private static T BuildPopUp<T>(SceneObject canvas, string name, string title) where T : Behaviour, new()
+    {
+        T popUp = SceneKit.Window<T>(name, canvas);
+        SceneObject pod = SceneKit.Panel("Pod", popUp.SceneObject, new Vector2(900, 1200), Vector2.Zero, Palette.Paper, 60);
+        SceneKit.Label("Title", pod, title, new Vector2(0, 500), 90, Palette.Ink);
+        return popUp;
+    }
+
+    private static void BuildLoadingWindow(SceneObject canvas, Vector2 size)
+    {
+        LoadingWindow window = SceneKit.Window<LoadingWindow>("LoadingWindow", canvas);
+        SceneObject root = window.SceneObject;
+        window.background = SceneKit.Panel("Background", root, size, Vector2.Zero, Palette.Night).GetBehaviour<UiImage>();
+        SceneKit.Panel("Glow", root, new Vector2(size.X, size.Y * 0.45f), new Vector2(0, -size.Y * 0.3f), Palette.Dusk);
+        SceneObject logo = SceneKit.Rect("Logo", root, new Vector2(360, 360), new Vector2(0, 220));
+        UiImage logoImage = logo.AddBehaviour<UiImage>();
+        logoImage.Picture = new HeroBallPicture();
+        window.logo = logoImage;
+        SceneKit.Label("Name", root, "Rollhop", new Vector2(0, -80), 150, Palette.Sun);
+        SceneKit.Label("Loading", root, "Loading…", new Vector2(0, -520), 60, Palette.Paper);
+        Animator animator = root.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(SceneKit.Fade(LoadingWindow.HideState, 1f, 0f, 0.45f, nameof(LoadingWindow.HideEnded)));
     }
 }

@@ -1,0 +1,7 @@
+namespace Rollhop;
+
+public enum DeploymentEnvironment
+{
+    Live = 0,
+    Staging = 1,
+}

@@ -1,0 +1,11 @@
+namespace Rollhop;
+
+/// <summary>One deployment record of the build: where configuration comes from and which aids are on.</summary>
+public sealed class DeploymentSettings
+{
+    public string levelConfigDocId = "";
+    public string configURL = "";
+    public bool isDownloadConfigs;
+    public bool isCheatsEnabled;
+    public bool isDebug;
+}

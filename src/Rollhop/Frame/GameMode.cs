@@ -1,0 +1,7 @@
+namespace Rollhop;
+
+public enum GameMode
+{
+    NORMAL = 0,
+    ARCADE = 1,
+}

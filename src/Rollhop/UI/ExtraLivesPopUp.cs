@@ -1,0 +1,5 @@
+namespace Rollhop;
+
+public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
+{
+}

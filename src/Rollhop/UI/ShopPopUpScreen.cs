@@ -1,0 +1,7 @@
+namespace Rollhop;
+
+public enum ShopPopUpScreen
+{
+    Boosts = 0,
+    Coins = 1,
+}

@@ -1,0 +1,103 @@
+using Rollhop.Engine;
+
+namespace Rollhop.Engine.Tests;
+
+public class FrameOrderTests
+{
+    [Fact]
+    public void A_frame_runs_its_calls_in_the_documented_order()
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        Recorder recorder = fx.Add<Recorder>();
+        recorder.Journal = journal;
+        recorder.StartRoutineOnStart = true;
+        recorder.InvokeEachUpdate = true;
+        fx.Host.Step(1, 0.0);
+        journal.Clear();
+
+        // A frame of 0.03 s holds exactly one physics step of 0.02 s.
+        fx.Host.Step(1, 0.03);
+
+        Assert.Equal(new[] { "r.FixedUpdate", "r.Update", "r.Routine", "r.Delayed", "r.LateUpdate", "r.Draw", "r.EndOfFrame" }, journal);
+    }
+
+    [Fact]
+    public void Awake_waits_until_the_builder_has_set_the_fields_and_start_waits_for_the_frame()
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        Recorder? recorder = null;
+        fx.Runtime.Build(() =>
+        {
+            recorder = new SceneObject("built").AddBehaviour<Recorder>();
+            recorder.Journal = journal;
+            journal.Add("fields set");
+        });
+        Assert.Equal(new[] { "fields set", "r.Awake", "r.OnEnable" }, journal);
+
+        fx.Host.Step();
+        Assert.Equal("r.Start", journal[3]);
+    }
+
+    [Theory]
+    [InlineData(0.01, 0)]
+    [InlineData(0.02, 1)]
+    [InlineData(0.1, 5)]
+    // A frame of several seconds counts as a third of a second: the catch-up is capped.
+    [InlineData(5.0, 16)]
+    public void Physics_steps_follow_the_frame_time_with_a_cap(double frameSeconds, int expectedSteps)
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        fx.Add<Recorder>().Journal = journal;
+        fx.Host.Step(1, 0.0);
+        journal.Clear();
+
+        fx.Host.Step(1, frameSeconds);
+
+        Assert.Equal(expectedSteps, journal.FindAll(line => line == "r.FixedUpdate").Count);
+    }
+
+    [Fact]
+    public void Inactive_objects_get_no_calls_and_are_woken_when_activated()
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        Recorder child = new SceneObject("child", parent).AddBehaviour<Recorder>();
+        child.Journal = journal;
+        fx.Host.Step(2);
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+        fx.Host.Step();
+
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate", "r.Draw" }, journal.FindAll(line => line != "r.FixedUpdate"));
+    }
+
+    [Fact]
+    public void Drawing_follows_the_hierarchy_depth_first_and_sibling_moves()
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        Recorder ra = a.AddBehaviour<Recorder>();
+        Recorder rb = b.AddBehaviour<Recorder>();
+        Recorder ra1 = new SceneObject("a1", a).AddBehaviour<Recorder>();
+        foreach (var (rec, tag) in new[] { (ra, "a"), (rb, "b"), (ra1, "a1") })
+        {
+            rec.Journal = journal;
+            rec.Tag = tag;
+        }
+        fx.Host.Step();
+        a.SetAsLastSibling();
+        journal.Clear();
+
+        fx.Host.Step();
+
+        Assert.Equal(new[] { "b.Draw", "a.Draw", "a1.Draw" }, journal.FindAll(line => line.EndsWith(".Draw")));
+    }
+}

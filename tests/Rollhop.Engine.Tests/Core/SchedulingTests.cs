@@ -1,0 +1,166 @@
+using System.Collections;
+using Rollhop.Engine;
+
+namespace Rollhop.Engine.Tests;
+
+public class SchedulingTests
+{
+    private sealed class Ticker : Behaviour
+    {
+        public int Fired;
+        public int RoutineSteps;
+
+        public void Tick() => Fired++;
+
+        public void Again()
+        {
+            Fired++;
+            Invoke(nameof(Again), 1f);
+        }
+
+        public void CancelTick() => CancelInvoke(nameof(Tick));
+
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                RoutineSteps++;
+                yield return null;
+            }
+        }
+
+        public IEnumerator RealTimeWait(float seconds)
+        {
+            yield return new WaitForSecondsRealtime(seconds);
+            RoutineSteps++;
+        }
+
+        public IEnumerator Nested()
+        {
+            yield return Inner();
+            RoutineSteps += 10;
+        }
+
+        private IEnumerator Inner()
+        {
+            RoutineSteps++;
+            yield return null;
+            RoutineSteps++;
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_on_deactivated_objects_while_routines_stop()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        fx.Host.Step();
+        ticker.StartRoutine(ticker.EveryFrame());
+        ticker.Invoke(nameof(Ticker.Tick), 0.5f);
+        fx.Host.Step(2);
+        int stepsBefore = ticker.RoutineSteps;
+
+        ticker.SceneObject.SetActive(false);
+        fx.Host.Step(40);
+
+        Assert.Equal(1, ticker.Fired);
+        Assert.Equal(stepsBefore, ticker.RoutineSteps);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 29, false)]
+    [InlineData(0.5f, 30, true)]
+    [InlineData(0f, 1, true)]
+    public void A_delayed_call_fires_in_the_first_frame_that_reaches_its_time(float delay, int frames, bool fired)
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        ticker.Invoke(nameof(Ticker.Tick), delay);
+
+        fx.Host.Step(frames);
+
+        Assert.Equal(fired ? 1 : 0, ticker.Fired);
+    }
+
+    [Fact]
+    public void Cancelling_removes_pending_calls_even_from_the_same_batch()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        ticker.Invoke(nameof(Ticker.CancelTick), 0.1f);
+        ticker.Invoke(nameof(Ticker.Tick), 0.1f);
+
+        fx.Host.Step(10);
+
+        Assert.Equal(0, ticker.Fired);
+        Assert.False(ticker.IsInvoking(nameof(Ticker.Tick)));
+    }
+
+    [Fact]
+    public void A_call_that_reschedules_itself_keeps_its_period_and_stops_with_its_object()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        ticker.Invoke(nameof(Ticker.Again), 1f);
+        fx.Host.Step(1, 0.25);
+        fx.Host.Step(15, 0.25);
+        Assert.Equal(4, ticker.Fired);
+
+        fx.Runtime.Destroy(ticker.SceneObject);
+        fx.Host.Step(20, 0.25);
+        Assert.Equal(4, ticker.Fired);
+    }
+
+    [Fact]
+    public void An_unknown_operation_name_is_logged_and_nothing_is_scheduled()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        ticker.Invoke("NoSuchOperation", 0f);
+        fx.Host.Step();
+        Assert.True(fx.Host.LogLines.Contains("NoSuchOperation"));
+        Assert.Equal(0, fx.Runtime.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void Real_time_waits_ignore_the_time_scale_and_nested_routines_finish_first()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        fx.Host.Step();
+        fx.Runtime.Time.TimeScale = 0f;
+        ticker.StartRoutine(ticker.RealTimeWait(1f));
+        fx.Host.Step(59);
+        Assert.Equal(0, ticker.RoutineSteps);
+        fx.Host.Step(2);
+        Assert.Equal(1, ticker.RoutineSteps);
+
+        ticker.RoutineSteps = 0;
+        Routine nested = ticker.StartRoutine(ticker.Nested());
+        Assert.Equal(1, ticker.RoutineSteps);
+        fx.Host.Step();
+        Assert.Equal(12, ticker.RoutineSteps);
+        Assert.True(nested.IsDone);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.1f, 6)]
+    [InlineData(1f, 60)]
+    public void An_object_destroyed_with_a_delay_disappears_at_the_end_of_the_right_frame(float delay, int frameOfDeath)
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        Recorder recorder = fx.Add<Recorder>("doomed");
+        recorder.Journal = journal;
+        fx.Runtime.Destroy(recorder.SceneObject, delay);
+
+        fx.Host.Step(frameOfDeath - 1);
+        Assert.False(recorder.SceneObject.IsDestroyed);
+        fx.Host.Step();
+
+        Assert.True(recorder.SceneObject.IsDestroyed);
+        Assert.Null(fx.Runtime.Scene.FindRoot("doomed"));
+        Assert.Equal("r.OnDestroy", journal[^1]);
+    }
+}

@@ -65,6 +65,23 @@ public sealed class Scheduler
         return false;
     }
 
+    // Insertion sort: the batch is small and already nearly in order, and List.Sort with a comparer
+    // allocates a delegate on every call.
+    private void SortDue()
+    {
+        for (int i = 1; i < _due.Count; i++)
+        {
+            DelayedCall call = _due[i];
+            int j = i - 1;
+            while (j >= 0 && DelayedCallOrder.Instance.Compare(_due[j], call) > 0)
+            {
+                _due[j + 1] = _due[j];
+                j--;
+            }
+            _due[j + 1] = call;
+        }
+    }
+
     /// <summary>Runs every call that is due now, earliest first; calls scheduled while running wait for a later frame.</summary>
     internal void RunDue()
     {
@@ -87,7 +104,7 @@ public sealed class Scheduler
             return;
         }
         _pending.RemoveRange(kept, _pending.Count - kept);
-        _due.Sort(DelayedCallOrder.Instance);
+        SortDue();
         for (_runningIndex = 0; _runningIndex < _due.Count; _runningIndex++)
         {
             DelayedCall call = _due[_runningIndex];

@@ -1,0 +1,140 @@
+using Rollhop.Engine;
+
+namespace Rollhop.Tests;
+
+public class StartUpTests
+{
+    [Fact]
+    public void The_first_session_lands_in_a_level_behind_a_loading_screen_that_then_fades()
+    {
+        using var fx = new GameFixture();
+        Assert.Equal(60, fx.Runtime.App.TargetFrameRate);
+        fx.Step();
+        Assert.True(LoadingWindow.Instance!.SceneObject.ActiveSelf);
+        Assert.False(GameWindow.Instance!.SceneObject.ActiveSelf);
+        Assert.Equal(64f, fx.Runtime.Pointer.DragThreshold);
+
+        fx.RunUntilLoaded();
+
+        GameWindow game = GameWindow.Instance!;
+        Assert.True(game.SceneObject.ActiveSelf);
+        Assert.Equal(1, game.generatedCount);
+        Assert.Equal(GameWindow.GameState.Play, game.gameState);
+        Assert.True(MainBarWindow.Instance!.startBar!.ActiveSelf);
+        Assert.True(MainBarWindow.Instance!.tutorial!.ActiveSelf);
+        Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.True(FillWindow.Instance!.SceneObject.ActiveSelf);
+        Assert.True(MusicManager.Instance!.isMenuPlaying);
+
+        fx.Step(40);
+        Assert.False(LoadingWindow.Instance!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_later_session_opens_the_menu_because_reading_the_save_adds_one_to_the_session()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rollhop-tests-" + Guid.NewGuid().ToString("N"));
+        using (var first = new GameFixture(folder))
+        {
+            first.RunUntilLoaded();
+            first.Runtime.NotifyQuit();
+            Assert.True(File.Exists(first.SavePath));
+            Assert.Equal(0, first.Settings.applicationData.session);
+        }
+
+        using var second = new GameFixture(folder);
+        second.RunUntilLoaded();
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Equal(1, second.Settings.applicationData.session);
+        Assert.True(MenuPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.False(MainBarWindow.Instance!.menuButton!.ActiveSelf);
+        Assert.True(MainBarWindow.Instance!.coinsButton!.ActiveSelf);
+        Assert.Equal(GameWindow.GameState.Idle, GameWindow.Instance!.gameState);
+    }
+
+    [Fact]
+    public void Two_revive_requests_five_frames_apart_run_one_continuation_twenty_frames_after_the_second()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        ApplicationManager manager = ApplicationManager.Instance!;
+        GameWindow game = GameWindow.Instance!;
+        int generated = game.generatedCount;
+
+        manager.ShowGameAfterReviveRequest(false);
+        fx.Step(5);
+        manager.ShowGameAfterReviveRequest(true);
+        fx.Step(19);
+        Assert.Equal(0, game.reviveCount);
+
+        fx.Step();
+        Assert.Equal(1, game.reviveCount);
+        Assert.Equal(generated, game.generatedCount);
+        Assert.False(manager.isRevive);
+        Assert.Equal(-1, manager.showGameAfterRevive);
+
+        fx.Step(60);
+        Assert.Equal(1, game.reviveCount);
+        Assert.Equal(generated, game.generatedCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_or_quitting_during_loading_writes_nothing_until_the_first_frame_after_loading(bool pause)
+    {
+        using var fx = new GameFixture();
+        if (pause)
+        {
+            fx.Runtime.NotifyPause(true);
+        }
+        else
+        {
+            fx.Runtime.NotifyQuit();
+        }
+        Assert.True(fx.Settings.isSaveRequest);
+
+        Assert.True(fx.Host.StepUntil(() => fx.Settings.IsLoadCompleted));
+        Assert.False(File.Exists(fx.SavePath));
+
+        fx.Step();
+        Assert.True(File.Exists(fx.SavePath));
+        Assert.Equal(1, fx.Settings.SaveCount);
+    }
+
+    [Fact]
+    public void Focus_changes_pause_without_saving_and_going_to_the_background_after_loading_saves_at_once()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        ApplicationManager manager = ApplicationManager.Instance!;
+
+        fx.Runtime.NotifyFocus(false);
+        Assert.True(manager.IsPaused);
+        Assert.False(File.Exists(fx.SavePath));
+        fx.Runtime.NotifyFocus(true);
+        Assert.False(manager.IsPaused);
+
+        fx.Runtime.NotifyPause(true);
+        Assert.True(File.Exists(fx.SavePath));
+        Assert.True(manager.IsPaused);
+        Assert.False(fx.Settings.isSaveRequest);
+    }
+
+    [Fact]
+    public void Save_requests_in_one_frame_give_one_write_in_the_next_frame()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        int before = fx.Settings.SaveCount;
+
+        fx.Settings.Save();
+        fx.Settings.Save();
+        fx.Settings.Save(true);
+        Assert.Equal(before + 1, fx.Settings.SaveCount);
+        fx.Step(3);
+
+        Assert.Equal(before + 2, fx.Settings.SaveCount);
+    }
+}

@@ -16,8 +16,14 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public SceneObject? coinsButton;
     public SceneObject? menuButton;
     public SceneObject? tutorial;
+    public CoinsBar? coinsBar;
+    public CommonCoinPod? coinPod;
 
-    public override void ShowWindow() => base.ShowWindow();
+    public override void ShowWindow()
+    {
+        base.ShowWindow();
+        coinsBar?.SetupCoins();
+    }
 
     public void ShowTopBar() => SetShown(topBar, true);
 

@@ -1,0 +1,59 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>The coin counter: after its delay the shown number steps toward the balance, fast when far and one by one when near.</summary>
+public sealed class CoinsBar : Behaviour
+{
+    public const int COINS_TARGET_FACTOR = 10;
+
+    public int coinsCurrent;
+    public float delay;
+    public SceneObject? icon;
+    public UiText? amountText;
+
+    private int _shownText = int.MinValue;
+
+    public void SetupCoins()
+    {
+        coinsCurrent = CoinsManager.Instance?.Coins ?? 0;
+        delay = 0f;
+    }
+
+    public void UpdateCoins(float aDelay = 0f) => delay = aDelay;
+
+    protected override void Update()
+    {
+        if (delay > 0f)
+        {
+            delay -= Runtime.Time.FrameDeltaTime;
+        }
+        else
+        {
+            StepTowards(CoinsManager.Instance?.Coins ?? coinsCurrent);
+        }
+        ShowAmount();
+    }
+
+    private void StepTowards(int balance)
+    {
+        int distance = balance - coinsCurrent;
+        if (distance == 0)
+        {
+            return;
+        }
+        int step = Math.Abs(distance) > COINS_TARGET_FACTOR ? distance / COINS_TARGET_FACTOR : Math.Sign(distance);
+        coinsCurrent += step;
+    }
+
+    // The text is rebuilt only when the number changes, so a steady counter allocates nothing.
+    private void ShowAmount()
+    {
+        if (amountText == null || _shownText == coinsCurrent)
+        {
+            return;
+        }
+        _shownText = coinsCurrent;
+        amountText.Text = coinsCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>The parent of the flying coin and star icons; releases them from a point towards a counter.</summary>
+public sealed class CommonCoinPod : Behaviour
+{
+    public ObjectTemplate? coinTemplate;
+
+    private readonly List<CommonCoin> _icons = new();
+
+    public void ReleaseCoinsRadial(int aNumberOfCoins, Vector3 aPositionStart, Vector3 aPositionTarget, Vector3 aPositionVariance,
+        float aScale, float aMainDelay = 0f, float aCoinDelay = 0f, bool aIsStar = false, bool aIsAlpha = false)
+    {
+        for (int i = 0; i < aNumberOfCoins; i++)
+        {
+            float offsetX = GameRandom.Range(-aPositionVariance.X, aPositionVariance.X);
+            float offsetY = GameRandom.Range(-aPositionVariance.Y, aPositionVariance.Y);
+            Vector3 offset = new Vector3(offsetX, offsetY, 0f) * CommonCoin.WorldUnit;
+            CommonCoin? icon = Spawn(aPositionStart + offset);
+            if (icon == null)
+            {
+                return;
+            }
+            icon.PositionTarget = aPositionTarget;
+            icon.spreadX = 1.2f;
+            icon.spreadY = 1.2f;
+            icon.Scale = aScale;
+            icon.HasSound = i % 5 == 0;
+            icon.Delay = i * aCoinDelay + aMainDelay;
+            icon.State = CommonCoin.CoinState.SpreadRadial;
+            icon.SceneObject.LocalRotation = GameRandom.Range(-10f, 10f);
+            icon.IsStar = aIsStar;
+            icon.IsAlpha = aIsAlpha;
+        }
+    }
+
+    public void ReleaseCoins(int aNumberOfCoins, Vector3 aPositionStart, Vector3 aPositionTarget, float aScale, float aDelay = 0f)
+    {
+        for (int i = 0; i < aNumberOfCoins; i++)
+        {
+            CommonCoin? icon = Spawn(aPositionStart);
+            if (icon == null)
+            {
+                return;
+            }
+            icon.PositionTarget = aPositionTarget;
+            icon.Scale = aScale;
+            icon.HasSound = i % 5 == 0;
+            icon.Delay = aDelay;
+            icon.SceneObject.LocalRotation = GameRandom.Range(-10f, 10f);
+        }
+    }
+
+    public bool HasCoins()
+    {
+        _icons.Clear();
+        SceneObject.GetBehavioursInChildren(_icons);
+        bool any = false;
+        for (int i = 0; i < _icons.Count && !any; i++)
+        {
+            any = _icons[i].SceneObject != SceneObject;
+        }
+        _icons.Clear();
+        return any;
+    }
+
+    public void Reset()
+    {
+        _icons.Clear();
+        SceneObject.GetBehavioursInChildren(_icons);
+        for (int i = 0; i < _icons.Count; i++)
+        {
+            Runtime.Destroy(_icons[i].SceneObject);
+        }
+        _icons.Clear();
+    }
+
+    private CommonCoin? Spawn(Vector3 worldPosition)
+    {
+        if (coinTemplate == null)
+        {
+            return null;
+        }
+        SceneObject created = Runtime.Instantiate(coinTemplate, worldPosition, SceneObject);
+        return created.GetBehaviour<CommonCoin>();
+    }
+}

@@ -8,6 +8,8 @@ public sealed class HeroBallPicture : IPicture
 {
     public Color32 Body { get; init; } = Palette.Coral;
 
+    public HeroLook Look { get; init; } = HeroLook.Plain;
+
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
         float r = MathF.Min(size.X, size.Y) * 0.5f;
@@ -21,5 +23,21 @@ public sealed class HeroBallPicture : IPicture
         renderer.FillCircle(leftEye + new Vector2(r * 0.05f, 0), r * 0.08f, Palette.Ink);
         renderer.FillCircle(rightEye + new Vector2(r * 0.05f, 0), r * 0.08f, Palette.Ink);
         renderer.FillSector(new Vector2(r * 0.32f, -r * 0.22f), r * 0.26f, 200f, 140f, Palette.Ink);
+        DrawLook(renderer, r);
+    }
+
+    private void DrawLook(IRenderer renderer, float r)
+    {
+        switch (Look)
+        {
+            case HeroLook.Headband:
+                renderer.FillRect(new Vector2(0, r * 0.55f), new Vector2(r * 1.7f, r * 0.2f), Palette.Sun);
+                renderer.FillTriangle(new Vector2(-r * 0.85f, r * 0.55f), new Vector2(-r * 1.25f, r * 0.3f), new Vector2(-r * 1.2f, r * 0.7f), Palette.Sun);
+                break;
+            case HeroLook.Cap:
+                renderer.FillSector(new Vector2(0, r * 0.42f), r * 0.72f, 0f, 180f, Palette.Dusk);
+                renderer.FillRect(new Vector2(r * 0.62f, r * 0.45f), new Vector2(r * 0.6f, r * 0.14f), Palette.Dusk);
+                break;
+        }
     }
 }

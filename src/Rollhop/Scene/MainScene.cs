@@ -38,6 +38,12 @@ public static class MainScene
         managers.AddBehaviour<MusicManager>();
         managers.AddBehaviour<AdsManager>();
         managers.AddBehaviour<PopUpManager>();
+        managers.AddBehaviour<BoostsManager>();
+        managers.AddBehaviour<ScoreManager>();
+        managers.AddBehaviour<CoinsManager>();
+        PlayerManager players = managers.AddBehaviour<PlayerManager>();
+        players.heroSprites = HeroCatalogue.Heroes;
+        players.nameSprites = HeroCatalogue.Names;
         managers.AddBehaviour<ApplicationManager>();
     }
 
@@ -65,10 +71,45 @@ public static class MainScene
         bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(150, 110), Palette.Mint, "Menu");
         bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X, 300), new Vector2(0, -size.Y * 0.12f));
         SceneKit.Label("TutorialText", bar.tutorial, "Every tap is a jump, even in the air", Vector2.Zero, 54, Palette.Ink);
+        bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
+        bar.coinPod = BuildCoinPod(root);
         foreach (SceneObject? panel in new[] { bar.topBar, bar.startBar, bar.boostBar, bar.reviveBar, bar.coinsButton, bar.menuButton, bar.tutorial })
         {
             panel!.SetActive(false);
         }
+    }
+
+    private static CoinsBar BuildCoinsBar(SceneObject parent, Vector2 position)
+    {
+        SceneObject node = SceneKit.Rect("CoinsBar", parent, new Vector2(280, 96), position);
+        SceneKit.Panel("Plate", node, new Vector2(280, 96), Vector2.Zero, new Color32(27, 38, 73, 170), 48);
+        SceneObject icon = SceneKit.Rect("Icon", node, new Vector2(84, 84), new Vector2(-92, 0));
+        icon.AddBehaviour<UiImage>().Picture = CoinPicture.Shared;
+        UiText amount = SceneKit.Label("Amount", node, "0", new Vector2(40, 0), 60, Palette.Paper);
+        CoinsBar bar = node.AddBehaviour<CoinsBar>();
+        bar.icon = icon;
+        bar.amountText = amount;
+        return bar;
+    }
+
+    private static CommonCoinPod BuildCoinPod(SceneObject parent)
+    {
+        CommonCoinPod pod = new SceneObject("CoinPod", parent).AddBehaviour<CommonCoinPod>();
+        pod.coinTemplate = new DelegateTemplate("FlyingCoin", BuildFlyingCoin);
+        return pod;
+    }
+
+    private static SceneObject BuildFlyingCoin(SceneObject? parent)
+    {
+        var node = new SceneObject("FlyingCoin", parent);
+        SceneObject coin = SceneKit.Rect("Coin", node, new Vector2(72, 72));
+        coin.AddBehaviour<UiImage>().Picture = CoinPicture.Shared;
+        SceneObject star = SceneKit.Rect("Star", node, new Vector2(84, 84));
+        star.AddBehaviour<UiImage>().Picture = StarPicture.Shared;
+        CommonCoin icon = node.AddBehaviour<CommonCoin>();
+        icon.coin = coin.GetBehaviour<UiImage>();
+        icon.star = star.GetBehaviour<UiImage>();
+        return node;
     }
 
     private static SceneObject BuildButton(string name, SceneObject parent, Vector2 position, Vector2 size, Color32 color, string text)

@@ -1,0 +1,9 @@
+namespace Rollhop;
+
+/// <summary>What a hero wears on his head.</summary>
+public enum HeroLook
+{
+    Plain,
+    Headband,
+    Cap,
+}

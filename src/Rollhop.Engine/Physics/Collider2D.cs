@@ -8,7 +8,9 @@ namespace Rollhop.Engine;
 /// began") or a trigger (no push; reports "trigger began" and, every step while overlapping,
 /// "trigger continues"). Size and offset are in this object's local space. On an object with a
 /// <see cref="RigidBody2D"/> it is a shape of that body; without one it is a static body of its own.
-/// Disabling the collider (or its object) stops its contacts at the next step.
+/// The scale of the object (relative to the space) is taken whenever the shape is made, that is on
+/// creation and when size, offset or density change. Disabling the collider (or its object) stops
+/// its contacts at the next step.
 /// </summary>
 public abstract class Collider2D : Behaviour, IPhysicsStateOwner
 {

@@ -144,4 +144,41 @@ public sealed class BodyMotionTests
 
         Assert.Single(ball.Recorder().TriggerBegins);
     }
+
+    [Theory]
+    [InlineData("box", 1f, 1f)]
+    [InlineData("circle", 2f, 2f * MathF.PI * 0.25f)]
+    public void MassComesFromDensityOverTheShapesAreaInSquareMetres(string shape, float density, float expectedMass)
+    {
+        using var scene = new PhysicsScene(Vector2.Zero);
+        var target = new SceneObject("target", scene.Pod);
+        RigidBody2D body = target.AddBehaviour<RigidBody2D>();
+        Collider2D collider = shape == "box" ? target.AddBehaviour<BoxCollider2D>() : target.AddBehaviour<CircleCollider2D>();
+
+        collider.Density = density;
+
+        Assert.Equal(expectedMass, body.Mass, 4);
+        body.AddForce(new Vector2(expectedMass * 100f, 0));
+        scene.Steps(1);
+        Assert.Equal(100f * Step, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void ColliderMadeBeforeItsBodyInOneBuildBecomesAShapeOfThatBody()
+    {
+        using var scene = new PhysicsScene();
+        SceneObject ball = null!;
+        scene.Host.Runtime.Build(() =>
+        {
+            ball = new SceneObject("ball", scene.Pod) { LocalPosition = new Vector3(0, 100, 0) };
+            ball.AddBehaviour<CircleCollider2D>().Radius = 20;
+            ball.AddBehaviour<RigidBody2D>();
+        });
+
+        scene.Steps(10);
+
+        Assert.Equal(1, scene.Space.BodyCount);
+        Assert.True(ball.LocalPosition.Y < 100f);
+        Assert.Same(ball.Body(), ball.Collider().AttachedRigidBody);
+    }
 }

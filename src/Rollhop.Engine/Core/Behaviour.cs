@@ -101,6 +101,21 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>After a physics step in which one of this object's solid colliders began touching another.</summary>
+    protected internal virtual void OnCollisionBegan(Collision2D collision)
+    {
+    }
+
+    /// <summary>After a physics step in which one of this object's colliders began overlapping with a trigger (or, as a trigger, with another collider).</summary>
+    protected internal virtual void OnTriggerBegan(Collider2D other)
+    {
+    }
+
+    /// <summary>After every physics step in which a trigger contact of this object's colliders lasts, the first one included.</summary>
+    protected internal virtual void OnTriggerContinues(Collider2D other)
+    {
+    }
+
     protected virtual void OnDestroy()
     {
     }

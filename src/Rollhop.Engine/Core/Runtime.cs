@@ -46,6 +46,7 @@ public sealed class Runtime
         Resources = new ResourceStore();
         Random = new SharedRandom();
         Pointer = new PointerSettings();
+        Physics = new PhysicsSystem();
         MakeCurrent();
     }
 

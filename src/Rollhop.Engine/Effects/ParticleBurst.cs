@@ -1,0 +1,4 @@
+namespace Rollhop.Engine;
+
+/// <summary>A number of particles emitted at once, <paramref name="Time"/> seconds into each play cycle.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);

@@ -1,0 +1,7 @@
+namespace Rollhop.Engine;
+
+public enum ParticleShape
+{
+    Circle,
+    Square,
+}

@@ -1,0 +1,7 @@
+namespace Rollhop.Engine;
+
+public enum SubEffectTrigger
+{
+    Birth,
+    Death,
+}

@@ -1,0 +1,8 @@
+namespace Rollhop.Engine;
+
+internal enum ContactReportKind
+{
+    CollisionBegan,
+    TriggerBegan,
+    TriggerContinues,
+}

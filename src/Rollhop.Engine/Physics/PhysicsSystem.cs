@@ -1,0 +1,72 @@
+namespace Rollhop.Engine;
+
+/// <summary>
+/// Steps every physics space, then delivers the contact reports of the step. While a step or its
+/// reports run, changes to bodies and colliders are queued and applied right after, so the
+/// simulation is never changed from inside itself.
+/// </summary>
+public sealed class PhysicsSystem : IPhysicsSystem
+{
+    private readonly List<PhysicsSpace> _spaces = new(4);
+    private readonly List<IPhysicsStateOwner> _pending = new(64);
+
+    /// <summary>True while a step or its reports run.</summary>
+    public bool IsBusy { get; private set; }
+
+    public int SpaceCount => _spaces.Count;
+
+    public void Step(float seconds)
+    {
+        ApplyPending();
+        IsBusy = true;
+        try
+        {
+            for (int i = 0; i < _spaces.Count; i++)
+            {
+                if (_spaces[i].IsActiveAndEnabled)
+                {
+                    _spaces[i].Simulate(seconds);
+                }
+            }
+            for (int i = 0; i < _spaces.Count; i++)
+            {
+                _spaces[i].DeliverReports();
+            }
+        }
+        finally
+        {
+            IsBusy = false;
+        }
+        ApplyPending();
+    }
+
+    internal void AddSpace(PhysicsSpace space) => _spaces.Add(space);
+
+    internal void RemoveSpace(PhysicsSpace space) => _spaces.Remove(space);
+
+    /// <summary>Brings the owner's state into the simulation now, or right after the running step.</summary>
+    internal void Apply(IPhysicsStateOwner owner)
+    {
+        if (!IsBusy)
+        {
+            owner.ApplyState();
+            return;
+        }
+        if (!owner.IsQueued)
+        {
+            owner.IsQueued = true;
+            _pending.Add(owner);
+        }
+    }
+
+    private void ApplyPending()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            IPhysicsStateOwner owner = _pending[i];
+            owner.IsQueued = false;
+            owner.ApplyState();
+        }
+        _pending.Clear();
+    }
+}

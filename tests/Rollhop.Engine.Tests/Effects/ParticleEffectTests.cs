@@ -1,0 +1,195 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop.Engine.Tests.Effects;
+
+public sealed class ParticleEffectTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void EmitAddsParticlesAtOnceAndAFullRingStaysAtItsCapacity()
+    {
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.Capacity = 8;
+
+        effect.Emit(5);
+        Assert.Equal(5, effect.ParticleCount);
+        effect.Emit(20);
+
+        Assert.Equal(8, effect.ParticleCount);
+        Assert.False(effect.IsEmitting);
+    }
+
+    [Fact]
+    public void PlayEmitsAtTheRateAndFiresBurstsOncePerCycle()
+    {
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.EmissionRate = 10;
+        effect.AddBurst(0.5f, 3);
+        effect.AddBurst(0f, 5);
+        effect.Play();
+
+        effect.Simulate(0.25f);
+        Assert.Equal(5 + 2, effect.ParticleCount);
+        effect.Simulate(0.5f);
+        Assert.Equal(5 + 3 + 7, effect.ParticleCount);
+        effect.Simulate(0.5f);
+        // The second cycle began at 1 s: its burst at 0 fired again, the one at 0.5 s not yet.
+        Assert.Equal(5 + 3 + 12 + 5, effect.ParticleCount);
+        Assert.True(effect.IsEmitting);
+    }
+
+    [Fact]
+    public void EffectThatDoesNotLoopStopsEmittingAfterItsDuration()
+    {
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.Looping = false;
+        effect.EmissionRate = 0;
+        effect.AddBurst(0.9f, 4);
+        effect.Play();
+
+        effect.Simulate(2f);
+        effect.Simulate(2f);
+
+        Assert.Equal(4, effect.ParticleCount);
+        Assert.False(effect.IsEmitting);
+    }
+
+    [Fact]
+    public void StopEndsEmittingWhileTheLiveParticlesFinishTheirLives()
+    {
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.LifetimeMin = effect.LifetimeMax = 0.5f;
+        effect.EmissionRate = 20;
+        effect.Play();
+        effect.Simulate(0.3f);
+        int alive = effect.ParticleCount;
+        Assert.Equal(6, alive);
+
+        effect.Stop();
+        effect.Simulate(0.1f);
+        Assert.Equal(alive, effect.ParticleCount);
+        Assert.True(effect.IsAlive);
+        effect.Simulate(0.45f);
+
+        Assert.Equal(0, effect.ParticleCount);
+        Assert.False(effect.IsAlive);
+    }
+
+    [Fact]
+    public void ClearRemovesEveryParticleWithoutStoppingTheEmitting()
+    {
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        var sub = Effect(new SceneObject("sub"));
+        effect.AddSubEffect(sub, SubEffectTrigger.Death);
+        effect.EmissionRate = 10;
+        effect.Play();
+        effect.Simulate(0.5f);
+
+        effect.Clear();
+        Assert.Equal(0, effect.ParticleCount);
+        Assert.Equal(0, sub.ParticleCount);
+        effect.Simulate(0.2f);
+
+        Assert.Equal(2, effect.ParticleCount);
+    }
+
+    public static TheoryData<ParticleSpace, float> WhereParticlesStay => new()
+    {
+        // The emitter then moves 100 to the right inside the container, and the container 30.
+        { ParticleSpace.Local, 130f },
+        { ParticleSpace.World, 0f },
+        { ParticleSpace.Custom, 30f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WhereParticlesStay))]
+    public void ParticlesStayInTheirSimulationSpaceWhenTheEmitterMoves(ParticleSpace space, float expectedX)
+    {
+        var pod = new SceneObject("pod");
+        var hero = new SceneObject("hero", pod);
+        ParticleEffect effect = Effect(new SceneObject("trail", hero));
+        effect.SimulationSpace = space;
+        effect.CustomSpace = pod;
+        effect.Emit(1);
+
+        hero.LocalPosition = new Vector3(100, 0, 0);
+        pod.LocalPosition = new Vector3(30, 0, 0);
+        RecordingRenderer drawn = DrawFrame();
+
+        DrawnShape particle = Assert.Single(drawn.Shapes);
+        Assert.Equal(expectedX, particle.Points[0].X, 3);
+    }
+
+    [Theory]
+    [InlineData(SubEffectTrigger.Death, 2)]
+    [InlineData(SubEffectTrigger.Birth, 6)]
+    public void SubEffectEmitsWhereEachParticleIsBornOrDies(SubEffectTrigger trigger, int expected)
+    {
+        var pod = new SceneObject("pod") { LocalPosition = new Vector3(500, 0, 0) };
+        ParticleEffect blood = Effect(new SceneObject("blood", pod));
+        blood.SpeedMin = blood.SpeedMax = 100;
+        blood.Direction = 0;
+        blood.Spread = 0;
+        blood.LifetimeMin = blood.LifetimeMax = 0.5f;
+        ParticleEffect splash = Effect(new SceneObject("splash"));
+        splash.SimulationSpace = ParticleSpace.World;
+        splash.LifetimeMin = splash.LifetimeMax = 10f;
+        blood.AddSubEffect(splash, trigger, trigger == SubEffectTrigger.Birth ? 3 : 1);
+
+        blood.Emit(2);
+        blood.Simulate(0.25f);
+        blood.Simulate(0.3f);
+
+        Assert.Equal(expected, splash.ParticleCount);
+        float expectedX = trigger == SubEffectTrigger.Birth ? 500f : 525f;
+        for (int i = 0; i < splash.ParticleCount; i++)
+        {
+            Assert.Equal(expectedX, splash.Particles[i].Position.X, 3);
+        }
+    }
+
+    [Fact]
+    public void ColourSizeAndOpacityFollowTheParticlesLife()
+    {
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.LifetimeMin = effect.LifetimeMax = 1f;
+        effect.StartSizeMin = effect.StartSizeMax = 20;
+        effect.StartColor = new Color32(255, 0, 0);
+        effect.EndColor = new Color32(0, 0, 255);
+        effect.SizeOverLife = AnimationCurve.Of(false, 0, 1, 1, 0);
+        effect.OpacityOverLife = AnimationCurve.Of(false, 0, 1, 1, 0.5f);
+        effect.Gravity = new Vector2(0, -100);
+        effect.SpeedMin = effect.SpeedMax = 0;
+        effect.Emit(1);
+
+        effect.Simulate(0.5f);
+        RecordingRenderer drawn = new();
+        effect.Draw(drawn);
+
+        DrawnShape particle = Assert.Single(drawn.Shapes);
+        Assert.Equal(5f, particle.Size, 3);
+        Assert.Equal(new Color32(128, 0, 128, 191), particle.Color);
+        Assert.Equal(-50f, effect.Particles[0].Velocity.Y, 3);
+    }
+
+    private static ParticleEffect Effect(SceneObject target)
+    {
+        ParticleEffect effect = target.AddBehaviour<ParticleEffect>();
+        effect.SpeedMin = effect.SpeedMax = 0;
+        effect.LifetimeMin = effect.LifetimeMax = 100f;
+        return effect;
+    }
+
+    /// <summary>Draws one frame through the engine's drawer without advancing time.</summary>
+    private RecordingRenderer DrawFrame()
+    {
+        var renderer = new RecordingRenderer();
+        _host.Runtime.Tick();
+        _host.Runtime.EndFrame(renderer);
+        return renderer;
+    }
+}

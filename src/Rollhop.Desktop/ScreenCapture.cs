@@ -33,6 +33,8 @@ internal static class ScreenCapture
 
     private static bool Export(string path)
     {
+        // What is still queued in the batch (the letterbox bars at least) must reach the framebuffer first.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try
         {

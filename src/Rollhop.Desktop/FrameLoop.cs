@@ -22,7 +22,7 @@ internal sealed class FrameLoop
     private int _appliedFrameRate = -1;
     private bool _focused = true;
     private bool _minimized;
-    private bool _screenshotWritten;
+    private bool _screenshotTaken;
     private int _framesDrawn;
     private long _workTicks;
 
@@ -49,8 +49,9 @@ internal sealed class FrameLoop
             }
             RunFrame(capture: false);
         }
-        if (_options.ScreenshotPath != null && !_screenshotWritten)
+        if (_options.ScreenshotPath != null && !_screenshotTaken)
         {
+            // Closed before the frame budget ran out (or without one): one more frame for the picture.
             RunFrame(capture: true);
         }
         LogFrameCost();
@@ -77,7 +78,8 @@ internal sealed class FrameLoop
         _framesDrawn++;
         if (capture || (_options.Frames == _framesDrawn && _options.ScreenshotPath != null))
         {
-            _screenshotWritten = ScreenCapture.TryWrite(_options.ScreenshotPath!) || _screenshotWritten;
+            ScreenCapture.TryWrite(_options.ScreenshotPath!);
+            _screenshotTaken = true;
         }
         _window.Present();
         if (_framesDrawn == 1)

@@ -74,28 +74,33 @@ internal static class OptionsParser
 
     private static bool TryApplyValue(DesktopOptions options, string name, string value, out string error)
     {
-        error = "";
         switch (name)
         {
             case "--data-dir":
-                return TryFullPath(value, name, out string dataDir, out error) && Assign(() => options.DataDir = dataDir);
+                if (!TryFullPath(value, name, out string dataDir, out error)) return false;
+                options.DataDir = dataDir;
+                return true;
             case "--screenshot":
-                return TryScreenshotPath(value, out string shot, out error) && Assign(() => options.ScreenshotPath = shot);
+                if (!TryScreenshotPath(value, out string shot, out error)) return false;
+                options.ScreenshotPath = shot;
+                return true;
             case "--frames":
-                return TryPositive(value, name, out int frames, out error) && Assign(() => options.Frames = frames);
+                if (!TryPositive(value, name, out int frames, out error)) return false;
+                options.Frames = frames;
+                return true;
             case "--level":
-                return TryPositive(value, name, out int level, out error) && Assign(() => options.Game.Level = level);
+                if (!TryPositive(value, name, out int level, out error)) return false;
+                options.Game.Level = level;
+                return true;
             case "--config-url":
-                return TryWebAddress(value, out error) && Assign(() => options.Game.ConfigUrl = value);
+                if (!TryWebAddress(value, out error)) return false;
+                options.Game.ConfigUrl = value;
+                return true;
             default:
-                return TryNonEmpty(value, name, out error) && Assign(() => options.Game.LevelDocId = value);
+                if (!TryNonEmpty(value, name, out error)) return false;
+                options.Game.LevelDocId = value;
+                return true;
         }
-    }
-
-    private static bool Assign(Action assign)
-    {
-        assign();
-        return true;
     }
 
     private static bool TryPositive(string value, string name, out int number, out string error)

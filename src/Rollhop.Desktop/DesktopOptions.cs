@@ -1,0 +1,18 @@
+namespace Rollhop.Desktop;
+
+/// <summary>What the command line asked of the desktop program.</summary>
+internal sealed class DesktopOptions
+{
+    /// <summary>The private data folder: save file, caches and the log.</summary>
+    public string DataDir { get; set; } = "";
+
+    /// <summary>Quit after this many frames, as closing the window does; none means run until closed.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Write a PNG of the last frame here.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool ShowHelp { get; set; }
+
+    public GameOptions Game { get; } = new();
+}

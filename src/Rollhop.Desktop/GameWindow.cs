@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Rollhop.Desktop;
+
+/// <summary>
+/// The game's resizable window with the portrait canvas letterboxed in it: a 2D camera scales
+/// and centres the canvas, and black bars cover whatever the scene draws past its edges.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private static readonly Color BarColor = Color.Black;
+
+    private readonly Vector2 _canvasSize;
+
+    private GameWindow(Vector2 canvasSize)
+    {
+        _canvasSize = canvasSize;
+        UpdateLetterbox();
+    }
+
+    public Letterbox Letterbox { get; private set; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>Reliable only with <see cref="ConfigFlags.AlwaysRunWindow"/>, which <see cref="Open"/> sets.</summary>
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Opens the window; a display must exist (see <see cref="DisplayProbe"/>), or raylib ends the process.</summary>
+    public static GameWindow Open(string title, int width, int height, Vector2 canvasSize)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(width, height, title);
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // y-up canvas seen through a y-down screen is a mirror; mirrored objects flip again.
+        Rlgl.DisableBackfaceCulling();
+        return new GameWindow(canvasSize);
+    }
+
+    public void UpdateLetterbox() => Letterbox = Letterbox.Fit(_canvasSize, Size);
+
+    /// <summary>Starts the frame and enters canvas space: camera units are canvas units, top left at the origin.</summary>
+    public void BeginCanvas()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        Letterbox box = Letterbox;
+        Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Zoom));
+    }
+
+    /// <summary>Leaves canvas space and covers the margins.</summary>
+    public void EndCanvas()
+    {
+        Raylib.EndMode2D();
+        DrawBars(Letterbox);
+    }
+
+    /// <summary>Shows the frame; raylib also polls the window's events and paces the loop here.</summary>
+    public void Present() => Raylib.EndDrawing();
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static void DrawBars(in Letterbox box)
+    {
+        Vector2 window = box.WindowSize;
+        Vector2 view = box.ViewSize;
+        if (box.Offset.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, box.Offset.X, window.Y), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(box.Offset.X + view.X, 0f, window.X - box.Offset.X - view.X + 1f, window.Y), BarColor);
+        }
+        if (box.Offset.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, window.X, box.Offset.Y), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(0f, box.Offset.Y + view.Y, window.X, window.Y - box.Offset.Y - view.Y + 1f), BarColor);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+
+namespace Rollhop.Desktop;
+
+/// <summary>Reads the desktop program's command line.</summary>
+internal static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Rollhop.Desktop [options]
+
+          --data-dir DIR       private data folder (save, caches, log); default: the user's application data folder + /Rollhop
+          --frames N           quit after N frames, as closing the window does
+          --screenshot FILE    write a PNG of the last frame to FILE
+          --staging            use the staging configuration record
+          --config-url URL     base address of the downloadable configuration documents (http or https)
+          --level-doc-id ID    identifier of the level sheet document
+          --level N            start straight on normal-mode level N (1 or more)
+          --autoplay           let the built-in player tap by itself
+          --help               show this text and exit
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line saying what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, string defaultDataDir, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions { DataDir = defaultDataDir };
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (IsFlag(name))
+            {
+                ApplyFlag(options, name);
+                continue;
+            }
+            if (!IsValued(name))
+            {
+                error = $"unknown option '{name}' (see --help)";
+                return false;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"option {name} needs a value (see --help)";
+                return false;
+            }
+            string value = args[++i];
+            if (!TryApplyValue(options, name, value, out error))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--help" or "-h";
+
+    private static bool IsValued(string name) =>
+        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level";
+
+    private static void ApplyFlag(DesktopOptions options, string name)
+    {
+        switch (name)
+        {
+            case "--staging":
+                options.Game.Staging = true;
+                break;
+            case "--autoplay":
+                options.Game.Autoplay = true;
+                break;
+            default:
+                options.ShowHelp = true;
+                break;
+        }
+    }
+
+    private static bool TryApplyValue(DesktopOptions options, string name, string value, out string error)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (!TryFullPath(value, name, out string dataDir, out error)) return false;
+                options.DataDir = dataDir;
+                return true;
+            case "--screenshot":
+                if (!TryScreenshotPath(value, out string shot, out error)) return false;
+                options.ScreenshotPath = shot;
+                return true;
+            case "--frames":
+                if (!TryPositive(value, name, out int frames, out error)) return false;
+                options.Frames = frames;
+                return true;
+            case "--level":
+                if (!TryPositive(value, name, out int level, out error)) return false;
+                options.Game.Level = level;
+                return true;
+            case "--config-url":
+                if (!TryWebAddress(value, out error)) return false;
+                options.Game.ConfigUrl = value;
+                return true;
+            default:
+                if (!TryNonEmpty(value, name, out error)) return false;
+                options.Game.LevelDocId = value;
+                return true;
+        }
+    }
+
+    private static bool TryPositive(string value, string name, out int number, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1)
+        {
+            return true;
+        }
+        error = $"option {name} needs a whole number of 1 or more, not '{value}'";
+        return false;
+    }
+
+    private static bool TryNonEmpty(string value, string name, out string error)
+    {
+        error = string.IsNullOrWhiteSpace(value) ? $"option {name} needs a value that is not empty" : "";
+        return error.Length == 0;
+    }
+
+    private static bool TryWebAddress(string value, out string error)
+    {
+        bool valid = Uri.TryCreate(value, UriKind.Absolute, out Uri? address)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+        error = valid ? "" : $"option --config-url needs an http or https address, not '{value}'";
+        return valid;
+    }
+
+    private static bool TryFullPath(string value, string name, out string fullPath, out string error)
+    {
+        fullPath = "";
+        error = "";
+        if (!string.IsNullOrWhiteSpace(value) && value.IndexOf('\0') < 0)
+        {
+            fullPath = Path.GetFullPath(value);
+            return true;
+        }
+        error = $"option {name} needs a path, not '{value}'";
+        return false;
+    }
+
+    private static bool TryScreenshotPath(string value, out string fullPath, out string error)
+    {
+        if (!TryFullPath(value, "--screenshot", out fullPath, out error))
+        {
+            return false;
+        }
+        if (fullPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+        error = $"option --screenshot needs a file name ending in .png, not '{value}'";
+        return false;
+    }
+}

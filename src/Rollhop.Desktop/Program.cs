@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop.Desktop;
+
+/// <summary>The desktop program: reads the command line, checks for a display, then runs the game in a window.</summary>
+internal static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    private const string WindowTitle = "Rollhop";
+    private const int InitialWidth = 540;
+    private const int InitialHeight = 960;
+
+    public static int Main(string[] args)
+    {
+        var startWatch = Stopwatch.StartNew();
+        if (!OptionsParser.TryParse(args, DefaultDataDir(), out DesktopOptions options, out string error))
+        {
+            return Fail(error, ExitUsage);
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return ExitOk;
+        }
+        if (!DisplayProbe.CanOpenDisplay())
+        {
+            return Fail("no display could be opened (is DISPLAY set? try xvfb-run).", ExitUsage);
+        }
+        if (!TryCreateFolder(options.DataDir, out error))
+        {
+            return Fail(error, ExitFailure);
+        }
+        RunGame(options, startWatch);
+        return ExitOk;
+    }
+
+    private static void RunGame(DesktopOptions options, Stopwatch startWatch)
+    {
+        var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
+        var runtime = new Runtime(new SystemClock(), app);
+        using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
+        runtime.Logger.AddSink(new ConsoleLogSink());
+        runtime.Logger.AddSink(logFile);
+        Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
+        using GameWindow window = GameWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
+        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load());
+        Game.Start(runtime, options.Game);
+        new FrameLoop(runtime, window, renderer, options, startWatch).Run();
+    }
+
+    private static string DefaultDataDir()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Path.GetTempPath();
+        }
+        return Path.Combine(root, "Rollhop");
+    }
+
+    private static bool TryCreateFolder(string folder, out string error)
+    {
+        error = "";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = $"the data folder {folder} cannot be created: {failure.Message}";
+            return false;
+        }
+    }
+
+    private static int Fail(string message, int exitCode)
+    {
+        Console.Error.WriteLine($"Rollhop: {message}");
+        return exitCode;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Rollhop.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    private const string DefaultDataDir = "/default/Rollhop";
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        DesktopOptions options = Parse();
+
+        Assert.Equal(DefaultDataDir, options.DataDir);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.False(options.ShowHelp);
+        Assert.False(options.Game.Staging);
+        Assert.False(options.Game.Autoplay);
+        Assert.Null(options.Game.ConfigUrl);
+        Assert.Null(options.Game.LevelDocId);
+        Assert.Null(options.Game.Level);
+    }
+
+    [Fact]
+    public void Every_option_reaches_its_setting()
+    {
+        DesktopOptions options = Parse(
+            "--data-dir", "/tmp/rh data", "--frames", "120", "--screenshot", "shots/last.PNG", "--staging",
+            "--config-url", "https://example.org/docs/", "--level-doc-id", "sheet-7", "--level", "12", "--autoplay");
+
+        Assert.Equal("/tmp/rh data", options.DataDir);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal(Path.GetFullPath("shots/last.PNG"), options.ScreenshotPath);
+        Assert.True(options.Game.Staging);
+        Assert.Equal("https://example.org/docs/", options.Game.ConfigUrl);
+        Assert.Equal("sheet-7", options.Game.LevelDocId);
+        Assert.Equal(12, options.Game.Level);
+        Assert.True(options.Game.Autoplay);
+    }
+
+    [Fact]
+    public void A_relative_data_dir_becomes_a_full_path()
+    {
+        Assert.Equal(Path.GetFullPath("save-here"), Parse("--data-dir", "save-here").DataDir);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string flag)
+    {
+        Assert.True(Parse(flag).ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unknown option 'level'", "level", "3")]
+    [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --frames needs a whole number of 1 or more, not '0'", "--frames", "0")]
+    [InlineData("option --frames needs a whole number of 1 or more, not 'ten'", "--frames", "ten")]
+    [InlineData("option --level needs a whole number of 1 or more, not '-2'", "--level", "-2")]
+    [InlineData("option --level needs a whole number of 1 or more, not '99999999999'", "--level", "99999999999")]
+    [InlineData("option --config-url needs an http or https address, not 'file:///etc/passwd'", "--config-url", "file:///etc/passwd")]
+    [InlineData("option --config-url needs an http or https address, not 'docs/'", "--config-url", "docs/")]
+    [InlineData("option --screenshot needs a file name ending in .png, not 'shot.bmp'", "--screenshot", "shot.bmp")]
+    [InlineData("option --data-dir needs a path, not ' '", "--data-dir", " ")]
+    [InlineData("option --level-doc-id needs a value that is not empty", "--level-doc-id", "")]
+    public void Bad_arguments_are_refused_with_one_line(string expectedStart, params string[] args)
+    {
+        bool parsed = OptionsParser.TryParse(args, DefaultDataDir, out _, out string error);
+
+        Assert.False(parsed);
+        Assert.StartsWith(expectedStart, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    private static DesktopOptions Parse(params string[] args)
+    {
+        Assert.True(OptionsParser.TryParse(args, DefaultDataDir, out DesktopOptions options, out string error), error);
+        return options;
+    }
+}

@@ -102,17 +102,17 @@ public abstract class Behaviour
     }
 
     /// <summary>After a physics step in which one of this object's solid colliders began touching another.</summary>
-    protected internal virtual void OnCollisionBegan(Collision2D collision)
+    protected virtual void OnCollisionBegan(Collision2D collision)
     {
     }
 
     /// <summary>After a physics step in which one of this object's colliders began overlapping with a trigger (or, as a trigger, with another collider).</summary>
-    protected internal virtual void OnTriggerBegan(Collider2D other)
+    protected virtual void OnTriggerBegan(Collider2D other)
     {
     }
 
     /// <summary>After every physics step in which a trigger contact of this object's colliders lasts, the first one included.</summary>
-    protected internal virtual void OnTriggerContinues(Collider2D other)
+    protected virtual void OnTriggerContinues(Collider2D other)
     {
     }
 
@@ -236,6 +236,12 @@ public abstract class Behaviour
     internal void CallApplicationPause(bool isPaused) => OnApplicationPause(isPaused);
 
     internal void CallApplicationQuit() => OnApplicationQuit();
+
+    internal void CallCollisionBegan(Collision2D collision) => OnCollisionBegan(collision);
+
+    internal void CallTriggerBegan(Collider2D other) => OnTriggerBegan(other);
+
+    internal void CallTriggerContinues(Collider2D other) => OnTriggerContinues(other);
 
     internal void CallOnEnable()
     {

@@ -66,7 +66,7 @@ public sealed class LineRenderer : Behaviour
         }
     }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         if (_points.Count < 2 || !TryPointsToLocal(out Matrix3x2 toLocal))
         {

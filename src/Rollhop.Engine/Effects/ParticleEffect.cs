@@ -167,9 +167,9 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
-    protected internal override void Update() => Simulate(Runtime.Time.DeltaTime);
+    protected override void Update() => Simulate(Runtime.Time.DeltaTime);
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         if (_ring.Count == 0 || !TrySimulationToLocal(out Matrix3x2 toLocal))
         {

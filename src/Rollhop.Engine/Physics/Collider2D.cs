@@ -134,7 +134,7 @@ public abstract class Collider2D : Behaviour, IPhysicsStateOwner
             return;
         }
         bool rebuilt = EnsureFixture(target);
-        bool active = IsActiveAndEnabled;
+        bool active = ActiveAndEnabled;
         _fixture!.IsSensor = _isTrigger;
         _fixture.Friction = _material.Friction;
         _fixture.Restitution = _material.Bounciness;

@@ -48,12 +48,12 @@ internal static class ContactReportDelivery
             }
             if (runtime.RethrowErrors)
             {
-                behaviour.OnCollisionBegan(collision);
+                behaviour.CallCollisionBegan(collision);
                 continue;
             }
             try
             {
-                behaviour.OnCollisionBegan(collision);
+                behaviour.CallCollisionBegan(collision);
             }
             catch (Exception error)
             {
@@ -96,11 +96,11 @@ internal static class ContactReportDelivery
     {
         if (began)
         {
-            behaviour.OnTriggerBegan(other);
+            behaviour.CallTriggerBegan(other);
         }
         else
         {
-            behaviour.OnTriggerContinues(other);
+            behaviour.CallTriggerContinues(other);
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class PhysicsSystem : IPhysicsSystem
         {
             for (int i = 0; i < _spaces.Count; i++)
             {
-                if (_spaces[i].IsActiveAndEnabled)
+                if (_spaces[i].ActiveAndEnabled)
                 {
                     _spaces[i].Simulate(seconds);
                 }

@@ -170,7 +170,7 @@ public sealed class RigidBody2D : Behaviour, IPhysicsStateOwner
         }
         Body body = binding.Body;
         body.BodyType = ToAether(_bodyType);
-        body.Enabled = IsActiveAndEnabled;
+        body.Enabled = ActiveAndEnabled;
         body.SleepingAllowed = _sleepingAllowed;
         body.FixedRotation = _freezeRotation;
         body.IgnoreGravity = _gravityScale != 1f;

@@ -168,7 +168,7 @@ public sealed class ParticleEffectTests : IDisposable
 
         effect.Simulate(0.5f);
         RecordingRenderer drawn = new();
-        effect.Draw(drawn);
+        effect.CallDraw(drawn);
 
         DrawnShape particle = Assert.Single(drawn.Shapes);
         Assert.Equal(5f, particle.Size, 3);

@@ -13,21 +13,21 @@ internal sealed class ContactRecorder : Behaviour
 
     public Action<ContactRecorder>? OnReport { get; set; }
 
-    protected internal override void OnCollisionBegan(Collision2D collision)
+    protected override void OnCollisionBegan(Collision2D collision)
     {
         Collisions.Add(collision);
         Log.Add($"collision {collision.OtherObject.Name}");
         OnReport?.Invoke(this);
     }
 
-    protected internal override void OnTriggerBegan(Collider2D other)
+    protected override void OnTriggerBegan(Collider2D other)
     {
         TriggerBegins.Add(other);
         Log.Add($"trigger began {other.Name}");
         OnReport?.Invoke(this);
     }
 
-    protected internal override void OnTriggerContinues(Collider2D other)
+    protected override void OnTriggerContinues(Collider2D other)
     {
         TriggerContinues.Add(other);
         Log.Add($"trigger continues {other.Name}");

@@ -10,7 +10,7 @@ internal sealed class Pusher : Behaviour
 
     public int Calls { get; private set; }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         Calls++;
         GetBehaviour<RigidBody2D>()!.AddForce(Force);

@@ -10,6 +10,7 @@ internal static class ObjectSettingsReader
     public static bool Read(List<BlockToken> tokens, int first, ObjectKindSpec spec, int line, ObjectSettings settings, BlockParseContext context)
     {
         int faults = context.Faults.Count;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         int i = first;
         while (i < tokens.Count)
         {
@@ -20,7 +21,7 @@ internal static class ObjectSettingsReader
                     $"unknown setting '{key.Text}' for {BlockObjectKeywords.Of(spec.Kind)}; it knows {spec.SettingList}");
                 continue;
             }
-            if (settings.Has(key.Text))
+            if (!given.Add(key.Text))
             {
                 context.Fault(line, key.Column, $"'{key.Text}' is given twice");
             }
@@ -44,15 +45,15 @@ internal static class ObjectSettingsReader
                 context.Fault(line, value.Column, $"bad value '{value.Text}' for '{key.Text}'; write {Describe(setting)}");
             }
         }
-        ReportMissing(spec, settings, line, tokens[0].Column, context);
+        ReportMissing(spec, given, line, tokens[0].Column, context);
         return context.Faults.Count == faults;
     }
 
-    private static void ReportMissing(ObjectKindSpec spec, ObjectSettings settings, int line, int column, BlockParseContext context)
+    private static void ReportMissing(ObjectKindSpec spec, HashSet<string> given, int line, int column, BlockParseContext context)
     {
         foreach (SettingSpec setting in spec.Settings.Values)
         {
-            if (setting.Required && !settings.Has(setting.Name))
+            if (setting.Required && !given.Contains(setting.Name))
             {
                 context.Fault(line, column, $"{BlockObjectKeywords.Of(spec.Kind)} needs the setting '{setting.Name}'");
             }

@@ -29,13 +29,13 @@ internal static class BlockObjectLineReader
         {
             return null;
         }
-        ObjectKindSpec spec = ObjectKindTable.For(kind);
+        ObjectKindInfo info = ObjectKindTable.For(kind);
         var settings = new ObjectSettings();
-        if (!ObjectSettingsReader.Read(tokens, 3, spec, line.Number, settings, context) || !CheckKindRules(kind, settings, line.Number, context))
+        if (!ObjectSettingsReader.Read(tokens, 3, info, line.Number, settings, context) || !CheckKindRules(kind, settings, line.Number, context))
         {
             return null;
         }
-        return Place(spec, settings, cell, grid, line.Number, tokens[2].Column, context);
+        return Place(info, settings, cell, grid, line.Number, tokens[2].Column, context);
     }
 
     private static bool TryPlace(BlockToken place, BlockGrid grid, int line, BlockParseContext context, out Vector2 cell)
@@ -84,19 +84,19 @@ internal static class BlockObjectLineReader
         return true;
     }
 
-    private static BlockObject? Place(ObjectKindSpec spec, ObjectSettings settings, Vector2 cell, BlockGrid grid, int line, int column, BlockParseContext context)
+    private static BlockObject? Place(ObjectKindInfo info, ObjectSettings settings, Vector2 cell, BlockGrid grid, int line, int column, BlockParseContext context)
     {
-        float width = settings.Whole("width", spec.Width);
-        float height = settings.Whole("height", spec.Height);
+        float width = settings.Whole("width", info.Width);
+        float height = settings.Whole("height", info.Height);
         float left = cell.X;
         float bottom = cell.Y;
-        ApplyLength(spec, settings, ref width, ref height, ref bottom);
+        ApplyLength(info, settings, ref width, ref height, ref bottom);
         if (left + width > grid.Width + 0.001f || bottom < -0.001f || bottom + height > grid.Height + 0.001f)
         {
-            context.Fault(line, column, $"the {BlockObjectKeywords.Of(spec.Kind)} at cell {Format(cell)} is {width} x {height} cells and reaches beyond the grid");
+            context.Fault(line, column, $"the {BlockObjectKeywords.Of(info.Kind)} at cell {Format(cell)} is {width} x {height} cells and reaches beyond the grid");
             return null;
         }
-        BlockObject created = spec.Build(settings);
+        BlockObject created = info.Build(settings);
         created.Name = settings.Text("name", "");
         created.Line = line;
         created.Position = new Vector2((left + width * 0.5f) * BlockTemplate.CellSize, (bottom + height * 0.5f) * BlockTemplate.CellSize);
@@ -104,23 +104,23 @@ internal static class BlockObjectLineReader
         return created;
     }
 
-    private static void ApplyLength(ObjectKindSpec spec, ObjectSettings settings, ref float width, ref float height, ref float bottom)
+    private static void ApplyLength(ObjectKindInfo info, ObjectSettings settings, ref float width, ref float height, ref float bottom)
     {
-        switch (spec.Kind)
+        switch (info.Kind)
         {
             case BlockObjectKind.Rope:
-                height = settings.Whole("length", spec.Height);
+                height = settings.Whole("length", info.Height);
                 bottom = bottom + 1f - height;
                 return;
             case BlockObjectKind.Pipe:
-                width = settings.Whole("length", spec.Width);
+                width = settings.Whole("length", info.Width);
                 return;
             case BlockObjectKind.Laser when settings.Flag("horizontal"):
-                width = settings.Whole("length", spec.Height);
+                width = settings.Whole("length", info.Height);
                 height = 1f;
                 return;
             case BlockObjectKind.Laser:
-                height = settings.Whole("length", spec.Height);
+                height = settings.Whole("length", info.Height);
                 return;
         }
     }

@@ -7,45 +7,45 @@ internal static class ObjectKindTable
 {
     public const int MaxCells = 64;
 
-    private static readonly SettingSpec Width = SettingSpec.Whole("width", 1, MaxCells);
-    private static readonly SettingSpec Height = SettingSpec.Whole("height", 1, MaxCells);
-    private static readonly SettingSpec Length = SettingSpec.Whole("length", 1, MaxCells);
+    private static readonly SettingRule Width = SettingRule.Whole("width", 1, MaxCells);
+    private static readonly SettingRule Height = SettingRule.Whole("height", 1, MaxCells);
+    private static readonly SettingRule Length = SettingRule.Whole("length", 1, MaxCells);
 
-    private static readonly Dictionary<BlockObjectKind, ObjectKindSpec> Specs = Build();
+    private static readonly Dictionary<BlockObjectKind, ObjectKindInfo> Kinds = Build();
 
-    public static ObjectKindSpec For(BlockObjectKind kind) => Specs[kind];
+    public static ObjectKindInfo For(BlockObjectKind kind) => Kinds[kind];
 
-    private static Dictionary<BlockObjectKind, ObjectKindSpec> Build()
+    private static Dictionary<BlockObjectKind, ObjectKindInfo> Build()
     {
-        var specs = new ObjectKindSpec[]
+        var kinds = new ObjectKindInfo[]
         {
-            new(BlockObjectKind.Spike, 1, 1, MakeSpike, Width, Height, SettingSpec.Choice("facing", "up", "down", "left", "right")),
+            new(BlockObjectKind.Spike, 1, 1, MakeSpike, Width, Height, SettingRule.Choice("facing", "up", "down", "left", "right")),
             new(BlockObjectKind.Laser, 1, 2, MakeLaser,
-                SettingSpec.Number("timeActive", 0f, 3600f, required: true),
-                SettingSpec.Number("timeInactive", 0f, 3600f, required: true),
-                SettingSpec.Number("timeOffset", -3600f, 3600f),
-                Length, SettingSpec.Flag("horizontal")),
+                SettingRule.Number("timeActive", 0f, 3600f, required: true),
+                SettingRule.Number("timeInactive", 0f, 3600f, required: true),
+                SettingRule.Number("timeOffset", -3600f, 3600f),
+                Length, SettingRule.Flag("horizontal")),
             new(BlockObjectKind.LaserField, 1, 1, _ => new BlockObject(BlockObjectKind.LaserField), Width, Height),
-            new(BlockObjectKind.Saw, 1, 1, MakeSaw, SettingSpec.Flag("fallKill"), SettingSpec.Flag("runKill"), SettingSpec.Number("radius", 5f, 200f)),
-            new(BlockObjectKind.Door, 1, 2, MakeDoor, SettingSpec.Flag("enterDoor"), Height),
+            new(BlockObjectKind.Saw, 1, 1, MakeSaw, SettingRule.Flag("fallKill"), SettingRule.Flag("runKill"), SettingRule.Number("radius", 5f, 200f)),
+            new(BlockObjectKind.Door, 1, 2, MakeDoor, SettingRule.Flag("enterDoor"), Height),
             new(BlockObjectKind.Ladder, 1, 2, _ => new BlockObject(BlockObjectKind.Ladder), Height),
             new(BlockObjectKind.Rope, 1, 2, _ => new BlockObject(BlockObjectKind.Rope), Length),
             new(BlockObjectKind.Pipe, 2, 1, _ => new PipeObject(), Length),
             new(BlockObjectKind.Exit, 1, 1, _ => new BlockObject(BlockObjectKind.Exit), Height),
-            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingSpec.Whole("hitCount", 1, 99), SettingSpec.Whole("hearts", 0, 10), SettingSpec.Names("doors"), Width, Height),
-            new(BlockObjectKind.Prop, 1, 1, MakeProp, Width, Height, SettingSpec.Flag("passable"), SettingSpec.Flag("fixSize")),
+            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99), SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height),
+            new(BlockObjectKind.Prop, 1, 1, MakeProp, Width, Height, SettingRule.Flag("passable"), SettingRule.Flag("fixSize")),
             new(BlockObjectKind.Coin, 1, 1, MakeCoin,
-                SettingSpec.Number("magnetForce", 0f, 10000f), SettingSpec.Number("magnetLevelDistance", 0f, 1000f), SettingSpec.Whole("magnetInitLevel", 0, 100)),
+                SettingRule.Number("magnetForce", 0f, 10000f), SettingRule.Number("magnetLevelDistance", 0f, 1000f), SettingRule.Whole("magnetInitLevel", 0, 100)),
             new(BlockObjectKind.Star, 1, 1, _ => new BlockObject(BlockObjectKind.Star)),
             new(BlockObjectKind.Blood, 1, 1, MakeBlood,
-                SettingSpec.Vector("bloodNormal"), SettingSpec.Choice("facing", "up", "down", "left", "right"),
-                SettingSpec.Flag("changeColor"), SettingSpec.Flag("single"), SettingSpec.Flag("splash")),
+                SettingRule.Vector("bloodNormal"), SettingRule.Choice("facing", "up", "down", "left", "right"),
+                SettingRule.Flag("changeColor"), SettingRule.Flag("single"), SettingRule.Flag("splash")),
             new(BlockObjectKind.Hero, 1, 1, _ => new BlockObject(BlockObjectKind.Hero)),
         };
-        var table = new Dictionary<BlockObjectKind, ObjectKindSpec>();
-        foreach (ObjectKindSpec spec in specs)
+        var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
+        foreach (ObjectKindInfo info in kinds)
         {
-            table[spec.Kind] = spec;
+            table[info.Kind] = info;
         }
         return table;
     }

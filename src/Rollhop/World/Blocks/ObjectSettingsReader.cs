@@ -7,7 +7,7 @@ namespace Rollhop;
 internal static class ObjectSettingsReader
 {
     /// <summary>Reads the tokens from <paramref name="first"/> on; answers false when any fault was found.</summary>
-    public static bool Read(List<BlockToken> tokens, int first, ObjectKindSpec spec, int line, ObjectSettings settings, BlockParseContext context)
+    public static bool Read(List<BlockToken> tokens, int first, ObjectKindInfo info, int line, ObjectSettings settings, BlockParseContext context)
     {
         int faults = context.Faults.Count;
         var given = new HashSet<string>(StringComparer.Ordinal);
@@ -15,10 +15,10 @@ internal static class ObjectSettingsReader
         while (i < tokens.Count)
         {
             BlockToken key = tokens[i++];
-            if (!spec.Settings.TryGetValue(key.Text, out SettingSpec? setting))
+            if (!info.Settings.TryGetValue(key.Text, out SettingRule? setting))
             {
                 context.Fault(line, key.Column,
-                    $"unknown setting '{key.Text}' for {BlockObjectKeywords.Of(spec.Kind)}; it knows {spec.SettingList}");
+                    $"unknown setting '{key.Text}' for {BlockObjectKeywords.Of(info.Kind)}; it knows {info.SettingList}");
                 continue;
             }
             if (!given.Add(key.Text))
@@ -45,22 +45,22 @@ internal static class ObjectSettingsReader
                 context.Fault(line, value.Column, $"bad value '{value.Text}' for '{key.Text}'; write {Describe(setting)}");
             }
         }
-        ReportMissing(spec, given, line, tokens[0].Column, context);
+        ReportMissing(info, given, line, tokens[0].Column, context);
         return context.Faults.Count == faults;
     }
 
-    private static void ReportMissing(ObjectKindSpec spec, HashSet<string> given, int line, int column, BlockParseContext context)
+    private static void ReportMissing(ObjectKindInfo info, HashSet<string> given, int line, int column, BlockParseContext context)
     {
-        foreach (SettingSpec setting in spec.Settings.Values)
+        foreach (SettingRule setting in info.Settings.Values)
         {
             if (setting.Required && !given.Contains(setting.Name))
             {
-                context.Fault(line, column, $"{BlockObjectKeywords.Of(spec.Kind)} needs the setting '{setting.Name}'");
+                context.Fault(line, column, $"{BlockObjectKeywords.Of(info.Kind)} needs the setting '{setting.Name}'");
             }
         }
     }
 
-    private static bool TryParse(SettingSpec setting, string text, out object? value)
+    private static bool TryParse(SettingRule setting, string text, out object? value)
     {
         value = null;
         switch (setting.Type)
@@ -127,7 +127,7 @@ internal static class ObjectSettingsReader
         return true;
     }
 
-    private static string Describe(SettingSpec setting) => setting.Type switch
+    private static string Describe(SettingRule setting) => setting.Type switch
     {
         SettingType.Number => $"a number from {Format(setting.Min)} to {Format(setting.Max)}",
         SettingType.Whole => $"a whole number from {Format(setting.Min)} to {Format(setting.Max)}",

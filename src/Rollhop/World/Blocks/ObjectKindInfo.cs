@@ -1,19 +1,19 @@
 namespace Rollhop;
 
 /// <summary>What an object line of one kind may say: its settings, its box in cells when no size is given, and how its typed object is made.</summary>
-internal sealed class ObjectKindSpec
+internal sealed class ObjectKindInfo
 {
-    public ObjectKindSpec(BlockObjectKind kind, int width, int height, Func<ObjectSettings, BlockObject> build, params SettingSpec[] settings)
+    public ObjectKindInfo(BlockObjectKind kind, int width, int height, Func<ObjectSettings, BlockObject> build, params SettingRule[] settings)
     {
         Kind = kind;
         Width = width;
         Height = height;
         Build = build;
-        Settings = new Dictionary<string, SettingSpec>(StringComparer.Ordinal)
+        Settings = new Dictionary<string, SettingRule>(StringComparer.Ordinal)
         {
-            ["name"] = SettingSpec.Word("name"),
+            ["name"] = SettingRule.Word("name"),
         };
-        foreach (SettingSpec setting in settings)
+        foreach (SettingRule setting in settings)
         {
             Settings[setting.Name] = setting;
         }
@@ -27,7 +27,7 @@ internal sealed class ObjectKindSpec
 
     public Func<ObjectSettings, BlockObject> Build { get; }
 
-    public Dictionary<string, SettingSpec> Settings { get; }
+    public Dictionary<string, SettingRule> Settings { get; }
 
     public string SettingList => string.Join(", ", Settings.Keys);
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Rollhop;
+
+/// <summary>Every object kind a template's object list knows, with its settings.</summary>
+internal static class ObjectKindTable
+{
+    public const int MaxCells = 64;
+
+    private static readonly SettingRule Width = SettingRule.Whole("width", 1, MaxCells);
+    private static readonly SettingRule Height = SettingRule.Whole("height", 1, MaxCells);
+    private static readonly SettingRule Length = SettingRule.Whole("length", 1, MaxCells);
+
+    private static readonly Dictionary<BlockObjectKind, ObjectKindInfo> Kinds = Build();
+
+    public static ObjectKindInfo For(BlockObjectKind kind) => Kinds[kind];
+
+    private static Dictionary<BlockObjectKind, ObjectKindInfo> Build()
+    {
+        var kinds = new ObjectKindInfo[]
+        {
+            new(BlockObjectKind.Spike, 1, 1, MakeSpike, Width, Height, SettingRule.Choice("facing", "up", "down", "left", "right")),
+            new(BlockObjectKind.Laser, 1, 2, MakeLaser,
+                SettingRule.Number("timeActive", 0f, 3600f, required: true),
+                SettingRule.Number("timeInactive", 0f, 3600f, required: true),
+                SettingRule.Number("timeOffset", -3600f, 3600f),
+                Length, SettingRule.Flag("horizontal")),
+            new(BlockObjectKind.LaserField, 1, 1, _ => new BlockObject(BlockObjectKind.LaserField), Width, Height),
+            new(BlockObjectKind.Saw, 1, 1, MakeSaw, SettingRule.Flag("fallKill"), SettingRule.Flag("runKill"), SettingRule.Number("radius", 5f, 200f)),
+            new(BlockObjectKind.Door, 1, 2, MakeDoor, SettingRule.Flag("enterDoor"), Height),
+            new(BlockObjectKind.Ladder, 1, 2, _ => new BlockObject(BlockObjectKind.Ladder), Height),
+            new(BlockObjectKind.Rope, 1, 2, _ => new BlockObject(BlockObjectKind.Rope), Length),
+            new(BlockObjectKind.Pipe, 2, 1, _ => new PipeObject(), Length),
+            new(BlockObjectKind.Exit, 1, 1, _ => new BlockObject(BlockObjectKind.Exit), Height),
+            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99), SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height),
+            new(BlockObjectKind.Prop, 1, 1, MakeProp, Width, Height, SettingRule.Flag("passable"), SettingRule.Flag("fixSize")),
+            new(BlockObjectKind.Coin, 1, 1, MakeCoin,
+                SettingRule.Number("magnetForce", 0f, 10000f), SettingRule.Number("magnetLevelDistance", 0f, 1000f), SettingRule.Whole("magnetInitLevel", 0, 100)),
+            new(BlockObjectKind.Star, 1, 1, _ => new BlockObject(BlockObjectKind.Star)),
+            new(BlockObjectKind.Blood, 1, 1, MakeBlood,
+                SettingRule.Vector("bloodNormal"), SettingRule.Choice("facing", "up", "down", "left", "right"),
+                SettingRule.Flag("changeColor"), SettingRule.Flag("single"), SettingRule.Flag("splash")),
+            new(BlockObjectKind.Hero, 1, 1, _ => new BlockObject(BlockObjectKind.Hero)),
+        };
+        var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
+        foreach (ObjectKindInfo info in kinds)
+        {
+            table[info.Kind] = info;
+        }
+        return table;
+    }
+
+    private static BlockObject MakeSpike(ObjectSettings s) => new SpikeObject { facing = FacingOf(s.Text("facing", "up")) };
+
+    private static BlockObject MakeLaser(ObjectSettings s) => new LaserObject
+    {
+        timeActive = s.Number("timeActive", 1f),
+        timeInactive = s.Number("timeInactive", 1f),
+        timeOffset = s.Number("timeOffset", 0f),
+        horizontal = s.Flag("horizontal"),
+    };
+
+    private static BlockObject MakeSaw(ObjectSettings s) => new SawObject
+    {
+        fallKill = s.Flag("fallKill"),
+        runKill = s.Flag("runKill"),
+        radius = s.Number("radius", SawObject.DefaultRadius),
+    };
+
+    private static BlockObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };
+
+    private static BlockObject MakeBoss(ObjectSettings s)
+    {
+        int hits = s.Whole("hitCount", BossObject.DefaultHitCount);
+        return new BossObject { hitCount = hits, hearts = s.Whole("hearts", hits), DoorNames = s.Names("doors"), DoorsColumn = s.ColumnOf("doors") };
+    }
+
+    private static BlockObject MakeProp(ObjectSettings s) => new PropObject { wall = !s.Flag("passable"), fixSize = s.Flag("fixSize") };
+
+    private static BlockObject MakeCoin(ObjectSettings s) => new CoinObject
+    {
+        magnetForce = s.Number("magnetForce", CoinObject.DefaultMagnetForce),
+        magnetLevelDistance = s.Number("magnetLevelDistance", CoinObject.DefaultMagnetLevelDistance),
+        magnetInitLevel = s.Whole("magnetInitLevel", CoinObject.DefaultMagnetInitLevel),
+    };
+
+    private static BlockObject MakeBlood(ObjectSettings s) => new BloodObject
+    {
+        bloodNormal = s.Has("bloodNormal") ? s.Vector("bloodNormal", Vector2.UnitY) : NormalOf(s.Text("facing", "up")),
+        changeColor = s.Flag("changeColor"),
+        single = s.Flag("single"),
+        splash = s.Flag("splash"),
+    };
+
+    private static SpikeFacing FacingOf(string word) => word switch
+    {
+        "down" => SpikeFacing.Down,
+        "left" => SpikeFacing.Left,
+        "right" => SpikeFacing.Right,
+        _ => SpikeFacing.Up,
+    };
+
+    private static Vector2 NormalOf(string word) => word switch
+    {
+        "down" => -Vector2.UnitY,
+        "left" => -Vector2.UnitX,
+        "right" => Vector2.UnitX,
+        _ => Vector2.UnitY,
+    };
+}

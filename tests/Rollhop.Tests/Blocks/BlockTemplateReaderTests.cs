@@ -1,0 +1,69 @@
+using System.Numerics;
+using Rollhop.Engine;
+using static Rollhop.Tests.BlockTestTexts;
+
+namespace Rollhop.Tests;
+
+public sealed class BlockTemplateReaderTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public BlockTemplateReaderTests()
+    {
+        _host.Runtime.MakeCurrent();
+        _host.Runtime.Resources.TemplateReader = new BlockTemplateReader();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Prefabs/../secret")]
+    [InlineData("Prefabs/sub/LevelBlock1")]
+    [InlineData("Prefabs/a\\b")]
+    [InlineData("Other/LevelBlock1")]
+    public void NamesBeyondOnePlainNameUnderPrefabsAreRefused(string name)
+    {
+        _host.Runtime.Resources.AddText(name, Block(1, ".", "#").Replace("block T", "block LevelBlock1"));
+
+        Assert.Null(_host.Runtime.Resources.LoadTemplate(name));
+        Assert.Equal(1, _host.LogLines.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("name refused")));
+    }
+
+    [Fact]
+    public void AFaultyTemplateIsLoggedLineByLineAndRefused()
+    {
+        _host.Runtime.Resources.AddText("Prefabs/T", Block(2, "?.", "##", "objects", "cannon at 0,0"));
+
+        Assert.Null(_host.Runtime.Resources.LoadTemplate("Prefabs/T"));
+        Assert.Collection(_host.LogLines.Lines,
+            l => Assert.StartsWith("Block template Prefabs/T, line 4, column 1: unknown cell character '?'", l.Message),
+            l => Assert.StartsWith("Block template Prefabs/T, line 7, column 1: unknown object kind 'cannon'", l.Message));
+        Assert.All(_host.LogLines.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+    }
+
+    [Fact]
+    public void ACopyOfABlockCarriesItsModelAndOneChildPerObject()
+    {
+        _host.Runtime.Resources.AddText("Prefabs/T", Block(3, "...", "C.@", "###"));
+        ObjectTemplate template = _host.Runtime.Resources.LoadTemplate("Prefabs/T")!;
+        var pod = new SceneObject("pod");
+
+        SceneObject copy = _host.Runtime.Instantiate(template, Vector3.Zero, pod);
+
+        Assert.Equal("T", copy.Name);
+        Assert.Same(((BlockObjectTemplate)template).Block, copy.GetBehaviour<LevelBlockSource>()!.template);
+        Assert.Equal(new[] { "coin", "hero" }, copy.Children.Select(c => c.Name));
+        Assert.Equal(new Vector3(125f, 25f, 0f), copy.Children[1].LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("NoSuchBlock")]
+    [InlineData("../XmlSettings")]
+    public void TheLoaderLaysAnEmptyOneCellBlockForAMissingOrUnsafeName(string name)
+    {
+        var template = (BlockObjectTemplate)BlockTemplateLoader.Load(_host.Runtime, name);
+
+        Assert.Equal((1, 0), (template.Block.offsetX, template.Block.offsetY));
+        Assert.Equal(1, _host.LogLines.Lines.Count(l => l.Message.Contains(name)));
+    }
+}

@@ -23,6 +23,7 @@ public static class Game
         runtime.MakeCurrent();
         runtime.App.Version = Version;
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
+        runtime.Resources.TemplateReader = new BlockTemplateReader();
         var settings = options ?? new GameOptions();
         runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
         runtime.LoadSceneNow(MainSceneName);

@@ -41,7 +41,7 @@ public sealed class BloodMarkPicture : IPicture
         float side = Facing < 0f ? -1f : 1f;
         Color32 body = Palette.Tinted(Color, tint);
         Color32 wet = Palette.Tinted(Color32.Lerp(Color, Color32.White, 0.35f), tint);
-        float blob = MathF.Min(hw, hh) * 0.55f;
+        float blob = MathF.Min(hw, hh) * 0.75f;
         Vector2 center = new(-side * hw * 0.1f, -hh + blob * 0.55f);
         renderer.FillCircle(center, blob, body);
         renderer.FillRoundedRect(new Vector2(0, -hh + blob * 0.25f), new Vector2(hw * 1.5f, blob * 0.5f), blob * 0.25f, body);

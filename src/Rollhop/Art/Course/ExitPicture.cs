@@ -19,7 +19,7 @@ public sealed class ExitPicture : IPicture
     {
         float hw = size.X * 0.5f;
         float hh = size.Y * 0.5f;
-        float pole = MathF.Max(3f, size.X * 0.06f);
+        float pole = MathF.Max(3f, size.X * 0.09f);
         float poleX = -hw + pole * 2f;
         renderer.FillRoundedRect(new Vector2(poleX, 0), new Vector2(pole, size.Y), pole * 0.5f, Palette.Tinted(Palette.MetalDark, tint));
         renderer.FillRect(new Vector2(poleX - pole * 0.15f, 0), new Vector2(pole * 0.3f, size.Y * 0.95f), Palette.Tinted(Palette.MetalLight, tint));

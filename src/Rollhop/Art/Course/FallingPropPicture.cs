@@ -35,8 +35,9 @@ public sealed class FallingPropPicture : IPicture
         float hw = size.X * 0.5f;
         float hh = size.Y * 0.5f;
         renderer.FillRect(new Vector2(0, hh - edge * 1.4f), new Vector2(size.X - edge * 2f, edge * 0.5f), Palette.Tinted(Palette.WoodLight, tint));
-        renderer.Line(new Vector2(-hw * 0.05f, hh - edge), new Vector2(hw * 0.08f, 0), edge * 0.35f, dark);
-        renderer.Line(new Vector2(hw * 0.08f, 0), new Vector2(-hw * 0.02f, -hh + edge), edge * 0.35f, dark);
+        renderer.Line(new Vector2(hw * 0.1f, hh - edge), new Vector2(hw * 0.16f, hh * 0.1f), edge * 0.3f, dark);
+        renderer.Line(new Vector2(hw * 0.16f, hh * 0.1f), new Vector2(hw * 0.3f, hh * 0.25f), edge * 0.3f, dark);
+        renderer.Line(new Vector2(-hw * 0.35f, 0), new Vector2(-hw * 0.5f, 0), edge * 0.3f, dark);
         Color32 nail = Palette.Tinted(Palette.MetalDark, tint);
         renderer.FillCircle(new Vector2(-hw + edge * 2f, 0), edge * 0.35f, nail);
         renderer.FillCircle(new Vector2(hw - edge * 2f, 0), edge * 0.35f, nail);

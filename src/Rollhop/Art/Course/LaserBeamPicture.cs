@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A laser beam along the long side of its rectangle: a red glow around a hot white core whose
+/// A laser beam along the long side of its rectangle: a red glow around a hot pink core whose
 /// width pulses with <see cref="Phase"/>. Off, only a faint dashed guide shows where it will fire.
 /// </summary>
 public sealed class LaserBeamPicture : IPicture
@@ -29,8 +29,8 @@ public sealed class LaserBeamPicture : IPicture
         }
         float pulse = 0.5f + 0.5f * MathF.Sin(Phase * MathF.Tau);
         renderer.Line(from, to, width * (0.75f + 0.25f * pulse), Palette.Tinted(Palette.Danger.WithAlpha(0.35f), tint));
-        renderer.Line(from, to, width * 0.45f, Palette.Tinted(Palette.Danger, tint));
-        renderer.Line(from, to, width * (0.12f + 0.1f * pulse), Palette.Tinted(Palette.Paper, tint));
+        renderer.Line(from, to, width * 0.55f, Palette.Tinted(Palette.Danger, tint));
+        renderer.Line(from, to, width * (0.1f + 0.08f * pulse), Palette.Tinted(Palette.DangerGlow, tint));
     }
 
     private static void DrawGuide(IRenderer renderer, Vector2 from, Vector2 axis, float length, float width, Color32 tint)

@@ -12,7 +12,7 @@ public sealed class SawHolderPicture : IPicture
     {
         float hw = size.X * 0.5f;
         float hh = size.Y * 0.5f;
-        float arm = size.X * 0.22f;
+        float arm = size.X * 0.34f;
         Color32 dark = Palette.Tinted(Palette.MetalDark, tint);
         renderer.FillRect(new Vector2(0, hh * 0.5f), new Vector2(arm, hh), dark);
         renderer.FillRect(new Vector2(-arm * 0.15f, hh * 0.5f), new Vector2(arm * 0.4f, hh), Palette.Tinted(Palette.Metal, tint));

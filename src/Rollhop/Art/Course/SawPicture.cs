@@ -16,7 +16,8 @@ public sealed class SawPicture : IPicture
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
         float r = MathF.Min(size.X, size.Y) * 0.5f;
-        DrawTeeth(renderer, r, Palette.Tinted(Palette.MetalDark, tint));
+        DrawTeeth(renderer, r, 1f, Palette.Tinted(Palette.MetalDark, tint));
+        DrawTeeth(renderer, r, 0.9f, Palette.Tinted(Palette.MetalLight, tint));
         renderer.FillCircle(Vector2.Zero, r * 0.8f, Palette.Tinted(Palette.MetalDark, tint));
         renderer.FillCircle(Vector2.Zero, r * 0.72f, Palette.Tinted(Palette.Metal, tint));
         renderer.FillSector(Vector2.Zero, r * 0.72f, 100f, 70f, Palette.Tinted(Palette.MetalLight, tint));
@@ -26,15 +27,15 @@ public sealed class SawPicture : IPicture
         renderer.FillCircle(Vector2.Zero, r * 0.1f, Palette.Tinted(Palette.MetalLight, tint));
     }
 
-    private static void DrawTeeth(IRenderer renderer, float r, Color32 color)
+    private static void DrawTeeth(IRenderer renderer, float r, float reach, Color32 color)
     {
         const float step = MathF.Tau / TEETH;
         for (int i = 0; i < TEETH; i++)
         {
             float a = i * step;
-            Vector2 back = Polar(a, r * 0.74f);
-            Vector2 front = Polar(a + step, r * 0.74f);
-            Vector2 tip = Polar(a + step * 0.85f, r);
+            Vector2 back = Polar(a, r * 0.7f);
+            Vector2 front = Polar(a + step, r * 0.7f);
+            Vector2 tip = Polar(a + step * 0.85f, r * reach);
             renderer.FillTriangle(back, front, tip, color);
         }
     }

@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A splat left on a surface: a flattened blob with droplets flung to one side. The shape is one
+/// A splat left on a surface: a half-round blob sitting on it with droplets flung to one side. The shape is one
 /// of a few fixed layouts, the colour one of a few shades, and <see cref="Facing"/> mirrors the
 /// flung side (+1 to the right, −1 to the left). The surface is the bottom of the rectangle.
 /// </summary>
@@ -41,16 +41,16 @@ public sealed class BloodMarkPicture : IPicture
         float side = Facing < 0f ? -1f : 1f;
         Color32 body = Palette.Tinted(Color, tint);
         Color32 wet = Palette.Tinted(Color32.Lerp(Color, Color32.White, 0.35f), tint);
-        float blob = MathF.Min(hw, hh) * 0.75f;
-        Vector2 center = new(-side * hw * 0.1f, -hh + blob * 0.55f);
-        renderer.FillCircle(center, blob, body);
-        renderer.FillRoundedRect(new Vector2(0, -hh + blob * 0.25f), new Vector2(hw * 1.5f, blob * 0.5f), blob * 0.25f, body);
+        float blob = MathF.Min(hw * 0.6f, hh * 1.2f);
+        Vector2 center = new(-side * hw * 0.1f, -hh);
+        renderer.FillSector(center, blob, 0f, 180f, body);
+        renderer.FillRoundedRect(new Vector2(0, -hh + blob * 0.2f), new Vector2(hw * 1.5f, blob * 0.4f), blob * 0.2f, body);
         Vector3[] drops = Layouts[((Layout % Layouts.Length) + Layouts.Length) % Layouts.Length];
         for (int i = 0; i < drops.Length; i++)
         {
             Vector3 drop = drops[i];
             renderer.FillCircle(new Vector2(side * drop.X * hw, -hh + drop.Y * size.Y), drop.Z * MathF.Min(size.X, size.Y), body);
         }
-        renderer.FillCircle(center + new Vector2(-blob * 0.35f, blob * 0.3f), blob * 0.2f, wet);
+        renderer.FillCircle(center + new Vector2(-blob * 0.3f, blob * 0.5f), blob * 0.16f, wet);
     }
 }

@@ -23,20 +23,21 @@ public sealed class RopePicture : IPicture
         float width = MathF.Max(3f, vertical ? size.X : size.Y);
         Vector2 along = vertical ? Vector2.UnitY : Vector2.UnitX;
         Vector2 across = vertical ? Vector2.UnitX : Vector2.UnitY;
+        float knot = width * 0.5f;
         Vector2 start = -along * (length * 0.5f);
-        Vector2 end = along * (length * 0.5f);
+        Vector2 end = along * (length * 0.5f - knot);
         Color32 dark = Palette.Tinted(HempDark, tint);
-        renderer.Line(start, end, width, dark);
-        renderer.Line(start, end, width * 0.7f, Palette.Tinted(Hemp, tint));
-        int twists = (int)(length / TWIST_SPACING);
+        renderer.Line(start, end, width * 0.7f, dark);
+        renderer.Line(start, end, width * 0.45f, Palette.Tinted(Hemp, tint));
+        int twists = (int)((length - knot * 2f) / TWIST_SPACING);
         for (int i = 0; i < twists; i++)
         {
             Vector2 center = start + along * (TWIST_SPACING * (i + 0.5f));
-            Vector2 lean = along * (width * 0.3f);
-            Vector2 half = across * (width * 0.35f);
-            renderer.Line(center - half - lean, center + half + lean, width * 0.15f, dark);
+            Vector2 lean = along * (width * 0.2f);
+            Vector2 half = across * (width * 0.22f);
+            renderer.Line(center - half - lean, center + half + lean, width * 0.12f, dark);
         }
-        renderer.FillCircle(end, width * 0.9f, dark);
-        renderer.FillCircle(end, width * 0.6f, Palette.Tinted(Hemp, tint));
+        renderer.FillCircle(end, knot, dark);
+        renderer.FillCircle(end, knot * 0.65f, Palette.Tinted(Hemp, tint));
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// A laser beam along the long side of its rectangle: a red glow around a hot pink core whose
+/// width pulses with <see cref="Phase"/>. Off, only a faint dashed guide shows where it will fire.
+/// </summary>
+public sealed class LaserBeamPicture : IPicture
+{
+    public bool IsOn { get; set; } = true;
+
+    /// <summary>The pulse, in turns: the behaviour advances it; only its fractional part matters.</summary>
+    public float Phase { get; set; }
+
+    public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
+    {
+        bool vertical = size.Y >= size.X;
+        float length = vertical ? size.Y : size.X;
+        float width = vertical ? size.X : size.Y;
+        Vector2 axis = vertical ? Vector2.UnitY : Vector2.UnitX;
+        Vector2 from = -axis * (length * 0.5f);
+        Vector2 to = axis * (length * 0.5f);
+        if (!IsOn)
+        {
+            DrawGuide(renderer, from, axis, length, width, tint);
+            return;
+        }
+        float pulse = 0.5f + 0.5f * MathF.Sin(Phase * MathF.Tau);
+        renderer.Line(from, to, width * (0.75f + 0.25f * pulse), Palette.Tinted(Palette.Danger.WithAlpha(0.35f), tint));
+        renderer.Line(from, to, width * 0.55f, Palette.Tinted(Palette.Danger, tint));
+        renderer.Line(from, to, width * (0.1f + 0.08f * pulse), Palette.Tinted(Palette.DangerGlow, tint));
+    }
+
+    private static void DrawGuide(IRenderer renderer, Vector2 from, Vector2 axis, float length, float width, Color32 tint)
+    {
+        Color32 guide = Palette.Tinted(Palette.Danger.WithAlpha(0.3f), tint);
+        float dash = MathF.Max(width * 1.5f, 8f);
+        int dashes = (int)(length / (dash * 2f));
+        for (int i = 0; i < dashes; i++)
+        {
+            Vector2 start = from + axis * (dash * (i * 2f + 0.5f));
+            renderer.Line(start, start + axis * dash, width * 0.15f, guide);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// A row of steel spikes on a base plate, one spike per 25 units, red tipped. Off (god mode) the
+/// spikes sink to dull grey stubs.
+/// </summary>
+public sealed class SpikesPicture : IPicture
+{
+    private const float SPIKE_WIDTH = 25f;
+
+    public bool IsOn { get; set; } = true;
+
+    public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
+    {
+        float hw = size.X * 0.5f;
+        float hh = size.Y * 0.5f;
+        float plate = size.Y * 0.18f;
+        int count = Math.Max(1, (int)MathF.Round(size.X / SPIKE_WIDTH));
+        float step = size.X / count;
+        float tipY = IsOn ? hh : -hh + plate + size.Y * 0.22f;
+        Color32 outline = Palette.Tinted(Palette.MetalDark, tint);
+        Color32 body = Palette.Tinted(IsOn ? Palette.Metal : Palette.Stone, tint);
+        Color32 shine = Palette.Tinted(Palette.MetalLight, tint);
+        Color32 tip = Palette.Tinted(IsOn ? Palette.Danger : Palette.StoneDark, tint);
+        float baseY = -hh + plate;
+        for (int i = 0; i < count; i++)
+        {
+            float left = -hw + i * step;
+            float mid = left + step * 0.5f;
+            renderer.FillTriangle(new Vector2(left, baseY), new Vector2(left + step, baseY), new Vector2(mid, tipY), outline);
+            float inset = step * 0.14f;
+            float innerTip = tipY - (tipY - baseY) * 0.14f;
+            renderer.FillTriangle(new Vector2(left + inset, baseY), new Vector2(left + step - inset, baseY), new Vector2(mid, innerTip), body);
+            renderer.FillTriangle(new Vector2(left + inset, baseY), new Vector2(mid, baseY), new Vector2(mid, innerTip), shine);
+            float tipBase = innerTip - (innerTip - baseY) * 0.3f;
+            float tipHalf = (step * 0.5f - inset) * 0.3f;
+            renderer.FillTriangle(new Vector2(mid - tipHalf, tipBase), new Vector2(mid + tipHalf, tipBase), new Vector2(mid, innerTip), tip);
+        }
+        renderer.FillRoundedRect(new Vector2(0, -hh + plate * 0.5f), new Vector2(size.X, plate), plate * 0.3f, outline);
+        renderer.FillRect(new Vector2(0, -hh + plate * 0.6f), new Vector2(size.X - plate, plate * 0.35f), body);
+    }
+}

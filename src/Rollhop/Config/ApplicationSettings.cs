@@ -55,6 +55,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     public void LoadSettingCompleted()
     {
         Load();
+        Log.Info("Load chain completed: " + compleateInvokeMethod + " follows.");
         if (compleateInvoke != null && compleateInvokeMethod != null)
         {
             compleateInvoke.Invoke(compleateInvokeMethod, 0f);

@@ -94,6 +94,32 @@ public sealed class LoadChainTests : IDisposable
         Assert.True(settings.DeploymentSettings.isDebug);
     }
 
+    [Fact]
+    public void StagingAgainstALocalServerDownloadsTheDocumentsAndWritesTheCache()
+    {
+        using var server = new TestServer();
+        string xml = _host.Runtime.Resources.LoadTextFromGame(XmlSettings.DocumentName).Replace("<coins initial=\"200\"", "<coins initial=\"555\"");
+        string language = _host.Runtime.Resources.LoadTextFromGame(LanguageSettings.DocumentName).Replace("Loading…", "Downloaded…");
+        server.Serve("/1_0_0/XmlSettings.xml", xml);
+        server.Serve("/LanguageSettings.txt", language);
+        server.Serve("/sheet?id=doc-1", "L0,C2,FromServer");
+        ApplicationSettings settings = StartGame(new GameOptions { Staging = true, ConfigUrl = server.BaseUrl, LevelDocId = "doc-1" });
+        LevelsSettings.Instance!.URLTemplate = server.BaseUrl + "sheet?id={0}";
+        DateTime limit = DateTime.UtcNow.AddSeconds(15);
+        while (!settings.IsLoadCompleted && DateTime.UtcNow < limit)
+        {
+            _host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(settings.IsLoadCompleted);
+        Assert.Equal(555, XmlSettings.Instance!.coinsConfig.initial);
+        Assert.Equal("Downloaded…", LanguageSettings.Instance!.GetString(LanguageText.Loading));
+        Assert.Equal("FromServer", LevelsSettings.Instance.LevelSet!.RandomBlock(0, 0));
+        Assert.Contains("555", File.ReadAllText(XmlSettings.Instance.persistentXmlDataPath));
+        Assert.StartsWith(_dataPath + "/XmlSettings", XmlSettings.Instance.persistentXmlDataPath);
+        Assert.True(_host.LogLines.Contains("Load chain completed: LoadSettingsCompleted follows."));
+    }
+
     [Theory]
     [InlineData("1.4.2", "1_4_2")]
     [InlineData("142", "142")]

@@ -128,13 +128,12 @@ public sealed class LevelSet
                 }
             }
         }
-        int r = GameRandom.Range(0, _candidates.Count);
         if (_candidates.Count == 0)
         {
             Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
             return "";
         }
-        return _candidates[r];
+        return _candidates[GameRandom.Range(0, _candidates.Count)];
     }
 
     public override string ToString()

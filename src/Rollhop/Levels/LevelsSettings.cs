@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -136,63 +135,6 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         return false;
     }
 
-    /// <summary>
-    /// Splits CSV text into rows of cells with a two-state machine: carriage returns vanish everywhere,
-    /// a double quote opens quoting anywhere in a cell, a doubled quote inside quotes is one quote, and
-    /// the last cell and row are always appended (an empty text gives one row of one empty cell).
-    /// </summary>
-    public static List<List<string>> ParseCSV(string text)
-    {
-        var rows = new List<List<string>>();
-        var row = new List<string>();
-        var cell = new StringBuilder();
-        bool quoted = false;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c == '\r')
-            {
-                continue;
-            }
-            if (quoted)
-            {
-                if (c != '"')
-                {
-                    cell.Append(c);
-                }
-                else if (i + 1 < text.Length && text[i + 1] == '"')
-                {
-                    cell.Append('"');
-                    i++;
-                }
-                else
-                {
-                    quoted = false;
-                }
-                continue;
-            }
-            switch (c)
-            {
-                case '\n':
-                    row.Add(cell.ToString());
-                    cell.Clear();
-                    rows.Add(row);
-                    row = new List<string>();
-                    break;
-                case ',':
-                    row.Add(cell.ToString());
-                    cell.Clear();
-                    break;
-                case '"':
-                    quoted = true;
-                    break;
-                default:
-                    cell.Append(c);
-                    break;
-            }
-        }
-        row.Add(cell.ToString());
-        rows.Add(row);
-        return rows;
-    }
+    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvText"/>).</summary>
+    public static List<List<string>> ParseCSV(string text) => CsvText.Parse(text);
 }

@@ -34,6 +34,47 @@ public sealed class CsvReaderTests
     }
 
     [Fact]
+    public void AgreesWithTheCharacterByCharacterMachineOnRandomTexts()
+    {
+        var random = new Random(1234);
+        const string alphabet = "ab,\n\r\"";
+        for (int run = 0; run < 3000; run++)
+        {
+            var chars = new char[random.Next(0, 24)];
+            for (int i = 0; i < chars.Length; i++) chars[i] = alphabet[random.Next(alphabet.Length)];
+            string text = new(chars);
+            Assert.Equal(Reference(text), LevelsSettings.ParseCSV(text));
+        }
+    }
+
+    // The reading rules one character at a time, as the sheet format defines them.
+    private static List<List<string>> Reference(string text)
+    {
+        var rows = new List<List<string>>();
+        var row = new List<string>();
+        var cell = new System.Text.StringBuilder();
+        bool quoted = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\r') continue;
+            if (quoted)
+            {
+                if (c != '"') cell.Append(c);
+                else if (i + 1 < text.Length && text[i + 1] == '"') { cell.Append('"'); i++; }
+                else quoted = false;
+            }
+            else if (c == '\n') { row.Add(cell.ToString()); cell.Clear(); rows.Add(row); row = new List<string>(); }
+            else if (c == ',') { row.Add(cell.ToString()); cell.Clear(); }
+            else if (c == '"') quoted = true;
+            else cell.Append(c);
+        }
+        row.Add(cell.ToString());
+        rows.Add(row);
+        return rows;
+    }
+
+    [Fact]
     public void EmptyTextIsOneRowOfOneEmptyCell()
     {
         List<List<string>> rows = LevelsSettings.ParseCSV("");

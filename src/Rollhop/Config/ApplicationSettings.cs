@@ -5,7 +5,6 @@ namespace Rollhop;
 /// <summary>
 /// Holds the deployment settings, runs the start-up load chain (game settings, level sheet, language
 /// table, save file), tells whether loading has completed, and owns the save file.
-/// So far the first three stages pass straight on; their loaders come with the configuration documents.
 /// </summary>
 public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
 {
@@ -37,20 +36,26 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         isSaveRequest = false;
     }
 
+    /// <summary>The address of the game settings: the configuration address and the version folder, e.g. ".../1_4_2/".</summary>
+    public string XmlSettingsUrl => DeploymentSettings.configURL + ConfigFiles.VersionFolder(App.Version) + "/";
+
     public void LoadSettings(Behaviour aCompleateInvoke, string aCompleateInvokeMethod)
     {
         compleateInvoke = aCompleateInvoke;
         compleateInvokeMethod = aCompleateInvokeMethod;
-        XmlSettingsCompleted();
+        XmlSettings? xml = XmlSettings.Instance;
+        xml?.LoadSettings(this, nameof(XmlSettingsCompleted), XmlSettings.DocumentName, XmlSettingsUrl);
     }
 
-    public void XmlSettingsCompleted() => LevelsSettingsCompleted();
+    public void XmlSettingsCompleted() => LevelsSettings.Instance?.LoadSettings(this, nameof(LevelsSettingsCompleted));
 
-    public void LevelsSettingsCompleted() => LoadSettingCompleted();
+    public void LevelsSettingsCompleted() =>
+        LanguageSettings.Instance?.LoadSettings(this, nameof(LoadSettingCompleted), LanguageSettings.DocumentName, DeploymentSettings.configURL);
 
     public void LoadSettingCompleted()
     {
         Load();
+        Log.Info("Load chain completed: " + compleateInvokeMethod + " follows.");
         if (compleateInvoke != null && compleateInvokeMethod != null)
         {
             compleateInvoke.Invoke(compleateInvokeMethod, 0f);
@@ -105,6 +110,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
 
     public void Load()
     {
+        ResetSavedState();
         string path = ApplicationSettingsFileName;
         if (!File.Exists(path))
         {
@@ -118,8 +124,15 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            // A truncated file (EndOfStreamException is an IOException) keeps what was read so far.
             Log.Error("Can't read the save file " + path + ": " + error.Message);
         }
+    }
+
+    // The state a new game starts from, set before the save file is read. The coin balance
+    // (CoinsManager.Coins = coinsConfig.initial) and MapManager.Reset() belong here once those managers exist.
+    private static void ResetSavedState()
+    {
     }
 
     public void SaveInvoke(BinaryWriter writer)

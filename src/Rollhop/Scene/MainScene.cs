@@ -11,7 +11,7 @@ public static class MainScene
 {
     public static void Build(Runtime runtime, GameOptions options)
     {
-        BuildManagers();
+        BuildManagers(options);
         var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
         Vector2 size = runtime.App.CanvasSize;
         BuildGameWindow(canvas, size);
@@ -29,11 +29,10 @@ public static class MainScene
         BuildLoadingWindow(canvas, size);
     }
 
-    private static void BuildManagers()
+    private static void BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
-        managers.AddBehaviour<ApplicationSettings>();
-        managers.AddBehaviour<LevelsSettings>();
+        ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
         managers.AddBehaviour<AdsManager>();

@@ -1,0 +1,7 @@
+namespace Rollhop;
+
+/// <summary>Coins of a new player.</summary>
+public struct CoinsConfig
+{
+    public int initial;
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// Reads the deployment records from the settings file built into the game ("DeploymentSettings", JSON),
+/// so they can be changed without code. A missing or bad file, or a bad value, is logged and the record keeps its defaults.
+/// </summary>
+public static class DeploymentSettingsFile
+{
+    public const string ResourceName = "DeploymentSettings";
+
+    public static void Apply(ApplicationSettings settings, string? text)
+    {
+        if (text == null)
+        {
+            Log.Error("No deployment settings file " + ResourceName + "; using the defaults.");
+            return;
+        }
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            JsonElement root = document.RootElement;
+            if (root.TryGetProperty("environment", out JsonElement environment))
+            {
+                settings.deploymentEnvironment = ReadEnvironment(environment.GetString());
+            }
+            if (root.TryGetProperty("live", out JsonElement live))
+            {
+                ReadRecord(live, settings.deploymentSettingsLive);
+            }
+            if (root.TryGetProperty("staging", out JsonElement staging))
+            {
+                ReadRecord(staging, settings.deploymentSettingsStaging);
+            }
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            Log.Error("Bad deployment settings file " + ResourceName + ": " + error.Message);
+        }
+    }
+
+    private static DeploymentEnvironment ReadEnvironment(string? text)
+    {
+        if (Enum.TryParse(text, ignoreCase: true, out DeploymentEnvironment environment) && Enum.IsDefined(environment))
+        {
+            return environment;
+        }
+        Log.Error("Unknown deployment environment \"" + text + "\" in " + ResourceName + "; using Live.");
+        return DeploymentEnvironment.Live;
+    }
+
+    private static void ReadRecord(JsonElement element, DeploymentSettings record)
+    {
+        record.configURL = ReadText(element, "configURL", record.configURL);
+        record.levelConfigDocId = ReadText(element, "levelConfigDocId", record.levelConfigDocId);
+        record.isDownloadConfigs = ReadFlag(element, "isDownloadConfigs", record.isDownloadConfigs);
+        record.isCheatsEnabled = ReadFlag(element, "isCheatsEnabled", record.isCheatsEnabled);
+        record.isDebug = ReadFlag(element, "isDebug", record.isDebug);
+    }
+
+    private static string ReadText(JsonElement element, string name, string fallback) =>
+        element.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
+
+    private static bool ReadFlag(JsonElement element, string name, bool fallback)
+    {
+        if (!element.TryGetProperty(name, out JsonElement value))
+        {
+            return fallback;
+        }
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return value.GetBoolean();
+        }
+        Log.Error("Deployment setting " + name + " is not true or false; keeping " + fallback + ".");
+        return fallback;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Rollhop;
+
+/// <summary>The text numbers of the language table, one per text the game shows.</summary>
+public static class LanguageText
+{
+    public const int Loading = 0;
+    public const int MenuTitle = 1;
+    public const int MenuPlay = 2;
+    public const int MenuMap = 3;
+    public const int MenuArcade = 4;
+    public const int MenuShop = 5;
+    public const int MenuSoundOn = 6;
+    public const int MenuSoundOff = 7;
+    public const int MenuLanguage = 8;
+    public const int MapTitle = 9;
+    public const int MapLevel = 10;
+    public const int MapBoss = 11;
+    public const int MapLocked = 12;
+    public const int MapNextLife = 13;
+    public const int MapLivesFull = 14;
+    public const int ShopTitle = 15;
+    public const int ShopBoosts = 16;
+    public const int ShopCoins = 17;
+    public const int ShopGodMode = 18;
+    public const int ShopGodModeInfo = 19;
+    public const int ShopMagnet = 20;
+    public const int ShopMagnetInfo = 21;
+    public const int ShopCoinFever = 22;
+    public const int ShopCoinFeverInfo = 23;
+    public const int ShopMultiplier = 24;
+    public const int ShopMultiplierInfo = 25;
+    public const int ShopBuy = 26;
+    public const int ShopMax = 27;
+    public const int ShopWatch = 28;
+    public const int ReviveTitle = 29;
+    public const int ReviveBuy = 30;
+    public const int ReviveWatch = 31;
+    public const int ReviveNo = 32;
+    public const int ExtraLivesTitle = 33;
+    public const int ExtraLivesBuy = 34;
+    public const int ExtraLivesWatch = 35;
+    public const int ExtraLivesNext = 36;
+    public const int ExtraLivesFull = 37;
+    public const int TutorialTap = 38;
+    public const int TutorialMultiTap = 39;
+    public const int StartTitle = 40;
+    public const int StartBuyShield = 41;
+    public const int StartWatchShield = 42;
+    public const int BarLevel = 43;
+    public const int BarLives = 44;
+    public const int BarScore = 45;
+    public const int BarHighscore = 46;
+    public const int BarMenu = 47;
+    public const int BarStaging = 48;
+    public const int ArcadeTitle = 49;
+    public const int ArcadeInfo = 50;
+    public const int LevelComplete = 51;
+    public const int VideoNotReady = 52;
+    public const int Close = 53;
+    public const int Back = 54;
+
+    public const int Count = 55;
+}

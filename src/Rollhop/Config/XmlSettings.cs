@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Xml.XPath;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The tunable numbers of the game from the "XmlSettings" document: starting coins, boost maxima
+/// and prices, revive prices, the extra lives offer, and the named values read through CI, CF and CB.
+/// </summary>
+public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
+{
+    public const string DocumentName = "XmlSettings";
+    public const string ListSyntaxError = "Boost config syntax error!";
+
+    /// <summary>The boosts' type names in the document, in the order of the boost types (god mode, magnet, coin fever, score multiplier).</summary>
+    public static readonly string[] BoostTypeNames = { "god_mode", "magnet", "coin_fever", "multipiler" };
+
+    public CoinsConfig coinsConfig;
+    public RevivieConfig revivieConfig = new() { coins = Array.Empty<int>() };
+    public ExtraLivesConfig extraLivesConfig;
+
+    /// <summary>One record per boost type; the boosts manager takes its maxima and prices from here.</summary>
+    public BoostConfig[] boostConfigs = CreateBoostConfigs();
+
+    // Class-wide values, one set per thread because each thread runs its own game (tests run side by side).
+    [ThreadStatic] private static bool _cready;
+    [ThreadStatic] private static Dictionary<string, int>? _cint;
+    [ThreadStatic] private static Dictionary<string, float>? _cfloat;
+    [ThreadStatic] private static Dictionary<string, bool>? _cbool;
+
+    public static bool cready => _cready;
+    public static Dictionary<string, int> cint => _cint ??= new Dictionary<string, int>(StringComparer.Ordinal);
+    public static Dictionary<string, float> cfloat => _cfloat ??= new Dictionary<string, float>(StringComparer.Ordinal);
+    public static Dictionary<string, bool> cbool => _cbool ??= new Dictionary<string, bool>(StringComparer.Ordinal);
+
+    public static int CI(string c) => cint[c];
+
+    public static float CF(string c) => cfloat[c];
+
+    public static bool CB(string c) => cbool[c];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A new settings object starts a new run of the game on this thread.
+        _cready = false;
+        cint.Clear();
+        cfloat.Clear();
+        cbool.Clear();
+    }
+
+    protected override bool ReadConfig()
+    {
+        var values = new XmlSettingsValues();
+        try
+        {
+            ReadValues(values);
+        }
+        catch (Exception error) when (error is ConfigQueryException or FormatException or OverflowException or XPathException)
+        {
+            Log.Error("Bad value in " + fileName + ": " + error.Message);
+            return false;
+        }
+        Apply(values);
+        return true;
+    }
+
+    public override void LoadSettingsCompleted()
+    {
+        _cready = true;
+        base.LoadSettingsCompleted();
+    }
+
+    private void ReadValues(XmlSettingsValues values)
+    {
+        values.coins.initial = IntXPathed("/application/coins/@initial");
+        for (int i = 0; i < values.boosts.Length; i++)
+        {
+            LoadBoostConfig(BoostTypeNames[i], values.boosts[i]);
+        }
+        values.revive.coins = ParseIntList(StringXPathed("/application/revive/@price_count"));
+        ReadNamedValues(values);
+        values.extraLives.watchAmount = IntXPathed("/application/extra_lives/@watch_amount");
+        values.extraLives.buyAmount = IntXPathed("/application/extra_lives/@buy_amount");
+        values.extraLives.buyPrice = IntXPathed("/application/extra_lives/@buy_price");
+    }
+
+    private void LoadBoostConfig(string stype, BoostConfig record)
+    {
+        record.boostLevelMax = IntXPathed(string.Format(CultureInfo.InvariantCulture, "/application/boost[@type='{0}']/@max_level", stype));
+        record.boostCountMax = IntXPathed(string.Format(CultureInfo.InvariantCulture, "/application/boost[@type='{0}']/@max_count", stype));
+        record.boostCountPrice = ParseIntList(StringXPathed(string.Format(CultureInfo.InvariantCulture, "/application/boost[@type='{0}']/@price_count", stype)));
+        record.boostLevelPrice = ParseIntList(StringXPathed(string.Format(CultureInfo.InvariantCulture, "/application/boost[@type='{0}']/@price_level", stype)));
+    }
+
+    private void ReadNamedValues(XmlSettingsValues values)
+    {
+        int count = ElementCount("/application/config");
+        for (int i = 1; i <= count; i++)
+        {
+            string key = StringXPathed(ConfigPath(i, "key"));
+            if (ElementXPathed(ConfigPath(i, "float_value")) != null)
+            {
+                AddOnce(values.floats, key, FloatXPathed(ConfigPath(i, "float_value")), "float_value");
+            }
+            if (ElementXPathed(ConfigPath(i, "int_value")) != null)
+            {
+                AddOnce(values.ints, key, IntXPathed(ConfigPath(i, "int_value")), "int_value");
+            }
+            if (ElementXPathed(ConfigPath(i, "bool_value")) != null)
+            {
+                AddOnce(values.bools, key, BoolXPathed(ConfigPath(i, "bool_value")), "bool_value");
+            }
+        }
+    }
+
+    private static string ConfigPath(int position, string attribute) =>
+        string.Format(CultureInfo.InvariantCulture, "/application/config[{0}]/@{1}", position, attribute);
+
+    // A key given twice for the same kind of value is a mistake in the document: the first value stays.
+    private void AddOnce<TValue>(Dictionary<string, TValue> target, string key, TValue value, string kind)
+    {
+        if (!target.TryAdd(key, value))
+        {
+            Log.Error("Duplicate config key in " + fileName + ": " + key + " (" + kind + "); the first value is kept.");
+        }
+    }
+
+    /// <summary>Splits at every "," (empty pieces count); a piece that is not an integer gives 0 and a log line.</summary>
+    public static int[] ParseIntList(string text)
+    {
+        string[] pieces = text.Split(',');
+        var list = new int[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (!int.TryParse(pieces[i], NumberStyles.Integer | NumberStyles.AllowTrailingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out list[i]))
+            {
+                list[i] = 0;
+                Log.Error(ListSyntaxError);
+            }
+        }
+        return list;
+    }
+
+    private void Apply(XmlSettingsValues values)
+    {
+        coinsConfig = values.coins;
+        revivieConfig = values.revive;
+        extraLivesConfig = values.extraLives;
+        boostConfigs = values.boosts;
+        CopyInto(values.ints, cint);
+        CopyInto(values.floats, cfloat);
+        CopyInto(values.bools, cbool);
+    }
+
+    private static void CopyInto<TValue>(Dictionary<string, TValue> source, Dictionary<string, TValue> target)
+    {
+        foreach (KeyValuePair<string, TValue> pair in source)
+        {
+            target[pair.Key] = pair.Value;
+        }
+    }
+
+    internal static BoostConfig[] CreateBoostConfigs()
+    {
+        var configs = new BoostConfig[BoostTypeNames.Length];
+        for (int i = 0; i < configs.Length; i++)
+        {
+            configs[i] = new BoostConfig(BoostTypeNames[i]);
+        }
+        return configs;
+    }
+}

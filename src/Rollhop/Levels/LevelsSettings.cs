@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Globalization;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// Obtains the level sheet (a download in staging, else the cache file or the built-in copy), reads
+/// its CSV text into rows, builds the <see cref="LevelSet"/> and reports completion; also carries the current game mode.
+/// A cached or downloaded sheet without a single level row is logged and the next copy is used.
+/// </summary>
+public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
+{
+    public const string levelDataName = "LevelsSettings";
+
+    public string URLTemplate = "https://sheets.rollhop.example/spreadsheets/export?format=csv&id={0}";
+    public double downloadTimeoutSeconds = WebRequest.DefaultTimeoutSeconds;
+    public string persistentLevelDataPath = "";
+    public Behaviour? compleateInvoke;
+    public string? compleateInvokeMethod;
+    public GameMode gameMode = GameMode.NORMAL;
+
+    private LevelSet? _levelSet;
+
+    public LevelSet? LevelSet => _levelSet;
+
+    /// <summary>The address of the last download started, for diagnostics and tests.</summary>
+    public string? LastDownloadUrl { get; private set; }
+
+    protected override void Awake()
+    {
+        persistentLevelDataPath = ConfigFiles.CachePath(App.DataPath, levelDataName, App.Version, ".csv");
+    }
+
+    public void LoadSettings(Behaviour aCompleateInvoke, string aCompleateInvokeMethod)
+    {
+        compleateInvoke = aCompleateInvoke;
+        compleateInvokeMethod = aCompleateInvokeMethod;
+        if (ActiveDeployment.Environment != DeploymentEnvironment.Staging)
+        {
+            LoadLocalSettings(persistentLevelDataPath, levelDataName, aCompleateInvoke, aCompleateInvokeMethod);
+            return;
+        }
+        LastDownloadUrl = SheetUrl(ActiveDeployment.Settings.levelConfigDocId);
+        WebRequest request = WebRequest.Get(LastDownloadUrl);
+        request.TimeoutSeconds = downloadTimeoutSeconds;
+        StartRoutine(WaitForLoadSettings(request, aCompleateInvoke, aCompleateInvokeMethod));
+    }
+
+    /// <summary>The export address of a sheet; the identifier is escaped so it can only ever be the query value.</summary>
+    public string SheetUrl(string documentId) =>
+        string.Format(CultureInfo.InvariantCulture, URLTemplate, Uri.EscapeDataString(documentId));
+
+    private IEnumerator WaitForLoadSettings(WebRequest www, Behaviour requester, string operation)
+    {
+        www.Send();
+        while (!www.IsDone)
+        {
+            yield return null;
+        }
+        bool failed = www.IsNetworkError || www.IsHttpError;
+        string text = www.Text.Length > 0 && www.Text[0] == '\uFEFF' ? www.Text.Substring(1) : www.Text;
+        www.Dispose();
+        if (failed || !HasLevelRows(text))
+        {
+            if (!failed)
+            {
+                Log.Error("The downloaded level sheet has no level rows; using the stored copy.");
+            }
+            LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation);
+            yield break;
+        }
+        ParseSettings(text, requester, operation);
+    }
+
+    public void LoadLocalSettings(string cachePath, string resourceName, Behaviour requester, string operation)
+    {
+        if (File.Exists(cachePath))
+        {
+            string? cached = ConfigFiles.ReadText(cachePath);
+            if (cached != null && HasLevelRows(cached))
+            {
+                ParseSettings(cached, requester, operation);
+                return;
+            }
+            Log.Error("The cached level sheet " + cachePath + " is unusable; using the built-in copy.");
+            ConfigFiles.DeleteBadCache(cachePath);
+        }
+        string? builtIn = Runtime.Resources.LoadText(resourceName);
+        if (builtIn == null)
+        {
+            Log.Error("Can't load csv file! - " + resourceName);
+            return;
+        }
+        ParseSettings(builtIn, requester, operation);
+    }
+
+    public void ParseSettings(string text, Behaviour requester, string operation)
+    {
+        var set = new LevelSet();
+        _levelSet = set;
+        double started = Runtime.Time.RealtimeSinceStartup;
+        List<List<string>> rows = ParseCSV(text);
+        double parsed = Runtime.Time.RealtimeSinceStartup;
+        Log.Info("Time CSV parse: " + (parsed - started).ToString(CultureInfo.InvariantCulture));
+        set.Build(rows);
+        Log.Info("Time Levels Parse: " + (Runtime.Time.RealtimeSinceStartup - parsed).ToString(CultureInfo.InvariantCulture));
+        if (!requester.CallByName(operation))
+        {
+            Log.Error("LevelsSettings: no operation " + operation + " on " + requester);
+        }
+    }
+
+    // A sheet worth using has at least one row whose first cell begins with "L" (cheap check before parsing).
+    private static bool HasLevelRows(string text)
+    {
+        int at = 0;
+        while (at < text.Length)
+        {
+            while (at < text.Length && (text[at] == '"' || text[at] == '\uFEFF'))
+            {
+                at++;
+            }
+            if (at < text.Length && text[at] == 'L')
+            {
+                return true;
+            }
+            int lineEnd = text.IndexOf('\n', at);
+            if (lineEnd < 0)
+            {
+                return false;
+            }
+            at = lineEnd + 1;
+        }
+        return false;
+    }
+
+    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvText"/>).</summary>
+    public static List<List<string>> ParseCSV(string text) => CsvText.Parse(text);
+}

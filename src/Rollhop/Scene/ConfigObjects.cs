@@ -1,0 +1,45 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>Adds the configuration singletons to the managers object and applies the deployment settings file and the command-line overrides.</summary>
+public static class ConfigObjects
+{
+    public static void AddTo(SceneObject managers, GameOptions options)
+    {
+        ApplicationSettings settings = managers.AddBehaviour<ApplicationSettings>();
+        managers.AddBehaviour<XmlSettings>();
+        managers.AddBehaviour<LevelsSettings>();
+        managers.AddBehaviour<LanguageSettings>();
+        DeploymentSettingsFile.Apply(settings, managers.Runtime.Resources.LoadText(DeploymentSettingsFile.ResourceName));
+        ApplyOptions(settings, options);
+    }
+
+    /// <summary>--staging picks the staging record; --config-url and --level-doc-id replace values of the active record.</summary>
+    public static void ApplyOptions(ApplicationSettings settings, GameOptions options)
+    {
+        if (options.Staging)
+        {
+            settings.deploymentEnvironment = DeploymentEnvironment.Staging;
+        }
+        DeploymentSettings active = settings.DeploymentSettings;
+        if (!string.IsNullOrEmpty(options.ConfigUrl))
+        {
+            if (IsWebAddress(options.ConfigUrl))
+            {
+                active.configURL = options.ConfigUrl.EndsWith('/') ? options.ConfigUrl : options.ConfigUrl + "/";
+            }
+            else
+            {
+                Log.Error("Ignored configuration address \"" + options.ConfigUrl + "\": it is not an http or https address.");
+            }
+        }
+        if (!string.IsNullOrEmpty(options.LevelDocId))
+        {
+            active.levelConfigDocId = options.LevelDocId;
+        }
+    }
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}

@@ -1,0 +1,118 @@
+namespace Rollhop.Tests;
+
+public sealed class LanguageSettingsTests : IDisposable
+{
+    private const string Table =
+        "{ \"lang_count\": \"2\", \"text_count\": \"2\",\n" +
+        "\"lang00_name\": \"English\", \"lang00_lang\": \"english\", \"lang00_text000\": \"Play\", \"lang00_text001\": \"Two\\nlines\",\n" +
+        "\"lang01_name\": \"Deutsch\", \"lang01_lang\": \"German\", \"lang01_text000\": \"Spielen\" }";
+
+    private readonly ConfigFixture _fixture = new();
+    private readonly LanguageSettings _language;
+
+    public LanguageSettingsTests()
+    {
+        _language = _fixture.Add<LanguageSettings>();
+        _language.compleateInvoke = _fixture.Receiver;
+        _language.compleateInvokeMethod = nameof(CompletionReceiver.Done);
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void ParsesTheTableAndDetectsTheDeviceLanguageIgnoringCase()
+    {
+        Assert.True(_language.ParseSettings(Table));
+        Assert.Equal(2, _language.GetLanguageCount());
+        Assert.Equal(0, _language.GetCurrentLanguage());
+        Assert.Equal("Play", _language.GetString(0));
+        Assert.Equal("Two\nlines", _language.GetString(1));
+        Assert.Equal("English", _language.GetString(-1));
+        Assert.Equal("Deutsch", _language.GetString(-2));
+        Assert.True(_fixture.Host.LogLines.Contains("Found config for language."));
+        Assert.Equal(0, _fixture.Receiver.Completed);
+        _fixture.Host.Step();
+        Assert.Equal(1, _fixture.Receiver.Completed);
+    }
+
+    [Theory]
+    [InlineData("de", 1, "Spielen", "")]
+    [InlineData("ja", 0, "Play", "Config for language not found. Using default english")]
+    public void OtherDeviceLanguages(string device, int expected, string text, string logLine)
+    {
+        _fixture.Runtime.App.Language = device;
+        _language.ParseSettings(Table);
+        Assert.Equal(expected, _language.GetCurrentLanguage());
+        Assert.Equal(text, _language.GetString(0));
+        Assert.Equal(expected == 1 ? "" : "Two\nlines", _language.GetString(1));
+        Assert.True(logLine.Length == 0 || _fixture.Host.LogLines.Contains(logLine));
+    }
+
+    [Theory]
+    [InlineData("\"a\": \"1\"", "a", "1")]
+    [InlineData("\"a\" : \"x\\ny\"", "a", "x\ny")]
+    [InlineData("\"a\":\"1\"", "b", "")]
+    [InlineData("\"a\": ", "a", "")]
+    [InlineData("\"ab\": \"1\", \"a\": \"2\"", "a", "1")]
+    [InlineData("\"lang00_text1\": \"v\"", "lang00_text1", "v")]
+    public void GetPropertyFindsTheFirstOccurrence(string text, string name, string expected)
+    {
+        Assert.Equal(expected, LanguageSettings.GetProperty(text, name));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"lang_count\": \"x\", \"text_count\": \"1\" }")]
+    [InlineData("{ \"text_count\": \"1\" }")]
+    public void MissingOrBadCountsAreNotUsed(string text)
+    {
+        Assert.False(_language.ParseSettings(text));
+        _fixture.Host.Step();
+        Assert.Equal(0, _fixture.Receiver.Completed);
+    }
+
+    [Theory]
+    [InlineData("\\uD83D\\uDE00", "\U0001F600")]
+    [InlineData("caf\\u00E9", "café")]
+    [InlineData("\\uDE00\\uD83D", "<Unicode surrogate pair error>")]
+    [InlineData("no escapes", "no escapes")]
+    public void DecodesEscapedCodeUnits(string value, string expected)
+    {
+        Assert.Equal(expected, LanguageSettings.DecodeEncodedNonAsciiCharacters(value));
+    }
+
+    [Theory]
+    [InlineData("\\uD83D\\uDE00", "")]
+    [InlineData("\\u00E9", " Unicode : \\u00E9 ---> FORMAT ERROR!!! (\\uAAAA\\uBBBB)")]
+    [InlineData("\\uDE00\\uD83D", " Unicode : \\uDE00\\uD83D ---> SURROGATE PAIR FORMAT ERROR!!! (D800-DBFF and DC00-DFFF)")]
+    public void TheEscapeTestLogsOnlyProblems(string value, string problem)
+    {
+        LanguageSettings.DecodeEncodedNonAsciiCharactersTest(value);
+        if (problem.Length == 0)
+        {
+            Assert.False(_fixture.Host.LogLines.Contains("Emoji Test"));
+        }
+        else
+        {
+            Assert.Equal(1, _fixture.Host.LogLines.Count("Emoji Test \"" + value + "\"" + problem));
+        }
+    }
+
+    [Fact]
+    public void BuiltInTableIsCompleteInEveryLanguage()
+    {
+        _language.LoadSettings(_fixture.Receiver, nameof(CompletionReceiver.Done), LanguageSettings.DocumentName, "");
+        Assert.True(_fixture.Host.LogLines.Contains("Using local: LanguageSettings.txt"));
+        Assert.True(_language.GetLanguageCount() >= 3);
+        Assert.Equal(LanguageText.Count, _language.languageTextCount);
+        for (int l = 0; l < _language.GetLanguageCount(); l++)
+        {
+            Assert.False(string.IsNullOrEmpty(_language.GetLanguageName(l)));
+            _language.SetLanguage(l);
+            for (int t = 0; t < LanguageText.Count; t++)
+            {
+                Assert.False(string.IsNullOrEmpty(_language.GetString(t)), $"language {l} text {t}");
+            }
+        }
+    }
+}

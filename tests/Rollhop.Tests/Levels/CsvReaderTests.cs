@@ -1,0 +1,84 @@
+namespace Rollhop.Tests;
+
+public sealed class CsvReaderTests
+{
+    public static TheoryData<string, string> Cases => new()
+    {
+        // text, rows joined by " / " with cells joined by "|"
+        { "\"a,b\nc\"\"d\"", "a,b\nc\"d" },
+        { "a,b\r\nc\r\n", "a|b / c / " },
+        { "a,b\nc\n", "a|b / c / " },
+        { "ab\"c,d\"e,f", "abc,de|f" },
+        { "", "" },
+        { "a,,b", "a||b" },
+        { " a , b", " a | b" },
+        { "\"x\r\ny\"", "x\ny" },
+        { "\"unterminated,a\nb", "unterminated,a\nb" },
+        { "a\"", "a" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ParsesRowsAndCells(string text, string expected)
+    {
+        List<List<string>> rows = LevelsSettings.ParseCSV(text);
+        Assert.Equal(expected, string.Join(" / ", rows.Select(row => string.Join("|", row))));
+    }
+
+    [Fact]
+    public void QuotedCellKeepsCommaLineFeedAndOneQuote()
+    {
+        List<List<string>> rows = LevelsSettings.ParseCSV("\"a,b\nc\"\"d\"");
+        Assert.Single(rows);
+        Assert.Equal(7, rows[0][0].Length);
+    }
+
+    [Fact]
+    public void AgreesWithTheCharacterByCharacterMachineOnRandomTexts()
+    {
+        var random = new Random(1234);
+        const string alphabet = "ab,\n\r\"";
+        for (int run = 0; run < 3000; run++)
+        {
+            var chars = new char[random.Next(0, 24)];
+            for (int i = 0; i < chars.Length; i++) chars[i] = alphabet[random.Next(alphabet.Length)];
+            string text = new(chars);
+            Assert.Equal(Reference(text), LevelsSettings.ParseCSV(text));
+        }
+    }
+
+    // The reading rules one character at a time, as the sheet format defines them.
+    private static List<List<string>> Reference(string text)
+    {
+        var rows = new List<List<string>>();
+        var row = new List<string>();
+        var cell = new System.Text.StringBuilder();
+        bool quoted = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\r') continue;
+            if (quoted)
+            {
+                if (c != '"') cell.Append(c);
+                else if (i + 1 < text.Length && text[i + 1] == '"') { cell.Append('"'); i++; }
+                else quoted = false;
+            }
+            else if (c == '\n') { row.Add(cell.ToString()); cell.Clear(); rows.Add(row); row = new List<string>(); }
+            else if (c == ',') { row.Add(cell.ToString()); cell.Clear(); }
+            else if (c == '"') quoted = true;
+            else cell.Append(c);
+        }
+        row.Add(cell.ToString());
+        rows.Add(row);
+        return rows;
+    }
+
+    [Fact]
+    public void EmptyTextIsOneRowOfOneEmptyCell()
+    {
+        List<List<string>> rows = LevelsSettings.ParseCSV("");
+        Assert.Single(rows);
+        Assert.Equal(new[] { "" }, rows[0]);
+    }
+}

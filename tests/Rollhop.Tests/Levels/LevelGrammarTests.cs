@@ -1,0 +1,197 @@
+using Rollhop.Engine;
+
+namespace Rollhop.Tests;
+
+public sealed class LevelGrammarTests : IDisposable
+{
+    private const string WorkedExample =
+        "G,BlockA,BlockB:2\nG,BlockC,G0,// spare\nL0,C4,S11,BlockD|0,G0|1-2,G1\nL1-4,C6,G1\nL5,B,BlockE\n";
+
+    private readonly ConfigFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    private static LevelSet Build(string csv)
+    {
+        var set = new LevelSet();
+        set.Build(LevelsSettings.ParseCSV(csv));
+        return set;
+    }
+
+    private int SyntaxErrors() => _fixture.Host.LogLines.Lines.Count(line => line.Message.StartsWith(LevelSyntax.ErrorPrefix, StringComparison.Ordinal));
+
+    [Fact]
+    public void WorkedExampleBuildsGroupsLevelsAndRegions()
+    {
+        LevelSet set = Build(WorkedExample);
+
+        Assert.Equal(new[] { "BlockA", "BlockB", "BlockB" }, set.levelGroups[0].GetTemplateList());
+        Assert.Equal(4, set.levelGroups[1].totalBlocks);
+        Assert.Equal(new[] { "BlockC", "BlockA", "BlockB", "BlockB" }, set.levelGroups[1].GetTemplateList());
+        Level first = set.GetLevelInfo(1);
+        Assert.Equal((0, 0, 4, 11, false), (first.start, first.end, first.length, first.seed, first.boss));
+        Assert.Equal(3, first.regions.Count);
+        Level second = set.GetLevelInfo(2);
+        Assert.Equal((1, 4, 6, 0), (second.start, second.end, second.length, second.seed));
+        Assert.Same(second, set.GetLevelInfo(5));
+        Level boss = set.GetLevelInfo(6);
+        Assert.True(boss.boss);
+        Assert.Equal(0, boss.length);
+        Assert.Same(boss, set.GetLevelInfo(7));
+        Assert.Same(boss, set.GetLevelInfo(0));
+        Assert.Same(boss, set.GetLevelInfo(-3));
+        Assert.Equal(0, SyntaxErrors());
+    }
+
+    [Fact]
+    public void WorkedExampleChoosesBlocksFromTheCoveringRegions()
+    {
+        LevelSet set = Build(WorkedExample);
+        var seen = new Dictionary<int, HashSet<string>> { [0] = new(), [1] = new(), [2] = new(), [3] = new() };
+        var counts = new Dictionary<string, int>();
+        GameRandom.Seed(7);
+        for (int run = 0; run < 3000; run++)
+        {
+            for (int index = 0; index < 4; index++)
+            {
+                string name = set.RandomBlock(0, index);
+                seen[index].Add(name);
+                if (index == 1)
+                {
+                    counts[name] = counts.GetValueOrDefault(name) + 1;
+                }
+            }
+        }
+        Assert.Equal(new[] { "BlockD" }, seen[0]);
+        Assert.Equal(new HashSet<string> { "BlockA", "BlockB" }, seen[1]);
+        Assert.Equal(new HashSet<string> { "BlockA", "BlockB" }, seen[2]);
+        Assert.Equal(new HashSet<string> { "BlockA", "BlockB", "BlockC" }, seen[3]);
+        Assert.InRange(counts["BlockB"] / 3000.0, 0.62, 0.72);
+        Assert.Equal("BlockE", set.RandomBlock(5, 3));
+        Assert.Equal("BlockE", set.RandomBlock(99, 0));
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameCourseWithOneDrawPerChoice()
+    {
+        LevelSet set = Build(WorkedExample);
+        string Course()
+        {
+            GameRandom.Seed(11);
+            var names = new List<string>();
+            for (int i = 0; i < 6; i++) names.Add(set.RandomBlock(1, i));
+            names.Add(GameRandom.Range(0, 1000000).ToString());
+            return string.Join(",", names);
+        }
+        string course = Course();
+        Assert.Equal(course, Course());
+
+        // Each choice, even a forced one, takes exactly one draw.
+        GameRandom.Seed(3);
+        set.RandomBlock(0, 0);
+        int afterOne = GameRandom.Range(0, int.MaxValue);
+        GameRandom.Seed(3);
+        GameRandom.Range(0, 1);
+        Assert.Equal(afterOne, GameRandom.Range(0, int.MaxValue));
+    }
+
+    public static TheoryData<string, string, int> LevelRowCases => new()
+    {
+        // sheet, expected description of level 1 (start-end length seed boss regions), syntax errors
+        { "L0,C3,S5,B,X", "0-0 3 5 True 1", 0 },
+        { "L0,Boss", "0-0 0 0 False 1", 0 },
+        { "L0,Saw|2", "0-0 0 0 False 0", 1 },
+        { "L0,Cx,S7,S9", "0-0 0 9 False 0", 1 },
+        { "L", "0-0 0 0 False 0", 1 },
+        { "L3-x", "0-0 0 0 False 0", 1 },
+        { "L3-7-9", "0-0 0 0 False 0", 1 },
+        { "L0,X|1-2-3", "0-0 0 0 False 1", 0 },
+        { "L0,X|", "0-0 0 0 False 1", 1 },
+        { "L0,X|a-2", "0-0 0 0 False 1", 1 },
+        { "L0,G5", "0-0 0 0 False 1", 1 },
+        { "L0, S5", "0-0 0 0 False 1", 0 },
+        { "L0,,// note,X", "0-0 0 0 False 1", 0 },
+        { "L 0 ,C1.00,S+3", "0-0 1 3 False 0", 0 },
+        { "L0,C1.5", "0-0 0 0 False 0", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelRowCases))]
+    public void LevelRowCells(string sheet, string expected, int errors)
+    {
+        Level level = Build(sheet).GetLevelInfo(1);
+        Assert.Equal(expected, $"{level.start}-{level.end} {level.length} {level.seed} {level.boss} {level.regions.Count}");
+        Assert.Equal(errors, SyntaxErrors());
+    }
+
+    [Fact]
+    public void RegionRangesAndTheirDefaults()
+    {
+        LevelSet set = Build("L0,X|1-2-3,Y|,Z|4");
+        Assert.True(set.levels[0].regions[0].IsDefault);
+        Assert.True(set.levels[0].regions[1].IsDefault);
+        Assert.Equal((4, 4), (set.levels[0].regions[2].startIndex, set.levels[0].regions[2].endIndex));
+        Assert.Equal(1, SyntaxErrors());
+    }
+
+    public static TheoryData<string, string, int> GroupRowCases => new()
+    {
+        { "X:0,X:-1,X:abc", "", 0 },
+        { "X:2:3", "X", 0 },
+        { "X:3", "X,X,X", 0 },
+        { ",Y", "Y", 0 },
+        { "G0", "", 1 },
+        { "G9", "", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroupRowCases))]
+    public void GroupRowCells(string cells, string expected, int errors)
+    {
+        LevelSet set = Build("G," + cells);
+        Assert.Equal(expected, string.Join(",", set.levelGroups[0].GetTemplateList()));
+        Assert.Equal(set.levelGroups[0].GetTemplateList().Length, set.levelGroups[0].totalBlocks);
+        Assert.Equal(errors, SyntaxErrors());
+    }
+
+    [Fact]
+    public void GroupNumbersArePositionsNotTheDigitsOfTheFirstCell()
+    {
+        LevelSet set = Build("Group,A\nG7,B\nL0,G1");
+        Assert.Equal(2, set.levelGroups.Count);
+        Assert.Equal(new[] { "B" }, set.levelGroups[1].GetTemplateList());
+        Assert.Equal("B", set.RandomBlock(0, 0));
+    }
+
+    [Fact]
+    public void EarlierRowWinsAndRangedRegionsAddUp()
+    {
+        LevelSet set = Build("G,A\nL0,G0|2,BlockD|2\nL0,Other");
+        GameRandom.Seed(1);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 200; i++) seen.Add(set.RandomBlock(0, 2));
+        Assert.Equal(new HashSet<string> { "A", "BlockD" }, seen);
+        Assert.Same(set.levels[0], set.GetLevelInfo(1));
+    }
+
+    [Fact]
+    public void NoCandidateGivesAnEmptyNameAndALogLine()
+    {
+        LevelSet set = Build("L0,X|0");
+        Assert.Equal("", set.RandomBlock(0, 5));
+        Assert.True(_fixture.Host.LogLines.Contains("offers no block"));
+        Assert.Equal("", Build("").RandomBlock(0, 0));
+    }
+
+    [Fact]
+    public void TextForms()
+    {
+        LevelSet set = Build("G,A,B\nL2-3,X|1-2,G0");
+        string expected =
+            "Level\nStart 2\nEnd 3\n" +
+            "LevelRegion\n        SingleLevelRegion X\n        Start 1\n        End 2\n\n" +
+            "LevelRegion\n        BlockLevelRegion 2\n        Start -1\n        End -1\n\n\n";
+        Assert.Equal(expected, set.ToString());
+        Assert.Equal("", new LevelSet().ToString());
+    }
+}

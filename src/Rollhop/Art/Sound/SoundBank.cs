@@ -31,6 +31,7 @@ public sealed class SoundBank
         CounterShow = SoundEffects.CounterShow();
         CounterHit = SoundEffects.CounterHit();
         Menu = tune.GetAwaiter().GetResult();
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Menu };
         BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
@@ -73,8 +74,5 @@ public sealed class SoundBank
     public double BuildSeconds { get; }
 
     /// <summary>Every clip, the tune last.</summary>
-    public IReadOnlyList<AudioClip> All => new[]
-    {
-        Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Menu,
-    };
+    public IReadOnlyList<AudioClip> All { get; }
 }

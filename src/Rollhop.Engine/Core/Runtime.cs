@@ -79,6 +79,9 @@ public sealed class Runtime
 
     public IPhysicsSystem? Physics { get; set; }
 
+    /// <summary>The host's sound output; a silent device that only keeps track until the host sets a real one.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
     /// <summary>Errors in behaviours are logged and the game goes on; tests set this to see them thrown.</summary>
     public bool RethrowErrors { get; set; }
 
@@ -187,6 +190,7 @@ public sealed class Runtime
     {
         MakeCurrent();
         AdvanceClocks();
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         RunStartCalls();
         RunPhysicsSteps();

@@ -2,19 +2,130 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>Plays the game's sound effects. So far it keeps the mute flags and counts what it was asked to play.</summary>
+/// <summary>
+/// All sound goes through here: effects as overlapping one-shots on <see cref="sfxSource"/>, and one
+/// music track at a time on <see cref="musicSource"/>. Two mute switches (kept in the save file) and
+/// two volumes; a volume of 0 mutes, and muting stops what is sounding.
+/// </summary>
 public sealed class AudioManager : ZoSingleton<AudioManager>
 {
-    public bool sfxMute;
-    public bool musicMute;
+    public const float DefaultVolume = 0.5f;
 
-    public int playedCount;
+    public AudioSource? sfxSource;
+    public AudioSource? musicSource;
 
-    public void PlaySfx(AudioClip? aClip)
+    private bool _sfxMute;
+    private float _sfxVolume = DefaultVolume;
+    private bool _musicMute;
+    private float _musicVolume = DefaultVolume;
+
+    public bool sfxMute
     {
-        if (aClip != null && !sfxMute)
+        get => _sfxMute;
+        set
         {
-            playedCount++;
+            _sfxMute = value;
+            if (value)
+            {
+                StopSfx();
+            }
         }
     }
+
+    public bool musicMute
+    {
+        get => _musicMute;
+        set
+        {
+            _musicMute = value;
+            if (value)
+            {
+                StopMusic();
+            }
+        }
+    }
+
+    public float sfxVolume
+    {
+        get => _sfxVolume;
+        set
+        {
+            _sfxVolume = ClampVolume(value);
+            sfxMute = _sfxVolume == 0f;
+        }
+    }
+
+    public float musicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = ClampVolume(value);
+            if (musicSource != null)
+            {
+                musicSource.Volume = _musicVolume;
+            }
+            musicMute = _musicVolume == 0f;
+        }
+    }
+
+    public bool IsMusicPlaying => musicSource != null && musicSource.IsPlaying;
+
+    protected override void Awake()
+    {
+        // A scene that set no sources still gets sound: the manager makes its own.
+        sfxSource ??= SceneObject.AddBehaviour<AudioSource>();
+        musicSource ??= SceneObject.AddBehaviour<AudioSource>();
+    }
+
+    public void PlaySfx(AudioClip? clip)
+    {
+        if (!_sfxMute && clip != null)
+        {
+            sfxSource?.PlayOneShot(clip, _sfxVolume);
+        }
+    }
+
+    public void StopSfx() => sfxSource?.Stop();
+
+    public void PlayMusic(AudioClip? clip, bool loop)
+    {
+        if (_musicMute || musicSource == null)
+        {
+            return;
+        }
+        musicSource.Loop = loop;
+        musicSource.Volume = _musicVolume;
+        musicSource.Clip = clip;
+        musicSource.Play();
+    }
+
+    public void StopMusic() => musicSource?.Stop();
+
+    public void PauseMusic()
+    {
+        if (IsMusicPlaying)
+        {
+            musicSource!.Pause();
+        }
+    }
+
+    /// <summary>Continues a paused track where it stopped, or starts the current clip from its beginning.</summary>
+    public void ResumeMusic()
+    {
+        if (_musicMute || musicSource == null || musicSource.IsPlaying)
+        {
+            return;
+        }
+        if (musicSource.IsPaused)
+        {
+            musicSource.UnPause();
+        }
+        else
+        {
+            musicSource.Play();
+        }
+    }
+
+    private static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

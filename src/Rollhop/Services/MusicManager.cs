@@ -1,9 +1,27 @@
+using Rollhop.Engine;
+
 namespace Rollhop;
 
-/// <summary>Plays the background music. So far it only records which tune is on.</summary>
+/// <summary>Knows the menu tune (which also plays during the game) and starts it.</summary>
 public sealed class MusicManager : ZoSingleton<MusicManager>
 {
-    public bool isMenuPlaying;
+    public AudioClip? menu;
 
-    public void PlayMenu() => isMenuPlaying = true;
+    /// <summary>Whether the menu tune is what the music source is playing now.</summary>
+    public bool isMenuPlaying
+    {
+        get
+        {
+            AudioSource? source = AudioManager.Instance?.musicSource;
+            return menu != null && source != null && ReferenceEquals(source.Clip, menu) && source.IsPlaying;
+        }
+    }
+
+    protected override void Awake()
+    {
+        // A scene that set no tune plays the game's own.
+        menu ??= SoundBank.Shared.Menu;
+    }
+
+    public void PlayMenu() => AudioManager.Instance?.PlayMusic(menu, true);
 }

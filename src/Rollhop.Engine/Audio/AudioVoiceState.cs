@@ -1,0 +1,8 @@
+namespace Rollhop.Engine;
+
+public enum AudioVoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// Every sound of the game, synthesised when the bank is made. The clips never change, so one bank
+/// is shared by every scene of the process (<see cref="Shared"/>).
+/// </summary>
+public sealed class SoundBank
+{
+    private static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public SoundBank()
+    {
+        long started = Stopwatch.GetTimestamp();
+        // The tune is by far the longest to make; it is drawn on other cores while the effects are made here.
+        Task<AudioClip> tune = Task.Run(MenuTune.Build);
+        Coin = SoundEffects.Coin();
+        Star = SoundEffects.Star();
+        Kill = SoundEffects.Kill();
+        Win = SoundEffects.Win();
+        Jump = SoundEffects.Jump();
+        Land = SoundEffects.Land();
+        Blood = SoundEffects.Blood();
+        Hit = SoundEffects.Hit();
+        Ladder = SoundEffects.Ladder();
+        Shield = SoundEffects.Shield();
+        PopUp = SoundEffects.PopUp();
+        Click = SoundEffects.Click();
+        CounterShow = SoundEffects.CounterShow();
+        CounterHit = SoundEffects.CounterHit();
+        Menu = tune.GetAwaiter().GetResult();
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Menu };
+        BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    public static SoundBank Shared => SharedBank.Value;
+
+    public AudioClip Coin { get; }
+
+    public AudioClip Star { get; }
+
+    /// <summary>The hero's death.</summary>
+    public AudioClip Kill { get; }
+
+    public AudioClip Win { get; }
+
+    public AudioClip Jump { get; }
+
+    public AudioClip Land { get; }
+
+    public AudioClip Blood { get; }
+
+    /// <summary>A hit on the boss.</summary>
+    public AudioClip Hit { get; }
+
+    public AudioClip Ladder { get; }
+
+    /// <summary>The god-mode shield saving the hero.</summary>
+    public AudioClip Shield { get; }
+
+    public AudioClip PopUp { get; }
+
+    public AudioClip Click { get; }
+
+    public AudioClip CounterShow { get; }
+
+    public AudioClip CounterHit { get; }
+
+    /// <summary>The looping tune of the menu and the game.</summary>
+    public AudioClip Menu { get; }
+
+    public double BuildSeconds { get; }
+
+    /// <summary>Every clip, the tune last.</summary>
+    public IReadOnlyList<AudioClip> All { get; }
+}

@@ -1,0 +1,11 @@
+namespace Rollhop;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Pulse25,
+    Pulse12,
+    Saw,
+}

@@ -49,6 +49,8 @@ internal static class Program
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
         using GameWindow window = GameWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
         using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load());
+        using var audio = new RaylibAudioDevice();
+        runtime.Audio = audio;
         Game.Start(runtime, options.Game);
         new FrameLoop(runtime, window, renderer, options, startWatch).Run();
     }

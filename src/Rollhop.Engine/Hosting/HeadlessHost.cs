@@ -4,7 +4,7 @@ namespace Rollhop.Engine;
 
 /// <summary>
 /// Runs the engine's loop without a window: a renderer that draws nothing, input the caller
-/// scripts and a clock the caller advances. Errors in behaviours are thrown, so tests see them.
+/// scripts, an audio device that records what it is asked to play and a clock the caller advances. Errors in behaviours are thrown, so tests see them.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -22,7 +22,12 @@ public sealed class HeadlessHost : IDisposable
         LogLines = new MemoryLogSink();
         Runtime.Logger.AddSink(LogLines);
         Renderer = new NullRenderer(app.CanvasSize);
+        Audio = new RecordingAudioDevice();
+        Runtime.Audio = Audio;
     }
+
+    /// <summary>Records every sound the game asks for.</summary>
+    public RecordingAudioDevice Audio { get; }
 
     public Runtime Runtime { get; }
 

@@ -116,23 +116,53 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         {
             return;
         }
+        byte[] bytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            using var reader = new BinaryReader(stream);
-            Load(reader);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // A truncated file (EndOfStreamException is an IOException) keeps what was read so far.
             Log.Error("Can't read the save file " + path + ": " + error.Message);
+            return;
+        }
+        string? fault = SaveFileCheck.FindFault(bytes);
+        if (fault != null)
+        {
+            SetDamagedFileAside(path, fault);
+            return;
+        }
+        using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
+        Load(reader);
+    }
+
+    /// <summary>The name a damaged save file is kept under, so the next write does not destroy it.</summary>
+    public string DamagedFileName => ApplicationSettingsFileName + ".bad";
+
+    // A damaged file is not read at all: the game starts from the new-game state and the file is kept
+    // beside the save for whoever wants to look at it.
+    private void SetDamagedFileAside(string path, string fault)
+    {
+        Log.Error("The save file " + path + " is damaged (" + fault + "); starting from a new game and keeping it as " + DamagedFileName + ".");
+        try
+        {
+            File.Move(path, DamagedFileName, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Can't set the damaged save file aside: " + error.Message);
         }
     }
 
-    // The state a new game starts from, set before the save file is read. The coin balance
-    // (CoinsManager.Coins = coinsConfig.initial) and MapManager.Reset() belong here once those managers exist.
+    // The state a new game starts from, set before the save file is read.
     private static void ResetSavedState()
     {
+        CoinsManager? coins = CoinsManager.Instance;
+        if (coins != null)
+        {
+            coins.Coins = XmlSettings.Instance?.coinsConfig.initial ?? 0;
+        }
+        MapManager.Instance?.Reset();
     }
 
     public void SaveInvoke(BinaryWriter writer)
@@ -142,6 +172,10 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         writer.Write(audio?.sfxMute ?? false);
         writer.Write(audio?.musicMute ?? false);
         writer.Write(applicationData.session);
+        WriteScore(writer);
+        writer.Write(CoinsManager.Instance?.Coins ?? 0);
+        WriteBoosts(writer);
+        WriteProgress(writer);
     }
 
     public void Load(BinaryReader reader)
@@ -160,5 +194,57 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
             audio.musicMute = musicMute;
         }
         applicationData.session = reader.ReadInt32() + 1;
+        ScoreManager.Instance?.Load(reader, version);
+        int coins = reader.ReadInt32();
+        if (CoinsManager.Instance is CoinsManager coinsManager)
+        {
+            coinsManager.Coins = coins;
+        }
+        BoostsManager.Instance?.Load(reader, version);
+        MapManager.Instance?.Load(reader, version);
+    }
+
+    // Each manager writes its own fields; a missing manager still writes the bytes a reader expects.
+    private static void WriteScore(BinaryWriter writer)
+    {
+        ScoreManager? score = ScoreManager.Instance;
+        if (score != null)
+        {
+            score.Save(writer, ApplicationSettingsVersion);
+        }
+        else
+        {
+            writer.Write(0);
+        }
+    }
+
+    private static void WriteBoosts(BinaryWriter writer)
+    {
+        BoostsManager? boosts = BoostsManager.Instance;
+        if (boosts != null)
+        {
+            boosts.Save(writer, ApplicationSettingsVersion);
+            return;
+        }
+        writer.Write(BoostsManager.SavedBoostCount);
+        for (int i = 0; i < BoostsManager.SavedBoostCount; i++)
+        {
+            writer.Write(0);
+        }
+    }
+
+    private static void WriteProgress(BinaryWriter writer)
+    {
+        MapManager? map = MapManager.Instance;
+        if (map != null)
+        {
+            map.Save(writer);
+            return;
+        }
+        writer.Write(0);
+        writer.Write(0);
+        writer.Write(1);
+        writer.Write(0L);
+        writer.Write(0);
     }
 }

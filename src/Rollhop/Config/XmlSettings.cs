@@ -149,6 +149,7 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
         revivieConfig = values.revive;
         extraLivesConfig = values.extraLives;
         boostConfigs = values.boosts;
+        Runtime.FindObjectOfType<BoostsManager>()?.ApplyConfig(boostConfigs);
         CopyInto(values.ints, cint);
         CopyInto(values.floats, cfloat);
         CopyInto(values.bools, cbool);

@@ -53,6 +53,20 @@ public sealed class BoostsManager : ZoSingleton<BoostsManager>
 
     public BoostData GetBoostData(BoostType type) => boostData[(int)type];
 
+    /// <summary>Takes the maxima and price lists of each boost from the game settings.</summary>
+    public void ApplyConfig(IReadOnlyList<BoostConfig> configs)
+    {
+        for (int i = 0; i < configs.Count && i < boostData.Length; i++)
+        {
+            BoostConfig config = configs[i];
+            BoostData data = boostData[i];
+            data.boostLevelMax = config.boostLevelMax;
+            data.boostCountMax = config.boostCountMax;
+            data.boostLevelPrice = config.boostLevelPrice;
+            data.boostCountPrice = config.boostCountPrice;
+        }
+    }
+
     /// <summary>The price of one more charge (<paramref name="oneTime"/>) or of the next level step; the last price again at or past the maximum.</summary>
     public int GetBoostPrice(BoostType type, bool oneTime = false)
     {

@@ -40,10 +40,13 @@ public static class MainScene
         managers.AddBehaviour<BoostsManager>();
         managers.AddBehaviour<ScoreManager>();
         managers.AddBehaviour<CoinsManager>();
+        managers.AddBehaviour<MapManager>();
         PlayerManager players = managers.AddBehaviour<PlayerManager>();
         players.heroSprites = HeroCatalogue.Heroes;
         players.nameSprites = HeroCatalogue.Names;
-        managers.AddBehaviour<ApplicationManager>();
+        ApplicationManager application = managers.AddBehaviour<ApplicationManager>();
+        SoundBank sounds = AudioObjects.AddTo(managers);
+        application.popUpSound = sounds.PopUp;
     }
 
     private static void BuildGameWindow(SceneObject canvas, Vector2 size)
@@ -71,6 +74,7 @@ public static class MainScene
         bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X, 300), new Vector2(0, -size.Y * 0.12f));
         SceneKit.Label("TutorialText", bar.tutorial, "Every tap is a jump, even in the air", Vector2.Zero, 54, Palette.Ink);
         bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
+        bar.starsBar = BuildStarBar(root, new Vector2(-size.X * 0.5f + 200, size.Y * 0.5f - 210));
         bar.coinPod = BuildCoinPod(root);
         foreach (SceneObject? panel in new[] { bar.topBar, bar.startBar, bar.boostBar, bar.reviveBar, bar.coinsButton, bar.menuButton, bar.tutorial })
         {
@@ -91,6 +95,23 @@ public static class MainScene
         return bar;
     }
 
+    private static StarBar BuildStarBar(SceneObject parent, Vector2 position)
+    {
+        SceneObject node = SceneKit.Rect("StarBar", parent, new Vector2(320, 96), position);
+        SceneKit.Panel("Plate", node, new Vector2(320, 96), Vector2.Zero, new Color32(27, 38, 73, 170), 48);
+        SceneKit.Panel("Track", node, new Vector2(200, 30), new Vector2(40, 0), new Color32(10, 14, 30, 200), 15);
+        SceneObject fill = SceneKit.Panel("Fill", node, new Vector2(200, 30), new Vector2(40, 0), Palette.Sun, 15);
+        UiImage fillImage = fill.GetBehaviour<UiImage>()!;
+        fillImage.Fill = ImageFill.Horizontal;
+        fillImage.FillAmount = 0f;
+        SceneObject icon = SceneKit.Rect("Icon", node, new Vector2(90, 90), new Vector2(-110, 0));
+        icon.AddBehaviour<UiImage>().Picture = StarPicture.Shared;
+        StarBar bar = node.AddBehaviour<StarBar>();
+        bar.icon = icon;
+        bar.amountFill = fillImage;
+        return bar;
+    }
+
     private static CommonCoinPod BuildCoinPod(SceneObject parent)
     {
         CommonCoinPod pod = new SceneObject("CoinPod", parent).AddBehaviour<CommonCoinPod>();
@@ -106,6 +127,8 @@ public static class MainScene
         SceneObject star = SceneKit.Rect("Star", node, new Vector2(84, 84));
         star.AddBehaviour<UiImage>().Picture = StarPicture.Shared;
         CommonCoin icon = node.AddBehaviour<CommonCoin>();
+        icon.soundShow = SoundBank.Shared.CounterShow;
+        icon.soundHit = SoundBank.Shared.CounterHit;
         icon.coin = coin.GetBehaviour<UiImage>();
         icon.star = star.GetBehaviour<UiImage>();
         return node;

@@ -17,6 +17,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public SceneObject? menuButton;
     public SceneObject? tutorial;
     public CoinsBar? coinsBar;
+    public StarBar? starsBar;
     public CommonCoinPod? coinPod;
 
     public override void ShowWindow()

@@ -207,6 +207,16 @@ public class AudioManagerTests
             writer.Write(true);
             writer.Write(true);
             writer.Write(0);
+            // highscore, coins, four boost levels, no levels, top and current level, life clock, lives
+            writer.Write(0);
+            writer.Write(0);
+            writer.Write(BoostsManager.SavedBoostCount);
+            for (int i = 0; i < BoostsManager.SavedBoostCount; i++) writer.Write(0);
+            writer.Write(0);
+            writer.Write(0);
+            writer.Write(1);
+            writer.Write(0L);
+            writer.Write(5);
         }
         saved.Position = 0;
 

@@ -82,11 +82,21 @@ public class CoinsManagerTests
         {
             icon.soundShow = clip;
         }
-        int before = AudioManager.Instance!.playedCount;
+        fx.Host.Audio.Clear();
 
         fx.Step();
 
-        Assert.Equal(before + 1, AudioManager.Instance!.playedCount);
+        Assert.Equal(1, CountOneShots(fx, clip));
+    }
+
+    private static int CountOneShots(GameFixture fx, AudioClip clip)
+    {
+        int count = 0;
+        foreach (AudioCall call in fx.Host.Audio.Calls)
+        {
+            if (call.Kind == AudioCallKind.PlayOneShot && call.Clip == clip) count++;
+        }
+        return count;
     }
 
     [Fact]

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The player's progress through the numbered levels (current, highest completed, best star ratio
+/// of each), the stars and revives of the course being played, and the lives with their
+/// regeneration on the UTC wall clock.
+/// </summary>
+public sealed class MapManager : ZoSingleton<MapManager>
+{
+    public const float StarBarDelay = 0.7f;
+    public const string StartLivesKey = "start_lives";
+    public const string RestoreLivesKey = "restore_lives";
+
+    private int _stars;
+    private int _starsMax;
+    private int _reviveCount;
+    public int currentLevel;
+    public int topLevel;
+    public List<LevelInfo> levels = new();
+    private int _lives;
+    private long _killTime;
+
+    public int Stars => _stars;
+
+    public float StarsNormalized => _stars / (float)_starsMax;
+
+    public int Lives => _lives;
+
+    public int ReviveCount => _reviveCount;
+
+    public long KillTime => _killTime;
+
+    public void Reset()
+    {
+        levels.Add(new LevelInfo());
+        levels.Add(new LevelInfo());
+        currentLevel = 1;
+        topLevel = 0;
+        _lives = XmlSettings.CI(StartLivesKey);
+    }
+
+    public void StarsReset(int count)
+    {
+        _stars = 0;
+        _starsMax = count;
+    }
+
+    public void StarsAdd(int count, Vector2 position)
+    {
+        _stars += count;
+        MainBarWindow? bar = MainBarWindow.Instance;
+        StarBar? starBar = bar?.starsBar;
+        if (starBar == null)
+        {
+            return;
+        }
+        starBar.delay = StarBarDelay;
+        Vector3 target = starBar.icon?.WorldPosition ?? starBar.SceneObject.WorldPosition;
+        bar!.coinPod?.ReleaseCoinsRadial(count, new Vector3(position, 0f), target, new Vector3(0.5f, 0.5f, 0f), 1f, 0f, 0.01f, true, true);
+    }
+
+    public void ReviveReset() => _reviveCount = 0;
+
+    public void ReviveAction()
+    {
+        if (_reviveCount < RevivePrices.Length - 1)
+        {
+            _reviveCount++;
+        }
+    }
+
+    public int GetRevivePrice()
+    {
+        int[] prices = RevivePrices;
+        return prices.Length == 0 ? 0 : prices[Math.Clamp(_reviveCount, 0, prices.Length - 1)];
+    }
+
+    public void SetNextLevel() => currentLevel++;
+
+    public void SetPrevLevel() => currentLevel--;
+
+    public void SetCurrentLevel(int level)
+    {
+        if (level <= 0)
+        {
+            currentLevel = 1;
+            Log.Info("Level < 0");
+            return;
+        }
+        if (level > topLevel + 1)
+        {
+            bool cheats = ApplicationSettings.Instance?.DeploymentSettings.isCheatsEnabled == true;
+            currentLevel = cheats ? level : topLevel + 1;
+            Log.Info("Level > topLevel");
+            return;
+        }
+        currentLevel = level;
+    }
+
+    public void LevelComplete()
+    {
+        while (levels.Count <= currentLevel + 1)
+        {
+            levels.Add(new LevelInfo());
+        }
+        float ratio = _stars / (float)_starsMax;
+        if (ratio > levels[currentLevel].starsNormalized)
+        {
+            levels[currentLevel].starsNormalized = ratio;
+        }
+        topLevel = Math.Max(topLevel, currentLevel);
+        RequestSave();
+    }
+
+    public void Kill()
+    {
+        _lives--;
+        RequestSave();
+    }
+
+    public void AddLives(int count)
+    {
+        _lives += count;
+        RequestSave();
+    }
+
+    /// <summary>Seconds spent in the current regeneration period; 0 while lives are full.</summary>
+    public long GetNextLiveTime()
+    {
+        if (_lives >= XmlSettings.CI(StartLivesKey))
+        {
+            return 0;
+        }
+        return ZoUtils.GetEpochTime() - _killTime;
+    }
+
+    protected override void Update()
+    {
+        if (!XmlSettings.cready)
+        {
+            return;
+        }
+        int startLives = XmlSettings.CI(StartLivesKey);
+        long now = ZoUtils.GetEpochTime();
+        if (_lives == startLives)
+        {
+            _killTime = now;
+            return;
+        }
+        long period = XmlSettings.CI(RestoreLivesKey) * 60L;
+        while (_lives < startLives && now - _killTime > period)
+        {
+            _lives++;
+            _killTime += period;
+        }
+    }
+
+    public void Save(BinaryWriter writer)
+    {
+        writer.Write(levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            levels[i].Save(writer);
+        }
+        writer.Write(topLevel);
+        writer.Write(currentLevel);
+        writer.Write(_killTime);
+        writer.Write(_lives);
+    }
+
+    public void Load(BinaryReader reader, int version)
+    {
+        if (version < ApplicationSettings.ApplicationSettingsVersion)
+        {
+            return;
+        }
+        int count = reader.ReadInt32();
+        while (levels.Count <= count)
+        {
+            levels.Add(new LevelInfo());
+        }
+        for (int i = 0; i < count; i++)
+        {
+            levels[i].Load(reader, version);
+        }
+        topLevel = reader.ReadInt32();
+        currentLevel = reader.ReadInt32();
+        _killTime = reader.ReadInt64();
+        _lives = reader.ReadInt32();
+    }
+
+    private static int[] RevivePrices => XmlSettings.Instance?.revivieConfig.coins ?? Array.Empty<int>();
+
+    private static void RequestSave() => ApplicationSettings.Instance?.Save(false);
+}

@@ -1,3 +1,5 @@
+using Rollhop.Engine;
+
 namespace Rollhop;
 
 /// <summary>
@@ -13,6 +15,18 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     }
 
     public GameState gameState = GameState.Idle;
+    public HeroBase? hero;
+    public AudioClip? sfxCoin;
+    public AudioClip? sfxKill;
+    public AudioClip? sfxWin;
+    public AudioClip? sfxJump;
+    public AudioClip? sfxLand;
+    public AudioClip? sfxBlood;
+    public AudioClip? sfxHit;
+    public AudioClip? sfxLadder;
+    public AudioClip? sfxShield;
+    public SceneObject? pod;
+    public TrailRenderer_Local? heroTrail;
 
     /// <summary>How many courses have been generated in this run.</summary>
     public int generatedCount;
@@ -33,4 +47,9 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public void HeroStop() => gameState = GameState.Idle;
 
     public void GameRevive() => reviveCount++;
+
+    /// <summary>Lets the blocks near the hero light their blood marks (the blocks come with the course).</summary>
+    public void BloodTest()
+    {
+    }
 }

@@ -14,5 +14,8 @@ internal sealed class DesktopOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>A level sheet to check instead of running the game.</summary>
+    public string? CheckSheetPath { get; set; }
+
     public GameOptions Game { get; } = new();
 }

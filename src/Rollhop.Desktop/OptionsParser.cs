@@ -16,6 +16,7 @@ internal static class OptionsParser
           --level-doc-id ID    identifier of the level sheet document
           --level N            start straight on normal-mode level N (1 or more)
           --autoplay           let the built-in player tap by itself
+          --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --help               show this text and exit
         """;
 
@@ -54,7 +55,7 @@ internal static class OptionsParser
     private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet";
 
     private static void ApplyFlag(DesktopOptions options, string name)
     {
@@ -91,6 +92,10 @@ internal static class OptionsParser
             case "--level":
                 if (!TryPositive(value, name, out int level, out error)) return false;
                 options.Game.Level = level;
+                return true;
+            case "--check-sheet":
+                if (!TryFullPath(value, name, out string sheet, out error)) return false;
+                options.CheckSheetPath = sheet;
                 return true;
             case "--config-url":
                 if (!TryWebAddress(value, out error)) return false;

@@ -27,6 +27,10 @@ internal static class Program
             Console.WriteLine(OptionsParser.Usage);
             return ExitOk;
         }
+        if (options.CheckSheetPath != null)
+        {
+            return CheckSheet(options.CheckSheetPath);
+        }
         if (!DisplayProbe.CanOpenDisplay())
         {
             return Fail("no display could be opened (is DISPLAY set? try xvfb-run).", ExitUsage);
@@ -37,6 +41,17 @@ internal static class Program
         }
         RunGame(options, startWatch);
         return ExitOk;
+    }
+
+    // Checks a sheet against the game's own block templates, without a window.
+    private static int CheckSheet(string path)
+    {
+        var runtime = new Runtime(new ManualClock());
+        runtime.Resources.AddAssembly(typeof(Game).Assembly);
+        runtime.Resources.TemplateReader = new BlockTemplateReader();
+        int result = SheetCheck.Run(path, Console.Out, runtime.Resources);
+        Runtime.ClearCurrent();
+        return result;
     }
 
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)

@@ -35,6 +35,23 @@ public sealed class DesktopProgramTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
+    [Theory]
+    [InlineData("level,template\n", 1, "Sheet has problems.")]
+    [InlineData(null, 2, "Can't read")]
+    public void The_sheet_check_reports_problems_without_opening_a_window(string? sheet, int expectedExit, string expectedText)
+    {
+        string path = Path.Combine(_dataDir, "sheet.csv");
+        if (sheet != null)
+        {
+            File.WriteAllText(path, sheet.Replace("\\n", "\n"));
+        }
+
+        ProcessResult result = DesktopProgram.RunDirect(["--check-sheet", path], "DISPLAY");
+
+        Assert.True(result.ExitCode == expectedExit, result.ToString());
+        Assert.Contains(expectedText, result.Output);
+    }
+
     [Fact]
     public void Under_a_virtual_screen_it_draws_frames_saves_the_screenshot_and_writes_the_log()
     {

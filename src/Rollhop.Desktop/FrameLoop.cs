@@ -14,7 +14,7 @@ internal sealed class FrameLoop
     private const int DefaultFrameRate = 60;
 
     private readonly Runtime _runtime;
-    private readonly GameWindow _window;
+    private readonly DesktopWindow _window;
     private readonly RaylibRenderer _renderer;
     private readonly DesktopOptions _options;
     private readonly InputReader _input = new();
@@ -26,7 +26,7 @@ internal sealed class FrameLoop
     private int _framesDrawn;
     private long _workTicks;
 
-    public FrameLoop(Runtime runtime, GameWindow window, RaylibRenderer renderer, DesktopOptions options, Stopwatch startWatch)
+    public FrameLoop(Runtime runtime, DesktopWindow window, RaylibRenderer renderer, DesktopOptions options, Stopwatch startWatch)
     {
         _runtime = runtime;
         _window = window;

@@ -62,7 +62,7 @@ internal static class Program
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
-        using GameWindow window = GameWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
+        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
         using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load());
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;

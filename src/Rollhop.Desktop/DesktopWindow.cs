@@ -7,13 +7,13 @@ namespace Rollhop.Desktop;
 /// The game's resizable window with the portrait canvas letterboxed in it: a 2D camera scales
 /// and centres the canvas, and black bars cover whatever the scene draws past its edges.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class DesktopWindow : IDisposable
 {
     private static readonly Color BarColor = Color.Black;
 
     private readonly Vector2 _canvasSize;
 
-    private GameWindow(Vector2 canvasSize)
+    private DesktopWindow(Vector2 canvasSize)
     {
         _canvasSize = canvasSize;
         UpdateLetterbox();
@@ -31,7 +31,7 @@ internal sealed class GameWindow : IDisposable
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Opens the window; a display must exist (see <see cref="DisplayProbe"/>), or raylib ends the process.</summary>
-    public static GameWindow Open(string title, int width, int height, Vector2 canvasSize)
+    public static DesktopWindow Open(string title, int width, int height, Vector2 canvasSize)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
@@ -40,7 +40,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // y-up canvas seen through a y-down screen is a mirror; mirrored objects flip again.
         Rlgl.DisableBackfaceCulling();
-        return new GameWindow(canvasSize);
+        return new DesktopWindow(canvasSize);
     }
 
     public void UpdateLetterbox() => Letterbox = Letterbox.Fit(_canvasSize, Size);

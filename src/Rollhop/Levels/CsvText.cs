@@ -60,7 +60,8 @@ public static class CsvText
                 case '\n':
                     EndCell(from, at);
                     rows.Add(row);
-                    row = new List<string>();
+                    // Rows of a sheet mostly have the same width: start the next one at this one's size.
+                    row = new List<string>(row.Count);
                     break;
                 case '"':
                     Keep(from, at);

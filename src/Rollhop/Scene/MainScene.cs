@@ -19,11 +19,11 @@ public static class MainScene
         BuildFill(canvas, size);
         var popUps = new List<Behaviour>
         {
-            BuildPopUp<MenuPopUp>(canvas, "MenuPopUp", "Menu"),
-            BuildPopUp<MapPopUp>(canvas, "MapPopUp", "Map"),
-            BuildPopUp<ShopPopUp>(canvas, "ShopPopUp", "Shop"),
-            BuildPopUp<ArcadePopUp>(canvas, "ArcadePopUp", "Arcade"),
-            BuildPopUp<ExtraLivesPopUp>(canvas, "ExtraLivesPopUp", "Extra lives"),
+            BuildPopUp<MenuPopUp>(canvas, "MenuPopUp", LanguageText.MenuTitle, "Rollhop"),
+            BuildPopUp<MapPopUp>(canvas, "MapPopUp", LanguageText.MapTitle, "World map"),
+            BuildPopUp<ShopPopUp>(canvas, "ShopPopUp", LanguageText.ShopTitle, "Shop"),
+            BuildPopUp<ArcadePopUp>(canvas, "ArcadePopUp", LanguageText.ArcadeTitle, "Arcade"),
+            BuildPopUp<ExtraLivesPopUp>(canvas, "ExtraLivesPopUp", LanguageText.ExtraLivesTitle, "Out of lives"),
         };
         PopUpManager.Instance!.popUps = popUps;
         BuildLoadingWindow(canvas, size);
@@ -66,13 +66,13 @@ public static class MainScene
         bar.topBar = SceneKit.Panel("TopBar", root, new Vector2(size.X, 150), new Vector2(0, size.Y * 0.5f - 75), new Color32(27, 38, 73, 200));
         bar.startBar = SceneKit.Rect("StartBar", root, new Vector2(size.X * 0.8f, 200), new Vector2(0, -size.Y * 0.32f));
         SceneKit.Panel("StartPlate", bar.startBar, new Vector2(size.X * 0.8f, 180), Vector2.Zero, new Color32(27, 38, 73, 190), 60);
-        SceneKit.Label("StartText", bar.startBar, "Tap to jump", Vector2.Zero, 72, Palette.Paper);
+        SceneKit.Localized("StartText", bar.startBar, LanguageText.TutorialTap, "Tap to jump", Vector2.Zero, 72, Palette.Paper);
         bar.boostBar = SceneKit.Rect("BoostBar", root, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
         bar.reviveBar = SceneKit.Rect("ReviveBar", root, new Vector2(size.X * 0.8f, 500), Vector2.Zero);
-        bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, "Coins");
-        bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(150, 110), Palette.Mint, "Menu");
+        bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, LanguageText.ShopCoins, "Coins");
+        bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(150, 110), Palette.Mint, LanguageText.BarMenu, "Menu");
         bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X, 300), new Vector2(0, -size.Y * 0.12f));
-        SceneKit.Label("TutorialText", bar.tutorial, "Every tap is a jump, even in the air", Vector2.Zero, 54, Palette.Ink);
+        SceneKit.Localized("TutorialText", bar.tutorial, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 54, Palette.Ink);
         bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
         bar.starsBar = BuildStarBar(root, new Vector2(-size.X * 0.5f + 200, size.Y * 0.5f - 210));
         bar.coinPod = BuildCoinPod(root);
@@ -134,11 +134,11 @@ public static class MainScene
         return node;
     }
 
-    private static SceneObject BuildButton(string name, SceneObject parent, Vector2 position, Vector2 size, Color32 color, string text)
+    private static SceneObject BuildButton(string name, SceneObject parent, Vector2 position, Vector2 size, Color32 color, int textIndex, string fallback)
     {
         SceneObject node = SceneKit.Rect(name, parent, size, position);
         SceneKit.Panel("Body", node, size, Vector2.Zero, color, size.Y * 0.4f);
-        SceneKit.Label("Text", node, text, Vector2.Zero, size.Y * 0.42f, Palette.Ink);
+        SceneKit.Localized("Text", node, textIndex, fallback, Vector2.Zero, size.Y * 0.42f, Palette.Ink);
         ButtonAnimations.AddTo(node);
         CommonButton button = node.AddBehaviour<CommonButton>();
         button.isRandomPop = true;
@@ -158,11 +158,11 @@ public static class MainScene
         window.fill = layer.AddBehaviour<Fill>();
     }
 
-    private static T BuildPopUp<T>(SceneObject canvas, string name, string title) where T : Behaviour, new()
+    private static T BuildPopUp<T>(SceneObject canvas, string name, int titleIndex, string fallback) where T : Behaviour, new()
     {
         T popUp = SceneKit.Window<T>(name, canvas);
         SceneObject pod = SceneKit.Panel("Pod", popUp.SceneObject, new Vector2(900, 1200), Vector2.Zero, Palette.Paper, 60);
-        SceneKit.Label("Title", pod, title, new Vector2(0, 500), 90, Palette.Ink);
+        SceneKit.Localized("Title", pod, titleIndex, fallback, new Vector2(0, 500), 90, Palette.Ink);
         return popUp;
     }
 
@@ -177,7 +177,7 @@ public static class MainScene
         logoImage.Picture = new HeroBallPicture();
         window.logo = logoImage;
         SceneKit.Label("Name", root, "Rollhop", new Vector2(0, -80), 150, Palette.Sun);
-        SceneKit.Label("Loading", root, "Loading…", new Vector2(0, -520), 60, Palette.Paper);
+        SceneKit.Localized("Loading", root, LanguageText.Loading, "Loading…", new Vector2(0, -520), 60, Palette.Paper);
         Animator animator = root.AddBehaviour<Animator>();
         animator.UseUnscaledTime = true;
         animator.AddState(SceneKit.Fade(LoadingWindow.HideState, 1f, 0f, 0.45f, nameof(LoadingWindow.HideEnded)));

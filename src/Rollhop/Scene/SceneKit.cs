@@ -32,6 +32,14 @@ public static class SceneKit
         return label;
     }
 
+    /// <summary>A label showing text <paramref name="textIndex"/> of the language table, <paramref name="fallback"/> until the table is read.</summary>
+    public static UiText Localized(string name, SceneObject parent, int textIndex, string fallback, Vector2 position, float size, Color32 color)
+    {
+        UiText label = Label(name, parent, fallback, position, size, color);
+        label.SceneObject.AddBehaviour<LocalizedLabel>().textIndex = textIndex;
+        return label;
+    }
+
     /// <summary>A window object of class T covering <paramref name="parent"/>.</summary>
     public static T Window<T>(string name, SceneObject parent) where T : Behaviour, new()
     {

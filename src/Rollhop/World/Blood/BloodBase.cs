@@ -28,6 +28,8 @@ public sealed class BloodBase : Behaviour
     public UiImage? image;
     public List<int>? bloodList;
 
+    private bool _killed;
+
     protected override void Start()
     {
         image = bloodImage ?? GetBehaviour<UiImage>();
@@ -73,8 +75,10 @@ public sealed class BloodBase : Behaviour
         }
     }
 
+    /// <summary>Removes the splash; the mark is going away with its block and makes no new one in its last frame.</summary>
     public void Kill()
     {
+        _killed = true;
         if (blood != null && !blood.SceneObject.IsDestroyed)
         {
             Runtime.Destroy(blood.SceneObject);
@@ -84,7 +88,7 @@ public sealed class BloodBase : Behaviour
 
     protected override void Update()
     {
-        if (!activated)
+        if (!activated || _killed)
         {
             return;
         }

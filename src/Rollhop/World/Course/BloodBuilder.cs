@@ -23,7 +23,7 @@ public sealed class BloodBuilder : IBlockObjectBuilder
         var node = new SceneObject(item.Keyword, block)
         {
             LocalPosition = new Vector3(surface, 0f),
-            LocalRotation = MathF.Atan2(normal.Y, normal.X) * (180f / MathF.PI) - 90f,
+            LocalRotation = UprightAngle(normal),
         };
         BloodBase mark = node.AddBehaviour<BloodBase>();
         mark.bloodNormal = Vector2.UnitY;
@@ -34,6 +34,13 @@ public sealed class BloodBuilder : IBlockObjectBuilder
         {
             mark.bloodImage = AddStain(node, "stain", StainSize, Color32.Clear);
         }
+    }
+
+    /// <summary>The turn, in degrees from -180 to 180, that points the mark's up along <paramref name="normal"/>.</summary>
+    private static float UprightAngle(Vector2 normal)
+    {
+        float degrees = MathF.Atan2(normal.Y, normal.X) * (180f / MathF.PI) - 90f;
+        return degrees <= -180f ? degrees + 360f : degrees;
     }
 
     private static UiImage AddStain(SceneObject parent, string name, Vector2 size, Color32 color)

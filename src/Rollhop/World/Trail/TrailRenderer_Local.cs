@@ -26,15 +26,16 @@ public sealed class TrailRenderer_Local : Behaviour
 
     public int PointCount => myLine?.PointCount ?? 0;
 
-    protected override void Start()
+    protected override void Awake()
     {
         myLine = GetBehaviour<LineRenderer>();
         if (myLine != null)
         {
             myLine.UseWorldSpace = false;
         }
-        Reset();
     }
+
+    protected override void Start() => Reset();
 
     public void Reset()
     {
@@ -72,7 +73,7 @@ public sealed class TrailRenderer_Local : Behaviour
         {
             AddPoint(next);
         }
-        LimitReach();
+        LimitTrailReach();
         if (myLine != null)
         {
             myLine.Enabled = IsPainted();
@@ -103,7 +104,8 @@ public sealed class TrailRenderer_Local : Behaviour
         }
     }
 
-    private void LimitReach()
+    /// <summary>Cuts the trail where it first reaches more than 100 units from its oldest point.</summary>
+    public void LimitTrailReach()
     {
         if (myLine == null || myLine.PointCount == 0)
         {

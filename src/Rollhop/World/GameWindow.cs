@@ -257,15 +257,18 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         }
     }
 
-    /// <summary>The newest active hero among the window's descendants becomes the course's hero.</summary>
+    /// <summary>
+    /// The newest active hero among the window's descendants becomes the course's hero. Activity
+    /// is judged below the window, so a course generated while the window is hidden finds its hero too.
+    /// </summary>
     private void FindHero()
     {
         _heroes.Clear();
-        SceneObject.GetBehavioursInChildren(_heroes);
+        SceneObject.GetBehavioursInChildren(_heroes, includeInactive: true);
         for (int i = 0; i < _heroes.Count; i++)
         {
             HeroBase found = _heroes[i];
-            if (found.ActiveAndEnabled)
+            if (found.Enabled && IsActiveBelowWindow(found.SceneObject))
             {
                 hero = found;
                 found.Reset();
@@ -277,6 +280,18 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         {
             Log.Error("GameWindow: the course has no hero; its start block should bring one.");
         }
+    }
+
+    private bool IsActiveBelowWindow(SceneObject node)
+    {
+        for (SceneObject? p = node; p != null && p != SceneObject; p = p.Parent)
+        {
+            if (!p.ActiveSelf || p.IsDestroyed)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void ChooseBackground(int level)

@@ -146,6 +146,19 @@ public class CourseLayoutTests
     }
 
     [Fact]
+    public void A_course_generated_behind_a_hidden_window_still_places_its_coins_and_stars()
+    {
+        using var fx = new CourseFixture();
+        fx.Window.HideWindow();
+        fx.Generate(length: 6, step: false);
+
+        LevelBlockDescriptor end = fx.Course.Take(4).Last();
+        Assert.True(end.coinsGenerated > 0);
+        Assert.All(fx.Course.Take(4), d => Assert.Equal(d.coinsIds.Count, d.block!.coins.Count(c => c.SceneObject.ActiveSelf)));
+        Assert.NotNull(fx.Window.hero);
+    }
+
+    [Fact]
     public void The_zoom_setting_scales_the_level_container()
     {
         using var fx = new CourseFixture();

@@ -19,8 +19,21 @@ public sealed class LevelBlock : Behaviour
     public BloodBase[] bloods = Array.Empty<BloodBase>();
     public List<SceneObject> childs = new();
 
-    protected override void Awake()
+    private bool _numbered;
+
+    protected override void Awake() => EnsureNumbered();
+
+    /// <summary>
+    /// Finds and numbers the spots once. The window may build a block while it is hidden (its
+    /// container inactive, so no creation call yet); the first operation then does it.
+    /// </summary>
+    private void EnsureNumbered()
     {
+        if (_numbered)
+        {
+            return;
+        }
+        _numbered = true;
         coins = FindActive<CoinBase>();
         stars = FindActive<StarBase>();
         bloods = FindActive<BloodBase>();
@@ -34,11 +47,29 @@ public sealed class LevelBlock : Behaviour
         }
     }
 
-    private T[] FindActive<T>() where T : class
+    /// <summary>The behaviours on the objects the template leaves active (the root included), in hierarchy order.</summary>
+    private T[] FindActive<T>() where T : Behaviour
     {
         var found = new List<T>();
-        SceneObject.GetBehavioursInChildren(found);
+        Collect(SceneObject, found);
         return found.ToArray();
+    }
+
+    private static void Collect<T>(SceneObject node, List<T> found) where T : Behaviour
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+        T? own = node.GetBehaviour<T>();
+        if (own != null)
+        {
+            found.Add(own);
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            Collect(node.GetChild(i), found);
+        }
     }
 
     private void NumberSpots()
@@ -60,6 +91,7 @@ public sealed class LevelBlock : Behaviour
     /// <summary>First placement: shows the first <paramref name="count"/> coin spots and lists their ids; answers how many were placed.</summary>
     public int SetCoinsCount(int count, List<int> coinsIds)
     {
+        EnsureNumbered();
         for (int i = 0; i < maxCoins; i++)
         {
             bool shown = i < count;
@@ -75,6 +107,7 @@ public sealed class LevelBlock : Behaviour
 
     public int SetStarsCount(int count, List<int> starsIds)
     {
+        EnsureNumbered();
         for (int i = 0; i < maxStars; i++)
         {
             bool shown = i < count;
@@ -91,6 +124,7 @@ public sealed class LevelBlock : Behaviour
     /// <summary>Re-creation: shows exactly the coin spots still listed (taken coins stay away); answers how many are shown.</summary>
     public int RestoreCoins(List<int> coinsIds)
     {
+        EnsureNumbered();
         int shownCount = 0;
         for (int i = 0; i < maxCoins; i++)
         {
@@ -107,6 +141,7 @@ public sealed class LevelBlock : Behaviour
 
     public int RestoreStars(List<int> starsIds)
     {
+        EnsureNumbered();
         int shownCount = 0;
         for (int i = 0; i < maxStars; i++)
         {
@@ -123,6 +158,7 @@ public sealed class LevelBlock : Behaviour
 
     public void BloodRestore(List<int> bloodList)
     {
+        EnsureNumbered();
         for (int i = 0; i < bloods.Length; i++)
         {
             bloods[i].Restore(bloodList);
@@ -131,6 +167,7 @@ public sealed class LevelBlock : Behaviour
 
     public void BloodEnable(Vector2 heroLocation, List<int> bloodList)
     {
+        EnsureNumbered();
         for (int i = 0; i < bloods.Length; i++)
         {
             bloods[i].Test(heroLocation, bloodList);
@@ -140,6 +177,7 @@ public sealed class LevelBlock : Behaviour
     /// <summary>Removes what the block brought into the level container (what is left of it), its splashes, and the block itself.</summary>
     public void DestroyLevelBlock()
     {
+        EnsureNumbered();
         for (int i = 0; i < childs.Count; i++)
         {
             SceneObject child = childs[i];

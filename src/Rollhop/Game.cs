@@ -24,6 +24,7 @@ public static class Game
         runtime.App.Version = Version;
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
         runtime.Resources.TemplateReader = new BlockTemplateReader();
+        CourseBuilders.RegisterAll();
         var settings = options ?? new GameOptions();
         runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
         runtime.LoadSceneNow(MainSceneName);

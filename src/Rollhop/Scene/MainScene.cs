@@ -49,15 +49,7 @@ public static class MainScene
         application.popUpSound = sounds.PopUp;
     }
 
-    private static void BuildGameWindow(SceneObject canvas, Vector2 size)
-    {
-        GameWindow window = SceneKit.Window<GameWindow>("GameWindow", canvas);
-        SceneObject root = window.SceneObject;
-        SceneKit.Panel("Sky", root, size, Vector2.Zero, Palette.Sky);
-        SceneKit.Panel("Haze", root, new Vector2(size.X, size.Y * 0.35f), new Vector2(0, -size.Y * 0.1f), Palette.SkyLight);
-        SceneKit.Panel("Ground", root, new Vector2(size.X, size.Y * 0.3f), new Vector2(0, -size.Y * 0.35f), Palette.Grass);
-        SceneKit.Panel("GroundEdge", root, new Vector2(size.X, 24), new Vector2(0, -size.Y * 0.2f), Palette.GrassDark);
-    }
+    private static void BuildGameWindow(SceneObject canvas, Vector2 size) => GameWindowObjects.Build(canvas, size);
 
     private static void BuildMainBar(SceneObject canvas, Vector2 size)
     {

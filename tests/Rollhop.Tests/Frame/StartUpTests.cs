@@ -18,7 +18,8 @@ public class StartUpTests
 
         GameWindow game = GameWindow.Instance!;
         Assert.True(game.SceneObject.ActiveSelf);
-        Assert.Equal(1, game.generatedCount);
+        Assert.NotEmpty(game.levelBlockDescriptors);
+        Assert.NotNull(game.hero);
         Assert.Equal(GameWindow.GameState.Play, game.gameState);
         Assert.True(MainBarWindow.Instance!.startBar!.ActiveSelf);
         Assert.True(MainBarWindow.Instance!.tutorial!.ActiveSelf);
@@ -60,23 +61,24 @@ public class StartUpTests
         fx.RunUntilLoaded();
         ApplicationManager manager = ApplicationManager.Instance!;
         GameWindow game = GameWindow.Instance!;
-        int generated = game.generatedCount;
+        List<LevelBlockDescriptor> course = game.levelBlockDescriptors;
+        MapManager map = MapManager.Instance!;
 
         manager.ShowGameAfterReviveRequest(false);
         fx.Step(5);
         manager.ShowGameAfterReviveRequest(true);
         fx.Step(19);
-        Assert.Equal(0, game.reviveCount);
+        Assert.Equal(0, map.ReviveCount);
 
         fx.Step();
-        Assert.Equal(1, game.reviveCount);
-        Assert.Equal(generated, game.generatedCount);
+        Assert.Equal(1, map.ReviveCount);
+        Assert.Same(course, game.levelBlockDescriptors);
         Assert.False(manager.isRevive);
         Assert.Equal(-1, manager.showGameAfterRevive);
 
         fx.Step(60);
-        Assert.Equal(1, game.reviveCount);
-        Assert.Equal(generated, game.generatedCount);
+        Assert.Equal(1, map.ReviveCount);
+        Assert.Same(course, game.levelBlockDescriptors);
     }
 
     [Theory]

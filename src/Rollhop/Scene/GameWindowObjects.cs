@@ -1,0 +1,77 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The game window's objects: three parallax layers behind the course, the hero's trail, the
+/// level container with its physics, two layers in front, and the sounds the course plays.
+/// </summary>
+public static class GameWindowObjects
+{
+    public const float BackAHeight = 1920f;
+    public const float BackBHeight = 1100f;
+    public const float BackCHeight = 800f;
+    public const float FrontBHeight = 420f;
+    public const float FrontAHeight = 200f;
+
+    /// <summary>Each layer's right edge lies this far past the canvas's right edge, so its tiles never end on screen.</summary>
+    public const float RightEdgeOverhang = 180f;
+
+    private static readonly Color32 TrailHead = new(255, 236, 200, 170);
+    private static readonly Color32 TrailTail = new(255, 236, 200, 0);
+
+    public static GameWindow Build(SceneObject canvas, Vector2 canvasSize)
+    {
+        GameWindow window = SceneKit.Window<GameWindow>("GameWindow", canvas);
+        SceneObject root = window.SceneObject;
+        window.backA = Layer(root, "BackA", BackgroundThemes.BackA, BackAHeight, canvasSize);
+        window.backB = Layer(root, "BackB", BackgroundThemes.BackB, BackBHeight, canvasSize);
+        window.backC = Layer(root, "BackC", BackgroundThemes.BackC, BackCHeight, canvasSize);
+        var pod = new SceneObject("Pod", root);
+        window.heroTrail = BuildTrail(root, pod);
+        pod.SetAsLastSibling();
+        pod.AddBehaviour<PhysicsSpace>();
+        window.pod = pod;
+        window.frontB = Layer(root, "FrontB", BackgroundThemes.FrontB, FrontBHeight, canvasSize);
+        window.frontA = Layer(root, "FrontA", BackgroundThemes.FrontA, FrontAHeight, canvasSize);
+        AssignSounds(window, SoundBank.Shared);
+        return window;
+    }
+
+    private static LoopedImage Layer(SceneObject root, string name, IPicture[] variants, float height, Vector2 canvasSize)
+    {
+        float width = BackgroundThemes.LAYER_WIDTH;
+        float right = canvasSize.X * 0.5f + RightEdgeOverhang;
+        var centre = new Vector2(right - width * 0.5f, -canvasSize.Y * 0.5f + height * 0.5f);
+        return ParallaxLayerFactory.Create(root, name, variants, new Vector2(width, height), centre);
+    }
+
+    private static TrailRenderer_Local BuildTrail(SceneObject root, SceneObject pod)
+    {
+        var node = new SceneObject("HeroTrail", root);
+        LineRenderer line = node.AddBehaviour<LineRenderer>();
+        line.StartWidth = 4f;
+        line.EndWidth = 26f;
+        line.StartColor = TrailTail;
+        line.EndColor = TrailHead;
+        TrailRenderer_Local trail = node.AddBehaviour<TrailRenderer_Local>();
+        trail.followSpace = pod;
+        trail.limitTrailLength = true;
+        trail.maxPositions = 24;
+        return trail;
+    }
+
+    private static void AssignSounds(GameWindow window, SoundBank sounds)
+    {
+        window.sfxCoin = sounds.Coin;
+        window.sfxKill = sounds.Kill;
+        window.sfxWin = sounds.Win;
+        window.sfxJump = sounds.Jump;
+        window.sfxLand = sounds.Land;
+        window.sfxBlood = sounds.Blood;
+        window.sfxHit = sounds.Hit;
+        window.sfxLadder = sounds.Ladder;
+        window.sfxShield = sounds.Shield;
+    }
+}

@@ -1,0 +1,26 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The course's block templates by name, each read once: a name that names no template (or a
+/// faulty one) logs once and gives the empty one-cell block.
+/// </summary>
+public sealed class CourseBlockLibrary
+{
+    private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+
+    public ObjectTemplate Load(Runtime runtime, string blockName)
+    {
+        if (_templates.TryGetValue(blockName, out ObjectTemplate? cached))
+        {
+            return cached;
+        }
+        ObjectTemplate loaded = BlockTemplateLoader.Load(runtime, blockName);
+        ObjectTemplate template = loaded is BlockObjectTemplate parsed
+            ? new CourseBlockTemplate(parsed.Name, parsed.Block)
+            : loaded;
+        _templates[blockName] = template;
+        return template;
+    }
+}

@@ -57,14 +57,15 @@ public static class MainScene
         SceneObject root = bar.SceneObject;
         bar.topBar = SceneKit.Panel("TopBar", root, new Vector2(size.X, 150), new Vector2(0, size.Y * 0.5f - 75), new Color32(27, 38, 73, 200));
         bar.startBar = SceneKit.Rect("StartBar", root, new Vector2(size.X * 0.8f, 200), new Vector2(0, -size.Y * 0.32f));
-        SceneKit.Panel("StartPlate", bar.startBar, new Vector2(size.X * 0.8f, 180), Vector2.Zero, new Color32(27, 38, 73, 190), 60);
+        SceneKit.Panel("StartPlate", bar.startBar, new Vector2(size.X * 0.8f, 180), Vector2.Zero, new Color32(27, 38, 73, 235), 60);
         SceneKit.Localized("StartText", bar.startBar, LanguageText.TutorialTap, "Tap to jump", Vector2.Zero, 72, Palette.Paper);
         bar.boostBar = SceneKit.Rect("BoostBar", root, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
         bar.reviveBar = SceneKit.Rect("ReviveBar", root, new Vector2(size.X * 0.8f, 500), Vector2.Zero);
         bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, LanguageText.ShopCoins, "Coins");
         bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(150, 110), Palette.Mint, LanguageText.BarMenu, "Menu");
-        bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X, 300), new Vector2(0, -size.Y * 0.12f));
-        SceneKit.Localized("TutorialText", bar.tutorial, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 54, Palette.Ink);
+        bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X * 0.8f, 130), new Vector2(0, size.Y * 0.22f));
+        SceneKit.Panel("TutorialPlate", bar.tutorial, new Vector2(size.X * 0.8f, 130), Vector2.Zero, new Color32(250, 247, 240, 225), 65);
+        SceneKit.Localized("TutorialText", bar.tutorial, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 52, Palette.Ink);
         bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
         bar.starsBar = BuildStarBar(root, new Vector2(-size.X * 0.5f + 200, size.Y * 0.5f - 210));
         bar.coinPod = BuildCoinPod(root);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -24,6 +25,17 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     {
         base.ShowWindow();
         coinsBar?.SetupCoins();
+    }
+
+    /// <summary>Whether a canvas point lies on the start bar while it shows: such a touch starts nothing by itself.</summary>
+    public bool IsTouchOnStart(Vector2 point)
+    {
+        if (startBar == null || !startBar.ActiveInHierarchy)
+        {
+            return false;
+        }
+        UiRect? rect = startBar.GetBehaviour<UiRect>();
+        return rect != null && rect.Contains(point);
     }
 
     public void ShowTopBar() => SetShown(topBar, true);

@@ -27,10 +27,13 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         coinsBar?.SetupCoins();
     }
 
-    /// <summary>Whether a canvas point lies on the start bar while it shows: such a touch starts nothing by itself.</summary>
+    /// <summary>
+    /// Whether a canvas point lies in the start bar's area, shown or not: a touch there is never a
+    /// jump, so the bar's own controls can be used without the hero reacting.
+    /// </summary>
     public bool IsTouchOnStart(Vector2 point)
     {
-        if (startBar == null || !startBar.ActiveInHierarchy)
+        if (startBar == null)
         {
             return false;
         }

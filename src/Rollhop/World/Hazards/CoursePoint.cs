@@ -20,8 +20,9 @@ public static class CoursePoint
 
     /// <summary>
     /// The point of <paramref name="target"/> nearest to <paramref name="from"/>: for a box collider the
-    /// closest point of the box, otherwise the object's position. Ground is merged into wide boxes, so
-    /// the hero compares himself with the face he touched, not with the middle of a long floor.
+    /// closest point of the box (of its bounds, when the object is turned), otherwise the object's
+    /// position. Ground is merged into wide boxes, so the hero compares himself with the face he
+    /// touched, not with the middle of a long floor.
     /// </summary>
     public static Vector2 NearestOn(SceneObject target, SceneObject? pod, Vector2 from)
     {
@@ -31,8 +32,13 @@ public static class CoursePoint
         {
             return centre;
         }
+        float radians = target.LocalRotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(radians);
+        float sin = MathF.Sin(radians);
         Vector2 half = box.Size * 0.5f * Vector2.Abs(target.LocalScale);
-        Vector2 middle = centre + box.Offset;
-        return Vector2.Clamp(from, middle - half, middle + half);
+        var turnedHalf = new Vector2(MathF.Abs(cos) * half.X + MathF.Abs(sin) * half.Y, MathF.Abs(sin) * half.X + MathF.Abs(cos) * half.Y);
+        Vector2 offset = box.Offset;
+        Vector2 middle = centre + new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        return Vector2.Clamp(from, middle - turnedHalf, middle + turnedHalf);
     }
 }

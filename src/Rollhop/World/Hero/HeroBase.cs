@@ -70,6 +70,11 @@ public sealed class HeroBase : Behaviour
     public float cameraOffsetY = 120f;
     public Vector3 heroCamera;
 
+    // A trigger's first "continues" arrives in the same step as its "began", and a collected coin
+    // lives to the end of the frame: remember the last few taken so none counts twice.
+    private readonly Behaviour?[] _recentlyCollected = new Behaviour?[8];
+    private int _recentIndex;
+
     /// <summary>How many dust puffs this hero has kicked up (for the course's own checks and tests).</summary>
     public int DustCount { get; private set; }
 
@@ -581,9 +586,27 @@ public sealed class HeroBase : Behaviour
         LadderSound();
     }
 
+    private bool TakeOnce(Behaviour? collectible)
+    {
+        if (collectible == null)
+        {
+            return false;
+        }
+        for (int i = 0; i < _recentlyCollected.Length; i++)
+        {
+            if (ReferenceEquals(_recentlyCollected[i], collectible))
+            {
+                return false;
+            }
+        }
+        _recentlyCollected[_recentIndex] = collectible;
+        _recentIndex = (_recentIndex + 1) % _recentlyCollected.Length;
+        return true;
+    }
+
     private void CollectCoin(CoinBase? coin)
     {
-        if (coin == null)
+        if (coin == null || !TakeOnce(coin))
         {
             return;
         }
@@ -599,7 +622,7 @@ public sealed class HeroBase : Behaviour
 
     private void CollectStar(StarBase? star)
     {
-        if (star == null)
+        if (star == null || !TakeOnce(star))
         {
             return;
         }

@@ -86,7 +86,7 @@ internal sealed class CourseFixture : IDisposable
 
     public HeroBase AddHero(Vector2 position)
     {
-        Hero = HeroBuilder.Create(Pod, position);
+        Hero = HeroObjectBuilder.Create(Pod, position);
         Window.hero = Hero;
         return Hero;
     }

@@ -5,7 +5,7 @@ public static class HazardBuilders
 {
     public static void RegisterAll()
     {
-        BlockObjectBuilders.Register(BlockObjectKind.Hero, new HeroBuilder());
+        BlockObjectBuilders.Register(BlockObjectKind.Hero, new HeroObjectBuilder());
         BlockObjectBuilders.Register(BlockObjectKind.Spike, new SpikeBuilder());
         BlockObjectBuilders.Register(BlockObjectKind.Laser, new LaserBuilder());
         BlockObjectBuilders.Register(BlockObjectKind.LaserField, new LaserFieldBuilder());

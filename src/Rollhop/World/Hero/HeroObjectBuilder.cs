@@ -8,7 +8,7 @@ namespace Rollhop;
 /// trail and blood effects behind the drawing, the opacity group that blinks in god mode, the pod
 /// that rolls and faces, the ball picture, and the animator with its end event.
 /// </summary>
-public sealed class HeroBuilder : IBlockObjectBuilder
+public sealed class HeroObjectBuilder : IBlockObjectBuilder
 {
     public const string RadiusKey = "hero_radius";
     public const string MassKey = "hero_mass";

@@ -35,7 +35,7 @@ public sealed class HazardTests
     [InlineData(true, 1.5, false, false)]
     public void During_god_mode_a_laser_keeps_blinking_but_cannot_be_touched(bool god, double t, bool shown, bool touchable)
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new LaserBuilder(), new LaserObject { Position = new Vector2(0, 50), Size = new Vector2(50, 100), timeActive = 1f, timeInactive = 1f });
         LaserBase laser = course.Pod.FindChild("laser")!.GetBehaviour<LaserBase>()!;
         course.God.enable = god;
@@ -50,7 +50,7 @@ public sealed class HazardTests
     [InlineData(50.1f, true)]
     public void An_entry_door_closes_once_the_hero_is_more_than_50_units_past_it(float past, bool closed)
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new DoorBuilder(), new DoorObject { enterDoor = true, Position = new Vector2(0, 500), Size = new Vector2(50, 100) });
         DoorBase door = course.Pod.FindChild("door")!.GetBehaviour<DoorBase>()!;
         HeroBase hero = course.AddHero(new Vector2(-200, 21));
@@ -70,7 +70,7 @@ public sealed class HazardTests
     [Fact]
     public void Four_hits_kill_the_boss_with_the_hearts_going_out_one_by_one_and_it_drops_with_its_doors()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         var entry = new DoorObject { Name = "entry", Position = new Vector2(-300, 50), Size = new Vector2(50, 100) };
         var way = new DoorObject { Name = "way", Position = new Vector2(300, 50), Size = new Vector2(50, 100) };
         course.Build(new DoorBuilder(), entry);
@@ -105,7 +105,7 @@ public sealed class HazardTests
     [InlineData(0.8f, BossBase.BossState.IdleB)]
     public void A_moving_boss_meeting_a_wall_within_its_first_half_second_keeps_moving(float movedFor, BossBase.BossState expected)
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Ground(-1000, 1000);
         course.Build(new BossBuilder(), new BossObject { Position = new Vector2(0, 50), Size = new Vector2(100, 100) });
         BossBase boss = course.Pod.FindChild("boss")!.GetBehaviour<BossBase>()!;
@@ -120,7 +120,7 @@ public sealed class HazardTests
     [Fact]
     public void A_boss_patrols_idle_then_angry_then_left()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Ground(-1000, 1000);
         course.Build(new BossBuilder(), new BossObject { Position = new Vector2(0, 50), Size = new Vector2(100, 100) });
         BossBase boss = course.Pod.FindChild("boss")!.GetBehaviour<BossBase>()!;
@@ -137,7 +137,7 @@ public sealed class HazardTests
     [Fact]
     public void A_falling_saw_starts_in_the_first_frame_the_hero_is_right_of_its_holder_and_keeps_falling_faster()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new SawBuilder(), new SawObject { fallKill = true, Position = new Vector2(100, 300), Size = new Vector2(50, 50) });
         SawBase saw = course.Pod.FindChild("saw")!.FindChild("Saw")!.GetBehaviour<SawBase>()!;
         HeroBase hero = course.AddHero(new Vector2(100, 600));
@@ -159,7 +159,7 @@ public sealed class HazardTests
     [Fact]
     public void A_spike_has_no_collider_during_god_mode()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new SpikeBuilder(), new SpikeObject { Position = new Vector2(0, 25), Size = new Vector2(50, 50) });
         SceneObject spike = course.Pod.FindChild("spike")!;
         course.Steps(1);

@@ -41,7 +41,7 @@ internal static class CourseLayout
     }
 
     /// <summary>Lays the blocks end to end; returns the hero's start.</summary>
-    public static Vector2 Lay(CourseFixture course, IReadOnlyList<string> names)
+    public static Vector2 Lay(HeroCourse course, IReadOnlyList<string> names)
     {
         HazardBuilders.RegisterAll();
         Vector2 origin = Vector2.Zero;

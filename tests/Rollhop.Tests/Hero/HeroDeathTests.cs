@@ -8,7 +8,7 @@ public sealed class HeroDeathTests
     [Fact]
     public void A_spike_with_one_charge_spends_it_starts_god_mode_and_the_spikes_switch_off()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.God.boostCount = 1;
         course.Build(new SpikeBuilder(), new SpikeObject { Position = new Vector2(300, 25), Size = new Vector2(100, 50) });
         HeroBase hero = course.WalkingHero();
@@ -31,7 +31,7 @@ public sealed class HeroDeathTests
     [Fact]
     public void A_spike_without_a_charge_kills_the_hero_where_he_is()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new SpikeBuilder(), new SpikeObject { Position = new Vector2(300, 25), Size = new Vector2(100, 50) });
         HeroBase hero = course.WalkingHero();
         int lives = course.Map.Lives;
@@ -48,7 +48,7 @@ public sealed class HeroDeathTests
     [Fact]
     public void A_saw_kills_during_god_mode_when_no_charge_is_left_and_stops_turning()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new SawBuilder(), new SawObject { Position = new Vector2(300, 30), Size = new Vector2(50, 50) });
         HeroBase hero = course.WalkingHero();
         course.God.enable = true;
@@ -65,7 +65,7 @@ public sealed class HeroDeathTests
     [Fact]
     public void An_angry_boss_meeting_the_hero_with_a_charge_costs_the_charge_and_takes_a_hit()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.God.boostCount = 1;
         course.Build(new BossBuilder(), new BossObject { Position = new Vector2(500, 50), Size = new Vector2(100, 100) });
         BossBase boss = course.Pod.FindChild("boss")!.GetBehaviour<BossBase>()!;
@@ -81,7 +81,7 @@ public sealed class HeroDeathTests
     [Fact]
     public void A_revive_keeps_the_place_the_vertical_speed_and_the_direction_with_god_mode_for_level_plus_two_seconds()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Build(new SawBuilder(), new SawObject { Position = new Vector2(300, 100), Size = new Vector2(50, 50) });
         HeroBase hero = course.WalkingHero(x: -100f);
         course.God.boostLevel = 3;
@@ -98,7 +98,7 @@ public sealed class HeroDeathTests
         Assert.Equal(HeroBase.HeroState.Play, hero.heroState);
         Assert.Equal(place, course.HeroPosition);
         Assert.Equal(vy, course.HeroVelocity.Y, 0.5f);
-        Assert.Equal(CourseFixture.WalkForce, course.HeroVelocity.X, 0.5f);
+        Assert.Equal(HeroCourse.WalkForce, course.HeroVelocity.X, 0.5f);
         Assert.False(hero.heroCollider!.IsTrigger);
         Assert.True(course.God.enable);
         Assert.Equal(5f, course.God.boostTime);

@@ -11,7 +11,7 @@ public sealed class HeroInputTests
     [Fact]
     public void The_first_input_starts_without_a_jump_and_the_next_one_jumps()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Ground(-400, 2000);
         HeroBase hero = course.AddHero(new Vector2(0, 21));
         course.Steps(20);
@@ -41,7 +41,7 @@ public sealed class HeroInputTests
         Assert.True(single > 300f);
         Assert.Equal(single, both, 1f);
 
-        using var air = new CourseFixture();
+        using var air = new HeroCourse();
         HeroBase hero = air.WalkingHero();
         air.Press();
         air.Steps(3);
@@ -65,7 +65,7 @@ public sealed class HeroInputTests
     [MemberData(nameof(StartAreaCases))]
     public void A_touch_on_the_start_area_is_no_input_and_a_click_there_counts_once_playing(bool touch, bool playing, Vector2 point, bool expected)
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         HeroBase hero = playing ? course.WalkingHero() : course.AddHero(new Vector2(0, 21));
         if (!playing)
         {
@@ -86,9 +86,9 @@ public sealed class HeroInputTests
         Assert.Equal(expected, acted);
     }
 
-    private static float JumpSpeed(Action<CourseFixture> input)
+    private static float JumpSpeed(Action<HeroCourse> input)
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.WalkingHero();
         input(course);
         course.Steps(2);

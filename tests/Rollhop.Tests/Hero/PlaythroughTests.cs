@@ -21,7 +21,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
     [InlineData(15)]
     public void The_autoplayer_finishes_the_first_levels(int level)
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         course.Map.currentLevel = level;
         List<string> blocks = CourseLayout.BlocksOf(level);
         Vector2 start = CourseLayout.Lay(course, blocks);
@@ -39,7 +39,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void Level_one_played_with_scripted_taps_reaches_the_exit_records_the_stars_and_generates_level_two()
     {
-        using var course = new CourseFixture();
+        using var course = new HeroCourse();
         List<string> blocks = CourseLayout.BlocksOf(1);
         Assert.Equal(new[] { "LevelBlockStart", "LevelBlock1", "LevelBlock2", "LevelBlock6", "LevelBlockEnd" }, blocks);
         Vector2 start = CourseLayout.Lay(course, blocks);

@@ -9,9 +9,9 @@ namespace Rollhop.Tests.Hero;
 /// container (a physics space), static ground boxes marked as walls, hazards from their builders,
 /// and the hero from his builder. Tuning comes from the built-in game settings.
 /// </summary>
-internal sealed class CourseFixture : IDisposable
+internal sealed class HeroCourse : IDisposable
 {
-    public CourseFixture()
+    public HeroCourse()
     {
         Host = new HeadlessHost();
         Runtime.MakeCurrent();

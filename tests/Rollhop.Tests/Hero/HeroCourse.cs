@@ -36,7 +36,7 @@ internal sealed class HeroCourse : IDisposable
         Window.isInitialized = true;
         Window.gameState = GameWindow.GameState.Play;
         Pod = new SceneObject("pod", Window.SceneObject);
-        Pod.AddBehaviour<PhysicsSpace>();
+        Pod.AddBehaviour<PhysicsSpace>().Gravity = new Vector2(0f, -XmlSettings.CF("gravity"));
         Window.pod = Pod;
         Window.sfxJump = new AudioClip("jump", new short[8], 44100);
         Window.sfxLand = new AudioClip("land", new short[8], 44100);
@@ -113,6 +113,9 @@ internal sealed class HeroCourse : IDisposable
         Runtime.Input.QueueKeyPress(Key.Space);
         Host.Step();
     }
+
+    /// <summary>Whether the hero has finished a course and asked for the next one: level up, waiting at the start.</summary>
+    public bool NextCourseStarted(int level) => Map.currentLevel == level + 1 && Hero!.heroState == HeroBase.HeroState.Stady;
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 600) => Host.StepUntil(condition, maxFrames);
 

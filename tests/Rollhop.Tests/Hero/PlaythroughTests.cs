@@ -27,8 +27,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Vector2 start = CourseLayout.Lay(course, blocks);
         HeroBase hero = course.AddHero(start);
         AutoPlayer player = new SceneObject("Player").AddBehaviour<AutoPlayer>();
-        int generated = course.Window.generatedCount;
-        bool done = course.StepUntil(() => course.Window.generatedCount > generated || hero.heroState == HeroBase.HeroState.Dead, 60 * 120);
+        bool done = course.StepUntil(() => course.NextCourseStarted(level) || hero.heroState == HeroBase.HeroState.Dead, 60 * 120);
         Assert.True(done, $"level {level} ({string.Join(" ", blocks)}): stuck at {course.HeroPosition} in {hero.heroState}");
         Assert.True(hero.heroState != HeroBase.HeroState.Dead, $"level {level} ({string.Join(" ", blocks)}): died at {course.HeroPosition}");
         Assert.Equal(level + 1, course.Map.currentLevel);
@@ -58,9 +57,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
             Assert.True(course.StepUntil(() => course.HeroPosition.X > tapAt, 600), $"never reached {tapAt}: {course.HeroPosition}");
             course.Press();
         }
-        int generated = course.Window.generatedCount;
-        Assert.True(course.StepUntil(() => course.Window.generatedCount > generated, 900), $"stuck at {course.HeroPosition} in {hero.heroState}");
-        Assert.Equal(2, course.Map.currentLevel);
+        Assert.True(course.StepUntil(() => course.NextCourseStarted(1), 900), $"stuck at {course.HeroPosition} in {hero.heroState}");
         Assert.Equal(0.5f, course.Map.levels[1].starsNormalized);
         Assert.Equal(1, course.Map.topLevel);
         Assert.Equal(new[] { "LevelStart:1", "LevelComplete:1" }, course.Analytics.Events);

@@ -46,7 +46,6 @@ public sealed class HeroBase : Behaviour
     public const float DustLifetime = 2f;
     public const string WalkForceKey = "walk_force";
     public const string JumpForceKey = "jump_force";
-    public const string GravityKey = "gravity";
 
     public RigidBody2D? heroBody;
     public CircleCollider2D? heroCollider;
@@ -181,7 +180,6 @@ public sealed class HeroBase : Behaviour
         {
             UseCourseSpace(bloodParticle.SubEffects[0].Effect, course);
         }
-        ApplyCourseGravity();
     }
 
     protected override void Update()
@@ -735,15 +733,6 @@ public sealed class HeroBase : Behaviour
         }
         effect.SimulationSpace = ParticleSpace.Custom;
         effect.CustomSpace = course;
-    }
-
-    private void ApplyCourseGravity()
-    {
-        if (heroBody?.Space == null || !XmlSettings.cfloat.TryGetValue(GravityKey, out float gravity))
-        {
-            return;
-        }
-        heroBody.Space.Gravity = new Vector2(0f, -gravity);
     }
 
     private static void PlaySfx(AudioClip? clip)

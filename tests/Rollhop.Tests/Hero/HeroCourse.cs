@@ -34,6 +34,8 @@ internal sealed class HeroCourse : IDisposable
         Bar.startBar.AddBehaviour<UiRect>().Size = new Vector2(800, 200);
         Window = new SceneObject("GameWindow", canvas).AddBehaviour<GameWindow>();
         Window.isInitialized = true;
+        // The fixture lays its own course: the window's own block keeping and camera stay still.
+        Window.Enabled = false;
         Window.gameState = GameWindow.GameState.Play;
         Pod = new SceneObject("pod", Window.SceneObject);
         Pod.AddBehaviour<PhysicsSpace>().Gravity = new Vector2(0f, -XmlSettings.CF("gravity"));

@@ -27,6 +27,25 @@ public static class Game
         CourseBuilders.RegisterAll();
         var settings = options ?? new GameOptions();
         runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
+        // Registered again before the first frame (HazardRegistration), so the order against the course's builders does not matter.
+        HazardBuilders.RegisterAll();
         runtime.LoadSceneNow(MainSceneName);
+        AddPlayHelpers(runtime, settings);
+    }
+
+    /// <summary>The analytics stand-in, the --level start and the --autoplay player, on an object of their own.</summary>
+    private static void AddPlayHelpers(Runtime runtime, GameOptions options)
+    {
+        var helpers = new SceneObject("PlayHelpers");
+        helpers.AddBehaviour<AnalyticsManager>();
+        helpers.AddBehaviour<HazardRegistration>();
+        if (options.Level is int level && level >= 1)
+        {
+            helpers.AddBehaviour<LevelJump>().level = level;
+        }
+        if (options.Autoplay)
+        {
+            helpers.AddBehaviour<AutoPlayer>();
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly bool[] _keyHeld = new bool[(int)Key.Count];
     private readonly bool[] _keyWasHeld = new bool[(int)Key.Count];
     private readonly bool[] _keyDown = new bool[(int)Key.Count];
+    private readonly bool[] _keyQueued = new bool[(int)Key.Count];
     private int _rawCount;
     private int _previousRawCount;
     private int _touchCount;
@@ -48,6 +49,12 @@ public sealed class InputState
 
     public void SetKey(Key key, bool held) => _keyHeld[(int)key] = held;
 
+    /// <summary>
+    /// A press made by code (a demo player, a script): the key counts as held in the next frame only,
+    /// whatever the device says, so it goes down then and comes up in the frame after.
+    /// </summary>
+    public void QueueKeyPress(Key key) => _keyQueued[(int)key] = true;
+
     /// <summary>The contacts on a touch screen right now; an empty span when none.</summary>
     public void SetTouches(ReadOnlySpan<TouchPoint> contacts)
     {
@@ -63,8 +70,10 @@ public sealed class InputState
         _pointerWasHeld = _pointerHeldLevel;
         for (int i = 0; i < _keyHeld.Length; i++)
         {
-            _keyDown[i] = _keyHeld[i] && !_keyWasHeld[i];
-            _keyWasHeld[i] = _keyHeld[i];
+            bool held = _keyHeld[i] || _keyQueued[i];
+            _keyQueued[i] = false;
+            _keyDown[i] = held && !_keyWasHeld[i];
+            _keyWasHeld[i] = held;
         }
         BuildTouches();
     }

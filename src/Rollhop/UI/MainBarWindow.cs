@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -24,6 +25,20 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     {
         base.ShowWindow();
         coinsBar?.SetupCoins();
+    }
+
+    /// <summary>
+    /// Whether a canvas point lies in the start bar's area, shown or not: a touch there is never a
+    /// jump, so the bar's own controls can be used without the hero reacting.
+    /// </summary>
+    public bool IsTouchOnStart(Vector2 point)
+    {
+        if (startBar == null)
+        {
+            return false;
+        }
+        UiRect? rect = startBar.GetBehaviour<UiRect>();
+        return rect != null && rect.Contains(point);
     }
 
     public void ShowTopBar() => SetShown(topBar, true);

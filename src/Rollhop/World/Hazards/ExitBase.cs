@@ -1,0 +1,8 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>Marks the exit of a course: touching it starts the hero's exit sequence.</summary>
+public sealed class ExitBase : Behaviour
+{
+}

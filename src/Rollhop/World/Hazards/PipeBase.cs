@@ -1,0 +1,8 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>Marks a pipe: it holds the hero, who runs through it without vertical speed.</summary>
+public sealed class PipeBase : Behaviour
+{
+}

@@ -1,0 +1,8 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>Marks a rope: it holds the hero, who slides straight down while he touches it.</summary>
+public sealed class RopeBase : Behaviour
+{
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>The hero's particle effects: the trail of sparks he leaves, the blood burst at death, the dust puff template.</summary>
+public static class HeroEffects
+{
+    public const float DustSeconds = 0.45f;
+
+    public static readonly ObjectTemplate DustTemplate = new DelegateTemplate("Dust", CreateDust);
+
+    public static ParticleEffect Trail(SceneObject hero, float radius)
+    {
+        ParticleEffect trail = new SceneObject("Trail", hero).AddBehaviour<ParticleEffect>();
+        trail.Capacity = 48;
+        trail.Looping = true;
+        trail.EmissionRate = 24f;
+        trail.LifetimeMin = 0.35f;
+        trail.LifetimeMax = 0.55f;
+        trail.SpeedMin = 5f;
+        trail.SpeedMax = 20f;
+        trail.Spread = 180f;
+        trail.EmitRadius = radius * 0.5f;
+        trail.StartSizeMin = radius * 0.35f;
+        trail.StartSizeMax = radius * 0.6f;
+        trail.SizeOverLife = AnimationCurve.Of(true, 0f, 1f, 1f, 0.1f);
+        trail.OpacityOverLife = AnimationCurve.Of(true, 0f, 0.7f, 1f, 0f);
+        trail.StartColor = Palette.Paper;
+        trail.EndColor = Palette.SkyLight;
+        return trail;
+    }
+
+    public static ParticleEffect Blood(SceneObject hero, float radius)
+    {
+        ParticleEffect blood = new SceneObject("Blood", hero).AddBehaviour<ParticleEffect>();
+        blood.Capacity = 40;
+        blood.Looping = false;
+        blood.Duration = 0.2f;
+        blood.EmissionRate = 0f;
+        blood.AddBurst(0f, 24);
+        blood.LifetimeMin = 0.5f;
+        blood.LifetimeMax = 0.9f;
+        blood.SpeedMin = 120f;
+        blood.SpeedMax = 320f;
+        blood.Spread = 360f;
+        blood.StartSizeMin = radius * 0.25f;
+        blood.StartSizeMax = radius * 0.55f;
+        blood.Gravity = new Vector2(0f, -900f);
+        blood.StartColor = Palette.Blood;
+        blood.EndColor = Palette.Blood;
+        blood.OpacityOverLife = AnimationCurve.Of(false, 0f, 1f, 0.7f, 1f, 1f, 0f);
+        ParticleEffect drops = new SceneObject("Drops", blood.SceneObject).AddBehaviour<ParticleEffect>();
+        drops.Capacity = 64;
+        drops.Looping = false;
+        drops.EmissionRate = 0f;
+        drops.LifetimeMin = 0.3f;
+        drops.LifetimeMax = 0.5f;
+        drops.SpeedMin = 10f;
+        drops.SpeedMax = 40f;
+        drops.Spread = 360f;
+        drops.StartSizeMin = radius * 0.15f;
+        drops.StartSizeMax = radius * 0.3f;
+        drops.StartColor = Palette.Blood;
+        drops.EndColor = Palette.Blood;
+        drops.OpacityOverLife = AnimationCurve.Of(true, 0f, 1f, 1f, 0f);
+        blood.AddSubEffect(drops, SubEffectTrigger.Death, 2);
+        return blood;
+    }
+
+    private static SceneObject CreateDust(SceneObject? parent)
+    {
+        var node = new SceneObject("Dust", parent);
+        ParticleEffect dust = node.AddBehaviour<ParticleEffect>();
+        dust.Capacity = 12;
+        dust.Looping = false;
+        dust.Duration = 0.1f;
+        dust.EmissionRate = 0f;
+        dust.AddBurst(0f, 6);
+        dust.LifetimeMin = DustSeconds * 0.7f;
+        dust.LifetimeMax = DustSeconds;
+        dust.SpeedMin = 30f;
+        dust.SpeedMax = 80f;
+        dust.Direction = 90f;
+        dust.Spread = 160f;
+        dust.EmitRadius = 10f;
+        dust.StartSizeMin = 10f;
+        dust.StartSizeMax = 18f;
+        dust.SizeOverLife = AnimationCurve.Of(true, 0f, 0.8f, 1f, 1.6f);
+        dust.OpacityOverLife = AnimationCurve.Of(true, 0f, 0.8f, 1f, 0f);
+        dust.StartColor = new Color32(236, 226, 206, 220);
+        dust.EndColor = new Color32(252, 248, 238, 120);
+        return node;
+    }
+}

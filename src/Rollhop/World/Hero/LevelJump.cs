@@ -1,0 +1,38 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// Starts play on a chosen normal-mode level once the game has loaded (the desktop's --level N):
+/// the level becomes the current one and is opened, and the course is built for it.
+/// </summary>
+public sealed class LevelJump : Behaviour
+{
+    public int level = 1;
+
+    protected override void Update()
+    {
+        ApplicationSettings? settings = ApplicationSettings.Instance;
+        if (settings == null || !settings.IsLoadCompleted)
+        {
+            return;
+        }
+        Enabled = false;
+        MapManager? map = MapManager.Instance;
+        if (map == null)
+        {
+            return;
+        }
+        map.topLevel = Math.Max(map.topLevel, level - 1);
+        map.currentLevel = level;
+        LevelsSettings? sheet = LevelsSettings.Instance;
+        if (sheet != null)
+        {
+            sheet.gameMode = GameMode.NORMAL;
+        }
+        MenuPopUp.Instance?.HidePopUp();
+        MainBarWindow.Instance?.HideCoinsButton();
+        ApplicationManager.Instance?.ShowGameAfterLoading();
+        Log.Info("Starting on level " + level);
+    }
+}

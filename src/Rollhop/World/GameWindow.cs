@@ -468,7 +468,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         for (int a = 0; a <= ShownAround; a++)
         {
             int behind = best - a;
-            if (behind >= 0 && !levelBlockDescriptors[behind].IsInstantiated)
+            if (behind >= 0 && behind < levelBlockDescriptors.Count && !levelBlockDescriptors[behind].IsInstantiated)
             {
                 TurnOnLevelBlock(behind);
             }

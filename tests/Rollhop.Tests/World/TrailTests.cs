@@ -7,6 +7,8 @@ public class TrailTests
 {
     private static TrailRenderer_Local StillTrail(CourseFixture fx)
     {
+        // A hero waiting at the start clears his trail every frame; with the window idle he only stands.
+        fx.Window.HeroStop();
         TrailRenderer_Local trail = fx.Window.heroTrail!;
         trail.hairRandom = 1000f;
         trail.hairRandomVector = Vector3.Zero;

@@ -8,7 +8,8 @@ namespace Rollhop.Bench;
 /// The course on the real scene, headless: generating a level of 30 blocks, and one steady frame
 /// with the hero rolling back and forth over the blocks around him (block search, camera,
 /// parallax, magnet pulling coins, trail, blood marks, drawing into a renderer that draws
-/// nothing), with and without the physics step, so the physics library's own bytes show apart.
+/// nothing), with and without the physics step. The swing stays inside one block, away from the
+/// points where blocks are built and released, so the steady frame measures play between those moments.
 /// </summary>
 [MemoryDiagnoser]
 public class CourseBenchmark
@@ -16,6 +17,7 @@ public class CourseBenchmark
     private const int CourseLength = 30;
     private const float HeroSpeed = 240f;
     private const int FramesPerTurn = 40;
+    private const float SwingStartX = 700f;
 
     private HeadlessHost _host = null!;
     private GameWindow _window = null!;
@@ -42,6 +44,7 @@ public class CourseBenchmark
         BoostsManager.Instance!.GetBoostData(BoostsManager.BoostType.Magnet).boostLevel = 3;
         _window.GenerateLevel(false);
         _window.HeroStart();
+        _window.hero!.LocalPosition = new Vector3(SwingStartX, _window.hero.LocalPosition.Y + 20f, 0f);
         // Settle: let the first blocks be built and the trail fill, then run a few turns.
         for (int i = 0; i < FramesPerTurn * 6; i++)
         {

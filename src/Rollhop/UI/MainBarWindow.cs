@@ -4,12 +4,13 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The in-game bar over the course. So far its panels (top bar, start bar, boost bar, revive bar,
-/// coins button, menu button, tutorial) are shown and hidden by activation; their contents and
-/// animations come with the main bar itself.
+/// The in-game bar over the course: the main bar's panels, the coin counter and stars gauge, the
+/// coins button (opens the shop) and the menu button, and the tutorial hint. Without a
+/// <see cref="mainBar"/> the panels are shown and hidden by activation.
 /// </summary>
 public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 {
+    public MainBar? mainBar;
     public SceneObject? topBar;
     public SceneObject? startBar;
     public SceneObject? boostBar;
@@ -41,33 +42,85 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         return rect != null && rect.Contains(point);
     }
 
-    public void ShowTopBar() => SetShown(topBar, true);
+    public void ShowTopBar() => Panel(mainBar != null ? mainBar.ShowTop : null, topBar, true);
 
-    public void HideTopBar() => SetShown(topBar, false);
+    public void HideTopBar() => Panel(mainBar != null ? mainBar.HideTop : null, topBar, false);
 
-    public void ShowStartBar() => SetShown(startBar, true);
+    public void ShowStartBar() => Panel(mainBar != null ? mainBar.ShowStart : null, startBar, true);
 
-    public void HideStartBar() => SetShown(startBar, false);
+    public void HideStartBar() => Panel(mainBar != null ? mainBar.HideStart : null, startBar, false);
 
-    public void ShowBoostBar() => SetShown(boostBar, true);
+    public void ShowBoostBar() => Panel(mainBar != null ? mainBar.ShowBoost : null, boostBar, true);
 
-    public void HideBoostBar() => SetShown(boostBar, false);
+    public void HideBoostBar() => Panel(mainBar != null ? mainBar.HideBoost : null, boostBar, false);
 
-    public void ShowReviveBar() => SetShown(reviveBar, true);
+    public void ShowReviveBar() => Panel(mainBar != null ? mainBar.ShowRevive : null, reviveBar, true);
 
-    public void HideReviveBar() => SetShown(reviveBar, false);
+    public void HideReviveBar() => Panel(mainBar != null ? mainBar.HideRevive : null, reviveBar, false);
 
-    public void ShowCoinsButton() => SetShown(coinsButton, true);
+    public void ShowCoinsButton() => ShowButton(coinsButton);
 
-    public void HideCoinsButton() => SetShown(coinsButton, false);
+    public void HideCoinsButton() => HideButton(coinsButton);
 
-    public void ShowMenuButton() => SetShown(menuButton, true);
+    public void ShowMenuButton() => ShowButton(menuButton);
 
-    public void HideMenuButton() => SetShown(menuButton, false);
+    public void HideMenuButton() => HideButton(menuButton);
 
-    public void ShowTutorial() => SetShown(tutorial, true);
+    public void ShowTutorial() => tutorial?.SetActive(true);
 
-    public void HideTutorial() => SetShown(tutorial, false);
+    public void HideTutorial() => tutorial?.SetActive(false);
 
-    private static void SetShown(SceneObject? panel, bool shown) => panel?.SetActive(shown);
+    /// <summary>The menu button: from the extra lives offer back to the menu, or from play to the menu when no popup is open.</summary>
+    public void MenuButton()
+    {
+        ApplicationManager? application = ApplicationManager.Instance;
+        ExtraLivesPopUp? extraLives = ExtraLivesPopUp.Instance;
+        if (extraLives != null && extraLives.ActiveAndEnabled)
+        {
+            application?.ShowMenuAfterExtraLives();
+        }
+        else if (PopUpManager.Instance?.IsActiveAndEnabled() != true)
+        {
+            application?.ShowMenuAfterGame();
+        }
+    }
+
+    public void CoinsButton() => ApplicationManager.Instance?.ShowShopWithMenu(ShopPopUpScreen.Coins);
+
+    private static void Panel(Action? operation, SceneObject? panel, bool shown)
+    {
+        if (operation != null)
+        {
+            operation();
+        }
+        else
+        {
+            panel?.SetActive(shown);
+        }
+    }
+
+    private static void ShowButton(SceneObject? node)
+    {
+        if (node == null)
+        {
+            return;
+        }
+        node.SetActive(true);
+        CommonButton? button = node.GetBehaviour<CommonButton>();
+        button?.SetEnabled(true);
+        button?.Show(0f, true);
+    }
+
+    // A button that was never shown stays switched off; one on screen plays its hide and then rests invisible and disabled.
+    private static void HideButton(SceneObject? node)
+    {
+        CommonButton? button = node?.GetBehaviour<CommonButton>();
+        if (button == null || !button.IsShown)
+        {
+            node?.SetActive(false);
+            return;
+        }
+        button.SetEnabled(false);
+        button.Hide(0f);
+    }
 }

@@ -25,8 +25,8 @@ internal static class PointerHitTest
 
     private static IPointerHandler? FindInTree(SceneObject node, Vector2 point)
     {
-        // What is not drawn cannot be pressed: inactive, destroyed and fully transparent subtrees.
-        if (!node.ActiveInHierarchy || node.IsDestroyed || node.Opacity <= 0f)
+        // What cannot be seen cannot be pressed: inactive, destroyed, fully transparent or flattened subtrees.
+        if (!node.ActiveInHierarchy || node.IsDestroyed || node.Opacity <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
         {
             return null;
         }

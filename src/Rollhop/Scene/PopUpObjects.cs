@@ -35,11 +35,11 @@ public static class PopUpObjects
         SceneKit.Panel("Shadow", pod, MenuPodSize, new Vector2(0, -16), new Color32(10, 14, 30, 110), 64);
         SceneKit.Panel("Plate", pod, MenuPodSize, Vector2.Zero, Palette.Paper, 64);
         menu.pod = pod;
-        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-60, 120), new Vector2(560, 180), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
+        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 120), new Vector2(540, 180), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
         UiKit.TextButton("MapButton", pod, new Vector2(-320, -140), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
         UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -140), new Vector2(290, 130), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
         UiKit.TextButton("ShopButton", pod, new Vector2(320, -140), new Vector2(290, 130), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
-        BuildMusicButton(pod, new Vector2(340, 120));
+        BuildMusicButton(pod, new Vector2(335, 120));
         PopUpAnimations.AddTo(menu.SceneObject, "Pod");
         return menu;
     }
@@ -106,7 +106,7 @@ public static class PopUpObjects
 
     private static void BuildMusicButton(SceneObject pod, Vector2 position)
     {
-        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(230, 120), Palette.Mint, null);
+        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(250, 120), Palette.Mint, null);
         music.OnClick.Add(music.Sound);
         music.buttonOn = SceneKit.Localized("On", music.SceneObject, LanguageText.MenuSoundOn, "Sound on", Vector2.Zero, 40, Palette.Ink).SceneObject;
         music.buttonOff = SceneKit.Localized("Off", music.SceneObject, LanguageText.MenuSoundOff, "Sound off", Vector2.Zero, 40, Palette.Paper).SceneObject;

@@ -38,6 +38,8 @@ public abstract class CommonPopUp<T> : ZoWindow<T> where T : CommonPopUp<T>
     public virtual void ShowPopUp(float aDelay = 0f, bool aIsWithButtonsAnimation = true)
     {
         isWithButtonsAnimation = aIsWithButtonsAnimation;
+        // Opening again restarts the appearing animation, so the popup is not shown until it ends.
+        IsShown = false;
         ShowWindow();
         CollectButtons();
         for (int i = 0; i < _buttons.Count; i++)

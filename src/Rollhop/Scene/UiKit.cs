@@ -41,12 +41,14 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A small coin and a number beside it, centred on <paramref name="position"/>.</summary>
+    /// <summary>A small coin and a number to its right, the pair roughly centred on <paramref name="position"/>.</summary>
     public static UiText Price(SceneObject parent, Vector2 position, float size, Color32 color)
     {
-        SceneObject icon = SceneKit.Rect("PriceCoin", parent, new Vector2(size, size), position + new Vector2(-size * 0.9f, 0));
+        SceneObject icon = SceneKit.Rect("PriceCoin", parent, new Vector2(size, size), position + new Vector2(-size * 0.75f, 0));
         icon.AddBehaviour<UiImage>().Picture = CoinPicture.Shared;
-        return SceneKit.Label("Price", parent, "0", position + new Vector2(size * 0.5f, 0), size, color);
+        UiText price = SceneKit.Label("Price", parent, "0", position + new Vector2(-size * 0.12f, 0), size, color);
+        price.Align = TextAlign.Left;
+        return price;
     }
 
     public static SceneObject Picture(string name, SceneObject parent, IPicture picture, Vector2 position, float size)

@@ -22,6 +22,8 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public StarBar? starsBar;
     public CommonCoinPod? coinPod;
 
+    private bool isDoubleClick;
+
     public override void ShowWindow()
     {
         base.ShowWindow();
@@ -86,6 +88,34 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     }
 
     public void CoinsButton() => ApplicationManager.Instance?.ShowShopWithMenu(ShopPopUpScreen.Coins);
+
+    /// <summary>
+    /// The back key opens the menu during play; on the menu two presses with no touch between
+    /// save and quit.
+    /// </summary>
+    protected override void Update()
+    {
+        InputState input = Runtime.Input;
+        if (input.TouchCount > 0 || input.PointerDown)
+        {
+            isDoubleClick = false;
+        }
+        if (!input.GetKeyDown(Key.Back))
+        {
+            return;
+        }
+        if (menuButton?.GetBehaviour<CommonButton>()?.IsEnabled == true && menuButton.ActiveInHierarchy)
+        {
+            MenuButton();
+            return;
+        }
+        if (isDoubleClick)
+        {
+            ApplicationSettings.Instance?.Save(true);
+            App.Quit();
+        }
+        isDoubleClick = true;
+    }
 
     private static void Panel(Action? operation, SceneObject? panel, bool shown)
     {

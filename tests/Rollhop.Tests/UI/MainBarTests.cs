@@ -159,4 +159,24 @@ public class MainBarTests
 
         Assert.Equal(HeroBase.HeroState.Stady, hero.heroState);
     }
+
+    [Fact]
+    public void The_back_key_opens_the_menu_from_play_and_two_presses_on_the_menu_save_and_quit_unless_a_touch_comes_between()
+    {
+        using GameFixture fx = InGame();
+        fx.Host.PressKey(Key.Back);
+        fx.Settle();
+        Assert.True(MenuPopUp.Instance!.IsShown);
+        Assert.False(fx.Runtime.App.IsQuitRequested);
+
+        fx.Host.PressKey(Key.Back);
+        fx.Host.Tap(new System.Numerics.Vector2(0, 700));
+        fx.Host.PressKey(Key.Back);
+        Assert.False(fx.Runtime.App.IsQuitRequested);
+
+        File.Delete(fx.SavePath);
+        fx.Host.PressKey(Key.Back);
+        Assert.True(fx.Runtime.App.IsQuitRequested);
+        Assert.True(File.Exists(fx.SavePath));
+    }
 }

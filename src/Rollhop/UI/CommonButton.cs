@@ -61,6 +61,8 @@ public class CommonButton : Behaviour, IPointerHandler
         IsEnabled = true;
         IsShown = false;
         Animator?.SetBool(IsAlwaysVisibleParameter, isAlwaysVisible);
+        // Made now so that the first bounce in play adds nothing to the state machine's table.
+        Animator?.SetInteger(PopIndexParameter, 0);
     }
 
     /// <summary>Back to the hidden starting state, enabled, with no show or hide pending.</summary>

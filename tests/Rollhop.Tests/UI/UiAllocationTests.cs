@@ -1,0 +1,40 @@
+namespace Rollhop.Tests;
+
+public class UiAllocationTests
+{
+    [Fact]
+    public void The_menu_and_the_extra_lives_offer_allocate_nothing_while_they_rest_on_screen()
+    {
+        using GameFixture fx = UiDriver.OnTheMenu();
+        fx.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(120);
+        long menu = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        ApplicationManager.Instance!.ShowExtraLivesAfterMenu();
+        // A button's first bounce fills its state machine's cache of animated objects once; the
+        // resting screen is measured without the random bounces.
+        ExtraLivesPopUp.Instance!.CancelInvoke("ButtonPop");
+        fx.Step(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(120);
+        long offer = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (menu, offer));
+    }
+
+    [Fact]
+    public void The_revive_countdown_allocates_nothing_while_it_runs()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        fx.Step(60);
+        MainBarWindow.Instance!.ShowReviveBar();
+        fx.Step(25);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -6,15 +6,14 @@ public class UiAllocationTests
     public void The_menu_and_the_extra_lives_offer_allocate_nothing_while_they_rest_on_screen()
     {
         using GameFixture fx = UiDriver.OnTheMenu();
+        StopBounces();
         fx.Step(120);
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Step(120);
         long menu = GC.GetAllocatedBytesForCurrentThread() - before;
 
         ApplicationManager.Instance!.ShowExtraLivesAfterMenu();
-        // A button's first bounce fills its state machine's cache of animated objects once; the
-        // resting screen is measured without the random bounces.
-        ExtraLivesPopUp.Instance!.CancelInvoke("ButtonPop");
+        StopBounces();
         fx.Step(120);
         before = GC.GetAllocatedBytesForCurrentThread();
         fx.Step(120);
@@ -23,12 +22,23 @@ public class UiAllocationTests
         Assert.Equal((0L, 0L), (menu, offer));
     }
 
+    // A button's first bounce fills its state machine's cache of animated objects once; resting
+    // screens are measured without the random bounces.
+    private static void StopBounces()
+    {
+        MainBarWindow.Instance!.CancelInvoke("ButtonPop");
+        MenuPopUp.Instance?.CancelInvoke("ButtonPop");
+        MapPopUp.Instance?.CancelInvoke("ButtonPop");
+        ExtraLivesPopUp.Instance?.CancelInvoke("ButtonPop");
+    }
+
     [Fact]
     public void The_revive_countdown_allocates_nothing_while_it_runs()
     {
         using var fx = new GameFixture();
         fx.RunUntilLoaded();
         fx.Step(60);
+        StopBounces();
         MainBarWindow.Instance!.ShowReviveBar();
         fx.Step(25);
 

@@ -44,21 +44,101 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         return rect != null && rect.Contains(point);
     }
 
-    public void ShowTopBar() => Panel(mainBar != null ? mainBar.ShowTop : null, topBar, true);
+    public void ShowTopBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.ShowTop();
+        }
+        else
+        {
+            topBar?.SetActive(true);
+        }
+    }
 
-    public void HideTopBar() => Panel(mainBar != null ? mainBar.HideTop : null, topBar, false);
+    public void HideTopBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.HideTop();
+        }
+        else
+        {
+            topBar?.SetActive(false);
+        }
+    }
 
-    public void ShowStartBar() => Panel(mainBar != null ? mainBar.ShowStart : null, startBar, true);
+    public void ShowStartBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.ShowStart();
+        }
+        else
+        {
+            startBar?.SetActive(true);
+        }
+    }
 
-    public void HideStartBar() => Panel(mainBar != null ? mainBar.HideStart : null, startBar, false);
+    public void HideStartBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.HideStart();
+        }
+        else
+        {
+            startBar?.SetActive(false);
+        }
+    }
 
-    public void ShowBoostBar() => Panel(mainBar != null ? mainBar.ShowBoost : null, boostBar, true);
+    public void ShowBoostBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.ShowBoost();
+        }
+        else
+        {
+            boostBar?.SetActive(true);
+        }
+    }
 
-    public void HideBoostBar() => Panel(mainBar != null ? mainBar.HideBoost : null, boostBar, false);
+    public void HideBoostBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.HideBoost();
+        }
+        else
+        {
+            boostBar?.SetActive(false);
+        }
+    }
 
-    public void ShowReviveBar() => Panel(mainBar != null ? mainBar.ShowRevive : null, reviveBar, true);
+    public void ShowReviveBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.ShowRevive();
+        }
+        else
+        {
+            reviveBar?.SetActive(true);
+        }
+    }
 
-    public void HideReviveBar() => Panel(mainBar != null ? mainBar.HideRevive : null, reviveBar, false);
+    public void HideReviveBar()
+    {
+        if (mainBar != null)
+        {
+            mainBar.HideRevive();
+        }
+        else
+        {
+            reviveBar?.SetActive(false);
+        }
+    }
 
     public void ShowCoinsButton() => ShowButton(coinsButton);
 
@@ -115,18 +195,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
             App.Quit();
         }
         isDoubleClick = true;
-    }
-
-    private static void Panel(Action? operation, SceneObject? panel, bool shown)
-    {
-        if (operation != null)
-        {
-            operation();
-        }
-        else
-        {
-            panel?.SetActive(shown);
-        }
     }
 
     private static void ShowButton(SceneObject? node)

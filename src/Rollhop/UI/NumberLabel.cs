@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -24,6 +25,6 @@ public sealed class NumberLabel
             return;
         }
         _shown = value;
-        _text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, _format, value);
+        _text.Text = string.Format(CultureInfo.InvariantCulture, _format, value);
     }
 }

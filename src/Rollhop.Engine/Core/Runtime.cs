@@ -5,8 +5,8 @@ namespace Rollhop.Engine;
 /// <summary>
 /// One running application: its scene, clocks, scheduler, input, resources and log, and the
 /// frame loop. A frame runs, in this order: the first-frame calls of new behaviours; the physics
-/// steps due (each: every physics-step call, then the simulation with its reports); every frame
-/// call; the stepwise routines and the delayed calls that are due; every after-frame call;
+/// steps due (each: every physics-step call, then the simulation with its reports); the user
+/// interface's pointer events; every frame call; the stepwise routines and the delayed calls that are due; every after-frame call;
 /// drawing; the routines waiting for the frame end; the destruction of what was destroyed.
 /// </summary>
 public sealed class Runtime
@@ -194,6 +194,7 @@ public sealed class Runtime
         Input.BeginFrame();
         RunStartCalls();
         RunPhysicsSteps();
+        Pointer.Dispatch(Scene, Input, RethrowErrors);
         RunFrameCalls(BehaviourCallbacks.Update);
         Routines.ResumeFrame();
         Scheduler.RunDue();

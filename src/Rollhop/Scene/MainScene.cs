@@ -17,15 +17,7 @@ public static class MainScene
         BuildGameWindow(canvas, size);
         BuildMainBar(canvas, size);
         BuildFill(canvas, size);
-        var popUps = new List<Behaviour>
-        {
-            BuildPopUp<MenuPopUp>(canvas, "MenuPopUp", LanguageText.MenuTitle, "Rollhop"),
-            BuildPopUp<MapPopUp>(canvas, "MapPopUp", LanguageText.MapTitle, "World map"),
-            BuildPopUp<ShopPopUp>(canvas, "ShopPopUp", LanguageText.ShopTitle, "Shop"),
-            BuildPopUp<ArcadePopUp>(canvas, "ArcadePopUp", LanguageText.ArcadeTitle, "Arcade"),
-            BuildPopUp<ExtraLivesPopUp>(canvas, "ExtraLivesPopUp", LanguageText.ExtraLivesTitle, "Out of lives"),
-        };
-        PopUpManager.Instance!.popUps = popUps;
+        PopUpManager.Instance!.popUps = BuildPopUps(canvas);
         BuildLoadingWindow(canvas, size);
     }
 
@@ -55,24 +47,23 @@ public static class MainScene
     {
         MainBarWindow bar = SceneKit.Window<MainBarWindow>("MainBarWindow", canvas);
         SceneObject root = bar.SceneObject;
-        bar.topBar = SceneKit.Panel("TopBar", root, new Vector2(size.X, 150), new Vector2(0, size.Y * 0.5f - 75), new Color32(27, 38, 73, 200));
-        bar.startBar = SceneKit.Rect("StartBar", root, new Vector2(size.X * 0.8f, 200), new Vector2(0, -size.Y * 0.32f));
-        SceneKit.Panel("StartPlate", bar.startBar, new Vector2(size.X * 0.8f, 180), Vector2.Zero, new Color32(27, 38, 73, 235), 60);
-        SceneKit.Localized("StartText", bar.startBar, LanguageText.TutorialTap, "Tap to jump", Vector2.Zero, 72, Palette.Paper);
-        bar.boostBar = SceneKit.Rect("BoostBar", root, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
-        bar.reviveBar = SceneKit.Rect("ReviveBar", root, new Vector2(size.X * 0.8f, 500), Vector2.Zero);
-        bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, LanguageText.ShopCoins, "Coins");
-        bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(150, 110), Palette.Mint, LanguageText.BarMenu, "Menu");
+        MainBar mainBar = MainBarObjects.Build(root, size);
+        bar.mainBar = mainBar;
+        bar.topBar = mainBar.top;
+        bar.startBar = mainBar.start;
+        bar.boostBar = mainBar.boost;
+        bar.reviveBar = mainBar.revive;
+        bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, LanguageText.ShopCoins, "Coins", bar.CoinsButton);
+        bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(170, 110), Palette.Mint, LanguageText.BarMenu, "Menu", bar.MenuButton);
         bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X * 0.8f, 130), new Vector2(0, size.Y * 0.22f));
         SceneKit.Panel("TutorialPlate", bar.tutorial, new Vector2(size.X * 0.8f, 130), Vector2.Zero, new Color32(250, 247, 240, 225), 65);
         SceneKit.Localized("TutorialText", bar.tutorial, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 52, Palette.Ink);
         bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
         bar.starsBar = BuildStarBar(root, new Vector2(-size.X * 0.5f + 200, size.Y * 0.5f - 210));
         bar.coinPod = BuildCoinPod(root);
-        foreach (SceneObject? panel in new[] { bar.topBar, bar.startBar, bar.boostBar, bar.reviveBar, bar.coinsButton, bar.menuButton, bar.tutorial })
-        {
-            panel!.SetActive(false);
-        }
+        bar.coinsButton.SetActive(false);
+        bar.menuButton.SetActive(false);
+        bar.tutorial.SetActive(false);
     }
 
     private static CoinsBar BuildCoinsBar(SceneObject parent, Vector2 position)
@@ -127,16 +118,11 @@ public static class MainScene
         return node;
     }
 
-    private static SceneObject BuildButton(string name, SceneObject parent, Vector2 position, Vector2 size, Color32 color, int textIndex, string fallback)
+    private static SceneObject BuildButton(string name, SceneObject parent, Vector2 position, Vector2 size, Color32 color, int textIndex, string fallback, Action onClick)
     {
-        SceneObject node = SceneKit.Rect(name, parent, size, position);
-        SceneKit.Panel("Body", node, size, Vector2.Zero, color, size.Y * 0.4f);
-        SceneKit.Localized("Text", node, textIndex, fallback, Vector2.Zero, size.Y * 0.42f, Palette.Ink);
-        ButtonAnimations.AddTo(node);
-        CommonButton button = node.AddBehaviour<CommonButton>();
+        CommonButton button = UiKit.TextButton(name, parent, position, size, color, textIndex, fallback, onClick);
         button.isRandomPop = true;
-        button.button = node.FindChild("Body");
-        return node;
+        return button.SceneObject;
     }
 
     private static void BuildFill(SceneObject canvas, Vector2 size)
@@ -151,13 +137,15 @@ public static class MainScene
         window.fill = layer.AddBehaviour<Fill>();
     }
 
-    private static T BuildPopUp<T>(SceneObject canvas, string name, int titleIndex, string fallback) where T : Behaviour, new()
+    /// <summary>The popups, in drawing order; the list is the one whose openness the fill layer and the menu button follow.</summary>
+    private static List<Behaviour> BuildPopUps(SceneObject canvas) => new()
     {
-        T popUp = SceneKit.Window<T>(name, canvas);
-        SceneObject pod = SceneKit.Panel("Pod", popUp.SceneObject, new Vector2(900, 1200), Vector2.Zero, Palette.Paper, 60);
-        SceneKit.Localized("Title", pod, titleIndex, fallback, new Vector2(0, 500), 90, Palette.Ink);
-        return popUp;
-    }
+        PopUpObjects.Menu(canvas),
+        PopUpObjects.Map(canvas),
+        PopUpObjects.Shop(canvas),
+        PopUpObjects.Arcade(canvas),
+        PopUpObjects.ExtraLives(canvas),
+    };
 
     private static void BuildLoadingWindow(SceneObject canvas, Vector2 size)
     {

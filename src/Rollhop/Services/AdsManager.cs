@@ -1,9 +1,25 @@
 namespace Rollhop;
 
-/// <summary>The rewarded-video service. So far only the check the screen flow makes exists.</summary>
+/// <summary>
+/// The rewarded-video service. Until the ad layer exists no video is ever loaded, so every
+/// request to show one answers false and the caller carries on as if the player had declined.
+/// </summary>
 public sealed class AdsManager : ZoSingleton<AdsManager>
 {
+    public enum RewardedVideoAdType
+    {
+        None = 0,
+        TimedGodMode = 1,
+        Revive = 2,
+        ExtraLives = 3,
+    }
+
     public int checkCount;
 
     public void CheckRewardedVideoAd() => checkCount++;
+
+    public bool IsRewardedVideoAdLoaded() => false;
+
+    /// <summary>Shows a rewarded video for <paramref name="aType"/>; true when one started playing.</summary>
+    public bool ShowRewardedVideoAd(RewardedVideoAdType aType, bool aIsCheckLoaded) => false;
 }

@@ -1,5 +1,107 @@
+using Rollhop.Engine;
+
 namespace Rollhop;
 
+/// <summary>
+/// Offered when the lives have run out: the lives, the time to the next one, and three ways on:
+/// a pack of lives for coins, lives for a rewarded video, or the arcade mode, which needs none.
+/// </summary>
 public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
 {
+    public UiText? livesAmountText;
+    public SceneObject? nextMainText;
+    public UiText? nextTimeText;
+    public SceneObject? nextMaxText;
+    public UiText? livesBuyAmountText;
+    public UiText? livesWatchAmountText;
+    public UiText? livesBuyPriceText;
+    public CommonButton? buyButton;
+    public CommonButton? watchButton;
+
+    private NumberLabel? _livesAmount;
+    private NumberLabel? _buyAmount;
+    private NumberLabel? _watchAmount;
+    private NumberLabel? _buyPrice;
+    private long _shownTimeLeft = -1;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _livesAmount = new NumberLabel(livesAmountText, "x{0}");
+        _buyAmount = new NumberLabel(livesBuyAmountText, "+{0}");
+        _watchAmount = new NumberLabel(livesWatchAmountText, "+{0}");
+        _buyPrice = new NumberLabel(livesBuyPriceText);
+    }
+
+    public void BuyButton()
+    {
+        MapManager? map = MapManager.Instance;
+        CoinsManager? coins = CoinsManager.Instance;
+        ExtraLivesConfig offer = Offer;
+        if (map == null || coins == null || coins.Coins < offer.buyPrice)
+        {
+            return;
+        }
+        map.AddLives(offer.buyAmount);
+        coins.AddCoins(-offer.buyPrice, System.Numerics.Vector2.Zero, false);
+        ApplicationManager.Instance?.ShowGameAfterExtraLives(GameMode.NORMAL);
+    }
+
+    public void WatchButton() => AdsManager.Instance?.ShowRewardedVideoAd(AdsManager.RewardedVideoAdType.ExtraLives, true);
+
+    /// <summary>The video's reward: its lives, then a normal game.</summary>
+    public void WatchButtonExecute()
+    {
+        MapManager.Instance?.AddLives(Offer.watchAmount);
+        ApplicationManager.Instance?.ShowGameAfterExtraLives(GameMode.NORMAL);
+    }
+
+    public void ArcadeButton() => ApplicationManager.Instance?.ShowGameAfterExtraLives(GameMode.ARCADE);
+
+    /// <summary>Leaves the offer for the menu, as the main bar's menu button does.</summary>
+    public void MenuButton() => MainBarWindow.Instance?.MenuButton();
+
+    protected override void Update()
+    {
+        MapManager? map = MapManager.Instance;
+        if (map == null)
+        {
+            return;
+        }
+        _livesAmount?.Show(map.Lives);
+        UpdateNextLife(map.GetNextLiveTime());
+        ExtraLivesConfig offer = Offer;
+        _buyAmount?.Show(offer.buyAmount);
+        _watchAmount?.Show(offer.watchAmount);
+        _buyPrice?.Show(offer.buyPrice);
+        watchButton?.SetEnabled(AdsManager.Instance?.IsRewardedVideoAdLoaded() == true, true);
+    }
+
+    private void UpdateNextLife(long elapsed)
+    {
+        bool regenerating = elapsed > 0;
+        SetShown(nextMainText, regenerating);
+        SetShown(nextTimeText?.SceneObject, regenerating);
+        SetShown(nextMaxText, !regenerating);
+        if (!regenerating || nextTimeText == null || !XmlSettings.cready)
+        {
+            return;
+        }
+        long left = XmlSettings.CI(MapManager.RestoreLivesKey) * 60L - elapsed;
+        if (left != _shownTimeLeft)
+        {
+            _shownTimeLeft = left;
+            nextTimeText.Text = ZoUtils.GetTimeSpan(left);
+        }
+    }
+
+    private static ExtraLivesConfig Offer => XmlSettings.Instance?.extraLivesConfig ?? default;
+
+    private static void SetShown(SceneObject? target, bool shown)
+    {
+        if (target != null && target.ActiveSelf != shown)
+        {
+            target.SetActive(shown);
+        }
+    }
 }

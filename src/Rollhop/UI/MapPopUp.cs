@@ -1,9 +1,37 @@
+using Rollhop.Engine;
+
 namespace Rollhop;
 
+/// <summary>The world map beside the menu in the normal mode: for now the level to play and the lives, with a way to more lives.</summary>
 public sealed class MapPopUp : CommonPopUp<MapPopUp>
 {
+    public UiText? levelText;
+    public UiText? livesText;
+
+    private NumberLabel? _level;
+    private NumberLabel? _lives;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _level = new NumberLabel(levelText);
+        _lives = new NumberLabel(livesText, "x{0}");
+    }
+
     /// <summary>Scrolls the map so the highest level reached is in view (the map's buttons come with the map).</summary>
     public void CenterOnTopLevel()
     {
+    }
+
+    public void LivesButton() => ApplicationManager.Instance?.ShowExtraLivesAfterMenu();
+
+    protected override void Update()
+    {
+        MapManager? map = MapManager.Instance;
+        if (map != null)
+        {
+            _level?.Show(map.currentLevel);
+            _lives?.Show(map.Lives);
+        }
     }
 }

@@ -56,8 +56,10 @@ public class LoadingAndFillTests
         fx.Step();
         Assert.True(animator.StateTime > 0.1f);
 
+        // The popup closes at the end of its closing animation; the fill follows in that frame.
         ShopPopUp.Instance!.HidePopUp(0f);
-        fx.Step();
+        fx.Step((int)(PopUpAnimations.HideSeconds * 60f) + 2);
+        Assert.False(ShopPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.False(fill.isShown);
         Assert.Equal(Fill.HideState, animator.CurrentState);
     }

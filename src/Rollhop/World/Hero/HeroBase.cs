@@ -297,10 +297,11 @@ public sealed class HeroBase : Behaviour
             return HeroAction.None;
         }
         InputState input = Runtime.Input;
+        bool onButton = Runtime.Pointer.IsOverUi;
         for (int i = 0; i < input.TouchCount; i++)
         {
             Touch touch = input.GetTouch(i);
-            if (touch.Phase == TouchPhase.Began && !IsOnStart(touch.Position))
+            if (touch.Phase == TouchPhase.Began && !onButton && !IsOnStart(touch.Position))
             {
                 return HeroAction.Jump;
             }
@@ -309,7 +310,7 @@ public sealed class HeroBase : Behaviour
         {
             return HeroAction.Jump;
         }
-        if (input.PointerDown && (heroState != HeroState.Stady || !IsOnStart(input.PointerPosition)))
+        if (input.PointerDown && !onButton && (heroState != HeroState.Stady || !IsOnStart(input.PointerPosition)))
         {
             return HeroAction.Jump;
         }

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// Turns this frame's input into pointer events for the user interface. One press is followed at
+/// a time: the primary pointer, or else the first finger that touches. The handler under the
+/// press receives down, then up when the press ends, then click when the press ended over the
+/// same handler and never travelled beyond the drag threshold.
+/// </summary>
+internal sealed class PointerDispatcher
+{
+    private const int PrimaryPointerId = -1;
+    private const int NoPress = int.MinValue;
+
+    private int _pressId = NoPress;
+    private IPointerHandler? _target;
+    private Vector2 _start;
+    private bool _isDrag;
+    private bool _isOverUi;
+
+    /// <summary>Whether the press that began, continues or ended this frame is over a handler.</summary>
+    public bool IsOverUi => _isOverUi;
+
+    public bool IsPressing => _pressId != NoPress;
+
+    /// <summary>Errors in handlers are logged and the frame goes on, unless this is set (tests).</summary>
+    public bool RethrowErrors { get; set; }
+
+    public void Dispatch(Scene scene, InputState input, float dragThreshold)
+    {
+        if (_pressId == NoPress)
+        {
+            _isOverUi = false;
+            TryBeginPress(scene, input);
+            return;
+        }
+        if (_pressId == PrimaryPointerId)
+        {
+            FollowPointer(scene, input, dragThreshold);
+        }
+        else
+        {
+            FollowTouch(scene, input, dragThreshold);
+        }
+    }
+
+    private void TryBeginPress(Scene scene, InputState input)
+    {
+        if (input.PointerDown)
+        {
+            Begin(scene, PrimaryPointerId, input.PointerPosition);
+            return;
+        }
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            Touch touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                Begin(scene, touch.FingerId, touch.Position);
+                return;
+            }
+        }
+    }
+
+    private void Begin(Scene scene, int pressId, Vector2 position)
+    {
+        _pressId = pressId;
+        _start = position;
+        _isDrag = false;
+        _target = PointerHitTest.Find(scene, position);
+        _isOverUi = _target != null;
+        if (_target != null)
+        {
+            Deliver(_target, PointerEventKind.Down);
+        }
+    }
+
+    private void FollowPointer(Scene scene, InputState input, float dragThreshold)
+    {
+        Track(input.PointerPosition, dragThreshold);
+        if (!input.PointerHeld)
+        {
+            End(scene, input.PointerPosition);
+        }
+    }
+
+    private void FollowTouch(Scene scene, InputState input, float dragThreshold)
+    {
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            Touch touch = input.GetTouch(i);
+            if (touch.FingerId != _pressId)
+            {
+                continue;
+            }
+            Track(touch.Position, dragThreshold);
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                End(scene, touch.Position);
+            }
+            return;
+        }
+        // The finger is gone without an end being seen: end the press where it began, with no click.
+        _isDrag = true;
+        End(scene, _start);
+    }
+
+    private void Track(Vector2 position, float dragThreshold)
+    {
+        if (!_isDrag && Vector2.DistanceSquared(position, _start) > dragThreshold * dragThreshold)
+        {
+            _isDrag = true;
+        }
+    }
+
+    private void End(Scene scene, Vector2 position)
+    {
+        IPointerHandler? target = _target;
+        _pressId = NoPress;
+        _target = null;
+        if (target == null)
+        {
+            return;
+        }
+        Deliver(target, PointerEventKind.Up);
+        if (!_isDrag && ReferenceEquals(PointerHitTest.Find(scene, position), target))
+        {
+            Deliver(target, PointerEventKind.Click);
+        }
+    }
+
+    private void Deliver(IPointerHandler handler, PointerEventKind kind)
+    {
+        if (RethrowErrors)
+        {
+            Call(handler, kind);
+            return;
+        }
+        try
+        {
+            Call(handler, kind);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error in {handler.GetType().Name}.OnPointer{kind}: {error}");
+        }
+    }
+
+    private static void Call(IPointerHandler handler, PointerEventKind kind)
+    {
+        switch (kind)
+        {
+            case PointerEventKind.Down:
+                handler.OnPointerDown();
+                break;
+            case PointerEventKind.Up:
+                handler.OnPointerUp();
+                break;
+            default:
+                handler.OnPointerClick();
+                break;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>Builds the main bar's panels: the top panel, the start panel, the boost panel and the revive panel with its countdown ring.</summary>
+public static class MainBarObjects
+{
+    private const float PanelShowSeconds = 0.3f;
+    private const float PanelHideSeconds = 0.2f;
+
+    public static MainBar Build(SceneObject root, Vector2 size)
+    {
+        SceneObject node = SceneKit.Rect("MainBar", root, size);
+        MainBar bar = node.AddBehaviour<MainBar>();
+        BuildTop(bar, node, size);
+        BuildStart(bar, node, size);
+        bar.boost = SceneKit.Rect("BoostBar", node, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
+        AddPanelStates(bar, bar.boost, MainBar.BoostShowState, MainBar.BoostHideState);
+        BuildRevive(bar, node);
+        return bar;
+    }
+
+    private static void BuildTop(MainBar bar, SceneObject parent, Vector2 size)
+    {
+        SceneObject top = SceneKit.Panel("TopBar", parent, new Vector2(size.X, 150), new Vector2(0, size.Y * 0.5f - 75), new Color32(27, 38, 73, 200));
+        SceneKit.Panel("Edge", top, new Vector2(size.X, 6), new Vector2(0, -72), new Color32(255, 201, 60, 160));
+        SceneObject map = SceneKit.Rect("TopMap", top, new Vector2(size.X, 150));
+        SceneKit.Localized("LevelCaption", map, LanguageText.BarLevel, "Level", new Vector2(0, 34), 38, Palette.SkyLight);
+        bar.levelNumberText = SceneKit.Label("LevelNumber", map, "1", new Vector2(0, -20), 70, Palette.Sun);
+        UiKit.Picture("Heart", map, HeartPicture.Full, new Vector2(300, 0), 78);
+        bar.livesValueText = SceneKit.Label("Lives", map, "x0", new Vector2(395, 0), 56, Palette.Paper);
+        SceneObject arcade = SceneKit.Rect("TopArcade", top, new Vector2(size.X, 150));
+        SceneKit.Localized("ArcadeTitle", arcade, LanguageText.ArcadeTitle, "Arcade", Vector2.Zero, 70, Palette.Sun);
+        arcade.SetActive(false);
+        bar.top = top;
+        bar.topMap = map;
+        bar.topArcade = arcade;
+        AddPanelStates(bar, top, MainBar.TopShowState, MainBar.TopHideState);
+    }
+
+    private static void BuildStart(MainBar bar, SceneObject parent, Vector2 size)
+    {
+        var panelSize = new Vector2(size.X * 0.84f, 320);
+        SceneObject start = SceneKit.Rect("StartBar", parent, panelSize, new Vector2(0, -size.Y * 0.32f));
+        SceneKit.Panel("StartPlate", start, panelSize, Vector2.Zero, UiKit.PanelDark, 60);
+        SceneKit.Localized("StartTitle", start, LanguageText.StartTitle, "Ready?", new Vector2(0, 110), 60, Palette.Paper);
+        SceneObject charges = SceneKit.Panel("Charges", start, new Vector2(130, 130), new Vector2(-330, -40), Palette.Mint, 65);
+        SceneKit.Panel("ChargesRim", charges, new Vector2(104, 104), Vector2.Zero, UiKit.Darker(Palette.Mint), 52);
+        bar.startAmountText = SceneKit.Label("Amount", charges, "+0", Vector2.Zero, 54, Palette.Paper);
+        CommonButton buy = UiKit.Button<CommonButton>("StartBuyButton", start, new Vector2(-25, -40), new Vector2(390, 150), Palette.Sun, bar.StartBuyButton);
+        buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
+        bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);
+        bar.startBuyButton = buy;
+        bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(300, -40), new Vector2(230, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
+        bar.start = start;
+        AddPanelStates(bar, start, MainBar.StartShowState, MainBar.StartHideState, "ShowStartBegan");
+    }
+
+    private static void BuildRevive(MainBar bar, SceneObject parent)
+    {
+        var panelSize = new Vector2(880, 700);
+        SceneObject revive = SceneKit.Rect("ReviveBar", parent, panelSize);
+        SceneKit.Panel("Shadow", revive, panelSize, new Vector2(0, -14), new Color32(10, 14, 30, 120), 64);
+        SceneKit.Panel("Plate", revive, panelSize, Vector2.Zero, Palette.Paper, 64);
+        SceneKit.Localized("Title", revive, LanguageText.ReviveTitle, "Revive?", new Vector2(0, 265), 84, Palette.Ink);
+        SceneKit.Panel("Track", revive, new Vector2(250, 250), new Vector2(0, 40), new Color32(222, 228, 236), 125);
+        SceneObject ring = SceneKit.Panel("Ring", revive, new Vector2(250, 250), new Vector2(0, 40), Palette.Coral);
+        UiImage fill = ring.GetBehaviour<UiImage>()!;
+        fill.Fill = ImageFill.Radial;
+        bar.fill = fill;
+        SceneKit.Panel("Hole", revive, new Vector2(196, 196), new Vector2(0, 40), Palette.Paper, 98);
+        UiKit.Picture("Heart", revive, HeartPicture.Full, new Vector2(0, 40), 120);
+        CommonButton buy = UiKit.Button<CommonButton>("ReviveBuyButton", revive, new Vector2(-200, -210), new Vector2(380, 160), Palette.Grass, bar.ReviveBuyButton);
+        buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.ReviveBuy, "Revive", new Vector2(0, 32), 50, Palette.Paper).SceneObject;
+        bar.revivePriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -34), 48, Palette.Paper);
+        bar.reviveBuyButton = buy;
+        bar.reviveWatchButton = UiKit.TextButton("ReviveWatchButton", revive, new Vector2(200, -210), new Vector2(380, 160), Palette.Mint, LanguageText.ReviveWatch, "Free revive", bar.ReviveWatchButton, 46);
+        bar.revive = revive;
+        Animator animator = AddPanelStates(bar, revive, MainBar.ReviveShowState, MainBar.ReviveHideState, "ShowReviveBegan");
+        animator.AddState(ShowState(MainBar.ReviveShowState, "ShowReviveBegan").Event(PanelShowSeconds, "ShowReviveEnded"));
+    }
+
+    /// <summary>The panel's own show and hide: grow and fade in; fade out and switch off at the end.</summary>
+    private static Animator AddPanelStates(MainBar bar, SceneObject panel, string showState, string hideState, string? beganEvent = null)
+    {
+        panel.AddBehaviour<MainBarPanel>().bar = bar;
+        Animator animator = panel.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(ShowState(showState, beganEvent));
+        animator.AddState(new AnimationState(hideState)
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(false, 0f, 1f, PanelHideSeconds, 0f))
+            .Track("", AnimatedProperty.Active, AnimationCurve.Of(false, 0f, 1f, PanelHideSeconds - 0.001f, 1f, PanelHideSeconds, 0f)));
+        panel.SetActive(false);
+        return animator;
+    }
+
+    private static AnimationState ShowState(string name, string? beganEvent)
+    {
+        var state = new AnimationState(name)
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(false, 0f, 0f, PanelShowSeconds * 0.6f, 1f))
+            .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.9f, PanelShowSeconds * 0.7f, 1.03f, PanelShowSeconds, 1f));
+        if (beganEvent != null)
+        {
+            state.Event(0f, beganEvent);
+        }
+        return state;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// Builds the popups: the menu along the bottom of the screen, the map, shop and arcade panels
+/// above it, and the extra lives offer in the middle.
+/// </summary>
+public static class PopUpObjects
+{
+    public static readonly Vector2 MenuPodSize = new(1000, 600);
+    public static readonly Vector2 MenuPodPosition = new(0, -600);
+    public static readonly Vector2 SidePodSize = new(960, 940);
+    public static readonly Vector2 SidePodPosition = new(0, 230);
+
+    /// <summary>A popup of class T with its content plate (its pod), a title and its opening and closing animations.</summary>
+    public static T PopUp<T>(SceneObject canvas, string name, Vector2 podSize, Vector2 podPosition, int titleIndex, string fallback, float titleY) where T : CommonPopUp<T>, new()
+    {
+        T popUp = SceneKit.Window<T>(name, canvas);
+        SceneObject pod = SceneKit.Rect("Pod", popUp.SceneObject, podSize, podPosition);
+        SceneKit.Panel("Shadow", pod, podSize, new Vector2(0, -16), new Color32(10, 14, 30, 110), 64);
+        SceneKit.Panel("Plate", pod, podSize, Vector2.Zero, Palette.Paper, 64);
+        SceneKit.Panel("Band", pod, new Vector2(podSize.X - 128, 8), new Vector2(0, titleY - 70), new Color32(255, 201, 60, 200), 4);
+        SceneKit.Localized("Title", pod, titleIndex, fallback, new Vector2(0, titleY), 84, Palette.Ink);
+        popUp.pod = pod;
+        PopUpAnimations.AddTo(popUp.SceneObject, "Pod");
+        return popUp;
+    }
+
+    public static MenuPopUp Menu(SceneObject canvas)
+    {
+        var menu = SceneKit.Window<MenuPopUp>("MenuPopUp", canvas);
+        SceneObject pod = SceneKit.Rect("Pod", menu.SceneObject, MenuPodSize, MenuPodPosition);
+        SceneKit.Panel("Shadow", pod, MenuPodSize, new Vector2(0, -16), new Color32(10, 14, 30, 110), 64);
+        SceneKit.Panel("Plate", pod, MenuPodSize, Vector2.Zero, Palette.Paper, 64);
+        menu.pod = pod;
+        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 120), new Vector2(540, 180), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
+        UiKit.TextButton("MapButton", pod, new Vector2(-320, -140), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
+        UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -140), new Vector2(290, 130), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
+        UiKit.TextButton("ShopButton", pod, new Vector2(320, -140), new Vector2(290, 130), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
+        BuildMusicButton(pod, new Vector2(335, 120));
+        PopUpAnimations.AddTo(menu.SceneObject, "Pod");
+        return menu;
+    }
+
+    public static MapPopUp Map(SceneObject canvas)
+    {
+        MapPopUp map = PopUp<MapPopUp>(canvas, "MapPopUp", SidePodSize, SidePodPosition, LanguageText.MapTitle, "World map", 380);
+        SceneObject pod = map.pod!;
+        SceneKit.Localized("LevelCaption", pod, LanguageText.MapLevel, "Level", new Vector2(0, 210), 56, Palette.Dusk);
+        map.levelText = SceneKit.Label("Level", pod, "1", new Vector2(0, 60), 200, Palette.Sun);
+        map.levelText.Outline = UiKit.Darker(Palette.Sun);
+        UiKit.Picture("Heart", pod, HeartPicture.Full, new Vector2(-60, -130), 100);
+        map.livesText = SceneKit.Label("Lives", pod, "x0", new Vector2(50, -130), 64, Palette.Ink);
+        UiKit.TextButton("LivesButton", pod, new Vector2(0, -330), new Vector2(380, 130), Palette.Coral, LanguageText.ExtraLivesBuy, "Buy lives", map.LivesButton, 50, Palette.Paper);
+        return map;
+    }
+
+    public static ShopPopUp Shop(SceneObject canvas)
+    {
+        ShopPopUp shop = PopUp<ShopPopUp>(canvas, "ShopPopUp", SidePodSize, SidePodPosition, LanguageText.ShopTitle, "Shop", 380);
+        SceneObject pod = shop.pod!;
+        shop.boostsScreen = SceneKit.Rect("Boosts", pod, new Vector2(800, 400), new Vector2(0, 60));
+        SceneKit.Localized("Caption", shop.boostsScreen, LanguageText.ShopBoosts, "Boosts", new Vector2(0, 150), 60, Palette.Dusk);
+        SceneKit.Localized("Info", shop.boostsScreen, LanguageText.ShopGodModeInfo, "A timed shield against every hazard", new Vector2(0, -20), 40, Palette.Ink);
+        shop.coinsScreen = SceneKit.Rect("Coins", pod, new Vector2(800, 400), new Vector2(0, 60));
+        SceneKit.Localized("Caption", shop.coinsScreen, LanguageText.ShopCoins, "Coins", new Vector2(0, 150), 60, Palette.Dusk);
+        UiKit.Picture("Coin", shop.coinsScreen, CoinPicture.Shared, new Vector2(0, -20), 180);
+        shop.coinsScreen.SetActive(false);
+        UiKit.TextButton("BackButton", pod, new Vector2(0, -330), new Vector2(340, 130), Palette.Sky, LanguageText.Back, "Back", shop.BackButton, 52);
+        return shop;
+    }
+
+    public static ArcadePopUp Arcade(SceneObject canvas)
+    {
+        ArcadePopUp arcade = PopUp<ArcadePopUp>(canvas, "ArcadePopUp", SidePodSize, SidePodPosition, LanguageText.ArcadeTitle, "Arcade", 380);
+        SceneObject pod = arcade.pod!;
+        UiKit.Picture("Hero", pod, new HeroBallPicture(), new Vector2(0, 110), 260);
+        SceneKit.Localized("Info", pod, LanguageText.ArcadeInfo, "Run as far as you can.\nNo lives are lost.", new Vector2(0, -170), 48, Palette.Ink);
+        return arcade;
+    }
+
+    public static ExtraLivesPopUp ExtraLives(SceneObject canvas)
+    {
+        ExtraLivesPopUp popUp = PopUp<ExtraLivesPopUp>(canvas, "ExtraLivesPopUp", new Vector2(920, 1180), Vector2.Zero, LanguageText.ExtraLivesTitle, "Out of lives", 480);
+        SceneObject pod = popUp.pod!;
+        UiKit.Picture("Heart", pod, HeartPicture.Full, new Vector2(-70, 290), 150);
+        popUp.livesAmountText = SceneKit.Label("Lives", pod, "x0", new Vector2(70, 290), 80, Palette.Ink);
+        popUp.nextMainText = SceneKit.Localized("NextCaption", pod, LanguageText.ExtraLivesNext, "Next life in", new Vector2(0, 150), 46, Palette.Dusk).SceneObject;
+        popUp.nextTimeText = SceneKit.Label("NextTime", pod, "00:00:00", new Vector2(0, 80), 64, Palette.Ink);
+        popUp.nextMaxText = SceneKit.Localized("LivesFull", pod, LanguageText.ExtraLivesFull, "Lives are full", new Vector2(0, 115), 56, Palette.Grass).SceneObject;
+        CommonButton buy = UiKit.Button<CommonButton>("BuyButton", pod, new Vector2(0, -110), new Vector2(660, 170), Palette.Sun, popUp.BuyButton);
+        buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.ExtraLivesBuy, "Buy lives", new Vector2(-90, 30), 50, Palette.Ink).SceneObject;
+        popUp.livesBuyAmountText = SceneKit.Label("Amount", buy.SceneObject, "+0", new Vector2(190, 30), 54, UiKit.Darker(Palette.Coral));
+        popUp.livesBuyPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -38), 48, Palette.Ink);
+        popUp.buyButton = buy;
+        CommonButton watch = UiKit.Button<CommonButton>("WatchButton", pod, new Vector2(0, -310), new Vector2(660, 130), Palette.Mint, popUp.WatchButton);
+        watch.text = SceneKit.Localized("Text", watch.SceneObject, LanguageText.ExtraLivesWatch, "Watch for a life", new Vector2(-60, 0), 46, Palette.Ink).SceneObject;
+        popUp.livesWatchAmountText = SceneKit.Label("Amount", watch.SceneObject, "+0", new Vector2(230, 0), 50, Palette.Ink);
+        popUp.watchButton = watch;
+        UiKit.TextButton("ArcadeButton", pod, new Vector2(-165, -480), new Vector2(310, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", popUp.ArcadeButton, 50, Palette.Paper);
+        UiKit.TextButton("MenuButton", pod, new Vector2(165, -480), new Vector2(310, 120), Palette.Sky, LanguageText.BarMenu, "Menu", popUp.MenuButton, 50);
+        return popUp;
+    }
+
+    private static void BuildMusicButton(SceneObject pod, Vector2 position)
+    {
+        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(250, 120), Palette.Mint, null);
+        music.OnClick.Add(music.Sound);
+        music.buttonOn = SceneKit.Localized("On", music.SceneObject, LanguageText.MenuSoundOn, "Sound on", Vector2.Zero, 40, Palette.Ink).SceneObject;
+        music.buttonOff = SceneKit.Localized("Off", music.SceneObject, LanguageText.MenuSoundOff, "Sound off", Vector2.Zero, 40, Palette.Paper).SceneObject;
+        music.buttonOff.SetActive(false);
+    }
+}

@@ -1,0 +1,282 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The four panels of the main bar: the top panel (level and lives, or its arcade variant), the
+/// start panel (a god-mode charge for coins or a video), the boost panel and the revive panel
+/// with its short countdown. Each panel is shown and hidden through its own state machine; a
+/// panel without one is simply switched on and off.
+/// </summary>
+public sealed class MainBar : Behaviour
+{
+    public const float ReviveSeconds = 1.2f;
+    public const string TopShowState = "TopShow";
+    public const string TopHideState = "TopHide";
+    public const string StartShowState = "StartShow";
+    public const string StartHideState = "StartHide";
+    public const string BoostShowState = "BoostShow";
+    public const string BoostHideState = "BoostHide";
+    public const string ReviveShowState = "ReviveShow";
+    public const string ReviveHideState = "ReviveHide";
+
+    public SceneObject? top;
+    public SceneObject? topMap;
+    public SceneObject? topArcade;
+    public SceneObject? start;
+    public SceneObject? boost;
+    public SceneObject? revive;
+    public UiText? levelNumberText;
+    public UiText? livesValueText;
+    public UiText? startAmountText;
+    public UiText? startPriceText;
+    public CommonButton? startBuyButton;
+    public CommonButton? startWatchButton;
+    public UiImage? fill;
+    public UiText? revivePriceText;
+    public CommonButton? reviveBuyButton;
+    public CommonButton? reviveWatchButton;
+
+    private readonly List<CommonButton> _buttons = new();
+    private NumberLabel? _levelNumber;
+    private NumberLabel? _livesValue;
+    private NumberLabel? _startAmount;
+    private NumberLabel? _startPrice;
+    private NumberLabel? _revivePrice;
+    private bool isCancelTimer;
+    private float cancelTimer;
+
+    public bool IsCancelTimer => isCancelTimer;
+
+    public float CancelTimer => cancelTimer;
+
+    protected override void Awake()
+    {
+        _levelNumber = new NumberLabel(levelNumberText);
+        _livesValue = new NumberLabel(livesValueText, "x{0}");
+        _startAmount = new NumberLabel(startAmountText, "+{0}");
+        _startPrice = new NumberLabel(startPriceText);
+        _revivePrice = new NumberLabel(revivePriceText);
+    }
+
+    public void ShowTop()
+    {
+        bool arcade = IsArcade;
+        topMap?.SetActive(!arcade);
+        topArcade?.SetActive(arcade);
+        ShowPanel(top, TopShowState);
+    }
+
+    public void HideTop() => HidePanel(top, TopHideState);
+
+    public void ShowStart()
+    {
+        if (ShowPanel(start, StartShowState))
+        {
+            ShowStartBegan();
+        }
+    }
+
+    public void HideStart() => HidePanel(start, StartHideState);
+
+    public void ShowBoost() => ShowPanel(boost, BoostShowState);
+
+    public void HideBoost() => HidePanel(boost, BoostHideState);
+
+    public void ShowRevive()
+    {
+        isCancelTimer = false;
+        cancelTimer = ReviveSeconds;
+        if (fill != null)
+        {
+            fill.FillAmount = 1f;
+        }
+        if (ShowPanel(revive, ReviveShowState))
+        {
+            ShowReviveBegan();
+            ShowReviveEnded();
+        }
+    }
+
+    public void HideRevive()
+    {
+        isCancelTimer = false;
+        HidePanel(revive, ReviveHideState);
+    }
+
+    public void ShowStartBegan() => ResetAndShowButtons(start);
+
+    public void ShowReviveBegan() => ResetAndShowButtons(revive);
+
+    /// <summary>The revive panel is fully shown: only now does its countdown run.</summary>
+    public void ShowReviveEnded() => isCancelTimer = true;
+
+    public void StartBuyButton() => BoostsManager.Instance?.PurchaseBoost(BoostsManager.BoostType.TimedGodMode);
+
+    public void StartWatchButton() => AdsManager.Instance?.ShowRewardedVideoAd(AdsManager.RewardedVideoAdType.TimedGodMode, true);
+
+    public void ReviveBuyButton()
+    {
+        MapManager? map = MapManager.Instance;
+        CoinsManager? coins = CoinsManager.Instance;
+        if (map == null || coins == null)
+        {
+            return;
+        }
+        int price = map.GetRevivePrice();
+        if (coins.Coins < price)
+        {
+            return;
+        }
+        map.AddLives(1);
+        ApplicationManager.Instance?.ShowGameAfterReviveRequest(true);
+        coins.AddCoins(-price, System.Numerics.Vector2.Zero, false);
+        isCancelTimer = false;
+    }
+
+    public void ReviveWatchButton()
+    {
+        if (AdsManager.Instance?.ShowRewardedVideoAd(AdsManager.RewardedVideoAdType.Revive, true) == true)
+        {
+            isCancelTimer = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsArcade)
+        {
+            UpdateTop();
+        }
+        if (start != null && start.ActiveInHierarchy)
+        {
+            UpdateStart();
+        }
+        if (revive != null && revive.ActiveInHierarchy)
+        {
+            UpdateRevive(Runtime.Time.FrameDeltaTime);
+        }
+    }
+
+    private void UpdateTop()
+    {
+        MapManager? map = MapManager.Instance;
+        if (map != null)
+        {
+            _levelNumber?.Show(map.currentLevel);
+            _livesValue?.Show(map.Lives);
+        }
+    }
+
+    private void UpdateStart()
+    {
+        BoostsManager? boosts = BoostsManager.Instance;
+        if (boosts == null)
+        {
+            return;
+        }
+        const BoostsManager.BoostType shield = BoostsManager.BoostType.TimedGodMode;
+        int price = boosts.GetBoostPrice(shield, true);
+        _startAmount?.Show(boosts.GetBoostData(shield).boostCount);
+        _startPrice?.Show(price);
+        startBuyButton?.SetEnabled(Coins >= price && boosts.CanBuyBoost(shield, true), true);
+        startWatchButton?.SetEnabled(IsVideoLoaded, true);
+    }
+
+    private void UpdateRevive(float deltaTime)
+    {
+        int price = MapManager.Instance?.GetRevivePrice() ?? 0;
+        _revivePrice?.Show(price);
+        if (isCancelTimer)
+        {
+            reviveBuyButton?.SetEnabled(Coins >= price, true);
+            reviveWatchButton?.SetEnabled(IsVideoLoaded, true);
+            cancelTimer -= deltaTime;
+            if (cancelTimer <= 0f)
+            {
+                isCancelTimer = false;
+                cancelTimer = 0f;
+                ReviveSkip();
+                reviveBuyButton?.SetEnabled(false);
+                reviveWatchButton?.SetEnabled(false);
+            }
+        }
+        else
+        {
+            reviveBuyButton?.SetEnabled(false);
+            reviveWatchButton?.SetEnabled(false);
+        }
+        if (fill != null)
+        {
+            fill.FillAmount = cancelTimer / ReviveSeconds;
+        }
+    }
+
+    /// <summary>The revive offer ran out: back to the arcade menu, on to the extra lives offer, or a fresh course.</summary>
+    private void ReviveSkip()
+    {
+        ApplicationManager? application = ApplicationManager.Instance;
+        if (IsArcade)
+        {
+            application?.ShowArcadeWithMenuAfterGame();
+        }
+        else if ((MapManager.Instance?.Lives ?? 0) <= 0)
+        {
+            application?.ShowExtraLivesAfterRevive();
+        }
+        else
+        {
+            application?.ShowGameAfterReviveRequest(false);
+        }
+    }
+
+    private static bool IsArcade => LevelsSettings.Instance?.gameMode == GameMode.ARCADE;
+
+    private static int Coins => CoinsManager.Instance?.Coins ?? 0;
+
+    private static bool IsVideoLoaded => AdsManager.Instance?.IsRewardedVideoAdLoaded() == true;
+
+    private void ResetAndShowButtons(SceneObject? panel)
+    {
+        _buttons.Clear();
+        panel?.GetBehavioursInChildren(_buttons);
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].Reset();
+            _buttons[i].Show(0f, false);
+        }
+        _buttons.Clear();
+    }
+
+    /// <summary>Switches the panel on and plays its show; true when it has no state machine, so its show events are due now.</summary>
+    private static bool ShowPanel(SceneObject? panel, string state)
+    {
+        if (panel == null)
+        {
+            return false;
+        }
+        panel.SetActive(true);
+        Animator? animator = panel.GetBehaviour<Animator>();
+        if (animator == null)
+        {
+            return true;
+        }
+        animator.Play(state);
+        return false;
+    }
+
+    private static void HidePanel(SceneObject? panel, string state)
+    {
+        if (panel == null || !panel.ActiveSelf)
+        {
+            return;
+        }
+        Animator? animator = panel.GetBehaviour<Animator>();
+        if (animator == null)
+        {
+            panel.SetActive(false);
+            return;
+        }
+        animator.Play(state);
+    }
+}

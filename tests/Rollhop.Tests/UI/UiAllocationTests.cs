@@ -1,0 +1,50 @@
+namespace Rollhop.Tests;
+
+public class UiAllocationTests
+{
+    [Fact]
+    public void The_menu_and_the_extra_lives_offer_allocate_nothing_while_they_rest_on_screen()
+    {
+        using GameFixture fx = UiDriver.OnTheMenu();
+        StopBounces();
+        fx.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(120);
+        long menu = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        ApplicationManager.Instance!.ShowExtraLivesAfterMenu();
+        StopBounces();
+        fx.Step(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(120);
+        long offer = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (menu, offer));
+    }
+
+    // A button's first bounce fills its state machine's cache of animated objects once; resting
+    // screens are measured without the random bounces.
+    private static void StopBounces()
+    {
+        MainBarWindow.Instance!.CancelInvoke("ButtonPop");
+        MenuPopUp.Instance?.CancelInvoke("ButtonPop");
+        MapPopUp.Instance?.CancelInvoke("ButtonPop");
+        ExtraLivesPopUp.Instance?.CancelInvoke("ButtonPop");
+    }
+
+    [Fact]
+    public void The_revive_countdown_allocates_nothing_while_it_runs()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        fx.Step(60);
+        StopBounces();
+        MainBarWindow.Instance!.ShowReviveBar();
+        fx.Step(25);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -55,15 +55,34 @@ public static class MainScene
         bar.reviveBar = mainBar.revive;
         bar.coinsButton = BuildButton("CoinsButton", root, new Vector2(size.X * 0.5f - 190, size.Y * 0.5f - 75), new Vector2(300, 110), Palette.Sun, LanguageText.ShopCoins, "Coins", bar.CoinsButton);
         bar.menuButton = BuildButton("MenuButton", root, new Vector2(-size.X * 0.5f + 110, size.Y * 0.5f - 75), new Vector2(170, 110), Palette.Mint, LanguageText.BarMenu, "Menu", bar.MenuButton);
-        bar.tutorial = SceneKit.Rect("Tutorial", root, new Vector2(size.X * 0.8f, 130), new Vector2(0, size.Y * 0.22f));
-        SceneKit.Panel("TutorialPlate", bar.tutorial, new Vector2(size.X * 0.8f, 130), Vector2.Zero, new Color32(250, 247, 240, 225), 65);
-        SceneKit.Localized("TutorialText", bar.tutorial, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 52, Palette.Ink);
+        bar.tutorial = BuildTutorial(root, size);
         bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
         bar.starsBar = BuildStarBar(root, new Vector2(-size.X * 0.5f + 200, size.Y * 0.5f - 210));
         bar.coinPod = BuildCoinPod(root);
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
-        bar.tutorial.SetActive(false);
+        bar.tutorial.SceneObject.SetActive(false);
+    }
+
+    private static Tutorial BuildTutorial(SceneObject parent, Vector2 size)
+    {
+        var plateSize = new Vector2(size.X * 0.8f, 130);
+        SceneObject node = SceneKit.Rect("Tutorial", parent, plateSize, new Vector2(0, size.Y * 0.22f));
+        SceneKit.Panel("TutorialPlate", node, plateSize, Vector2.Zero, new Color32(250, 247, 240, 225), 65);
+        UiText tap = SceneKit.Localized("TapText", node, LanguageText.TutorialTap, "Tap to jump", Vector2.Zero, 52, Palette.Ink);
+        UiText multiTap = SceneKit.Localized("MultiTapText", node, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 52, Palette.Ink);
+        Animator animator = node.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(new AnimationState(Tutorial.ShowState)
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(true, 0f, 0f, 0.3f, 1f, 1.8f, 1f, 2f, 0.4f, 2.2f, 1f))
+            .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.8f, 0.3f, 1f))
+            .Event(2f, nameof(Tutorial.ChangeText)));
+        animator.AddState(SceneKit.Fade("Hide", 1f, 0f, 0.25f, nameof(Tutorial.HideEnded)));
+        animator.AddTransition(new AnimationTransition(null, Tutorial.HideTrigger, "Hide"));
+        Tutorial tutorial = node.AddBehaviour<Tutorial>();
+        tutorial.tapText = tap.SceneObject;
+        tutorial.multiTapText = multiTap.SceneObject;
+        return tutorial;
     }
 
     private static CoinsBar BuildCoinsBar(SceneObject parent, Vector2 position)

@@ -17,7 +17,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public SceneObject? reviveBar;
     public SceneObject? coinsButton;
     public SceneObject? menuButton;
-    public SceneObject? tutorial;
+    public Tutorial? tutorial;
     public CoinsBar? coinsBar;
     public StarBar? starsBar;
     public CommonCoinPod? coinPod;
@@ -148,9 +148,9 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     public void HideMenuButton() => HideButton(menuButton);
 
-    public void ShowTutorial() => tutorial?.SetActive(true);
+    public void ShowTutorial() => tutorial?.Show();
 
-    public void HideTutorial() => tutorial?.SetActive(false);
+    public void HideTutorial() => tutorial?.Hide();
 
     /// <summary>The menu button: from the extra lives offer back to the menu, or from play to the menu when no popup is open.</summary>
     public void MenuButton()

@@ -22,7 +22,7 @@ public class StartUpTests
         Assert.NotNull(game.hero);
         Assert.Equal(GameWindow.GameState.Play, game.gameState);
         Assert.True(MainBarWindow.Instance!.startBar!.ActiveSelf);
-        Assert.True(MainBarWindow.Instance!.tutorial!.ActiveSelf);
+        Assert.True(MainBarWindow.Instance!.tutorial!.IsShown);
         Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.True(FillWindow.Instance!.SceneObject.ActiveSelf);
         Assert.True(MusicManager.Instance!.isMenuPlaying);

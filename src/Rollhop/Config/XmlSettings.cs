@@ -62,8 +62,35 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
             Log.Error("Bad value in " + fileName + ": " + error.Message);
             return false;
         }
+        string? missing = MissingRequiredKey(values);
+        if (missing != null)
+        {
+            Log.Error("Setting '" + missing + "' is missing from " + fileName + ".");
+            return false;
+        }
         Apply(values);
         return true;
+    }
+
+    /// <summary>The game's named values without a default (set with the scene): a copy lacking one is refused,
+    /// so the next copy (cache, then built-in) is used instead of failing at every read.</summary>
+    public string[] requiredIntKeys = Array.Empty<string>();
+    public string[] requiredFloatKeys = Array.Empty<string>();
+
+    public static readonly string[] GameIntKeys = { "start_lives", "restore_lives", "jump_force", "coin_score", "star_score" };
+    public static readonly string[] GameFloatKeys = { "walk_force", "main_zoom" };
+
+    private string? MissingRequiredKey(XmlSettingsValues values)
+    {
+        foreach (string key in requiredIntKeys)
+        {
+            if (!values.ints.ContainsKey(key)) return key;
+        }
+        foreach (string key in requiredFloatKeys)
+        {
+            if (!values.floats.ContainsKey(key)) return key;
+        }
+        return null;
     }
 
     public override void LoadSettingsCompleted()

@@ -8,7 +8,9 @@ public static class ConfigObjects
     public static void AddTo(SceneObject managers, GameOptions options)
     {
         ApplicationSettings settings = managers.AddBehaviour<ApplicationSettings>();
-        managers.AddBehaviour<XmlSettings>();
+        XmlSettings gameSettings = managers.AddBehaviour<XmlSettings>();
+        gameSettings.requiredIntKeys = XmlSettings.GameIntKeys;
+        gameSettings.requiredFloatKeys = XmlSettings.GameFloatKeys;
         managers.AddBehaviour<LevelsSettings>();
         managers.AddBehaviour<LanguageSettings>();
         DeploymentSettingsFile.Apply(settings, managers.Runtime.Resources.LoadText(DeploymentSettingsFile.ResourceName));

@@ -43,6 +43,16 @@ public static class SaveFileCheck
         {
             return levels < 0 ? $"it holds {levels} levels" : "it ends early";
         }
+        int tailAt = (int)(levelsAt + 4 + 4L * levels);
+        int topLevel = BitConverter.ToInt32(bytes.Slice(tailAt, 4));
+        int currentLevel = BitConverter.ToInt32(bytes.Slice(tailAt + 4, 4));
+        if (topLevel < 0 || topLevel > MaxLevelNumber || currentLevel < 1 || currentLevel > MaxLevelNumber)
+        {
+            return $"its levels {currentLevel} (current) and {topLevel} (highest) are out of range";
+        }
         return null;
     }
+
+    /// <summary>No sheet comes near this many levels; a larger number can only be damage.</summary>
+    public const int MaxLevelNumber = 100_000;
 }

@@ -115,6 +115,9 @@ public class SaveFileTests
     [InlineData("negative levels", 0)]
     [InlineData("absurd levels", 0)]
     [InlineData("three bytes", 3)]
+    [InlineData("current level below one", 0)]
+    [InlineData("current level absurd", 0)]
+    [InlineData("highest level negative", 0)]
     public void A_damaged_file_starts_a_new_game_and_is_kept_aside(string damage, int length)
     {
         string folder = NewFolder();
@@ -125,6 +128,9 @@ public class SaveFileTests
             case "too many boosts": BitConverter.GetBytes(5).CopyTo(bytes, 18); break;
             case "negative levels": BitConverter.GetBytes(-1).CopyTo(bytes, 38); break;
             case "absurd levels": BitConverter.GetBytes(1_000_000).CopyTo(bytes, 38); break;
+            case "current level below one": BitConverter.GetBytes(-5).CopyTo(bytes, 54); break;
+            case "current level absurd": BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, 54); break;
+            case "highest level negative": BitConverter.GetBytes(-1).CopyTo(bytes, 50); break;
         }
         BitConverter.GetBytes(4321).CopyTo(bytes, 14);
         if (length > 0) Array.Resize(ref bytes, length);

@@ -62,7 +62,7 @@ public sealed class LevelSet
             }
             else if (cell.StartsWith('C'))
             {
-                level.length = ReadNumber(cell);
+                level.length = ReadLength(cell);
             }
             else if (cell == "B")
             {
@@ -77,6 +77,21 @@ public sealed class LevelSet
     }
 
     private static bool IsComment(string cell) => cell.StartsWith("//", StringComparison.Ordinal);
+
+    /// <summary>A course longer than this is a fault of the sheet, not a level anyone can play.</summary>
+    public const int MaxCourseLength = 1000;
+
+    // A length outside 0 … MaxCourseLength is a syntax error and leaves 0, the default length.
+    private static int ReadLength(string cell)
+    {
+        int length = ReadNumber(cell);
+        if (length >= 0 && length <= MaxCourseLength)
+        {
+            return length;
+        }
+        LevelSyntax.Error(cell);
+        return 0;
+    }
 
     private static int ReadNumber(string cell)
     {

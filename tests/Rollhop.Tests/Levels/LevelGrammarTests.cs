@@ -113,6 +113,10 @@ public sealed class LevelGrammarTests : IDisposable
         { "L0,,// note,X", "0-0 0 0 False 1", 0 },
         { "L 0 ,C1.00,S+3", "0-0 1 3 False 0", 0 },
         { "L0,C1.5", "0-0 0 0 False 0", 1 },
+        // A length no course can have is refused and the default length stands.
+        { "L0,C-3", "0-0 0 0 False 0", 1 },
+        { "L0,C2000000000", "0-0 0 0 False 0", 1 },
+        { "L0,C1000", "0-0 1000 0 False 0", 0 },
     };
 
     [Theory]

@@ -23,6 +23,7 @@ public sealed class Runtime
     private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly List<(SceneObject Target, double DueTime)> _delayedDestroys = new(32);
     private readonly Dictionary<string, Action<Runtime>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly HashSet<(Behaviour, BehaviourCallbacks)> _reportedErrors = new();
     private readonly IClock _clock;
     private double _clockOrigin;
     private double _lastClockSeconds;
@@ -388,8 +389,17 @@ public sealed class Runtime
             }
             catch (Exception error)
             {
-                Log.Error($"Error in {behaviour.GetType().Name}.{call}: {error}");
+                ReportFrameError(behaviour, call, error);
             }
+        }
+    }
+
+    // A call that fails every frame is logged once: the log stays readable and the frame stays cheap.
+    private void ReportFrameError(Behaviour behaviour, BehaviourCallbacks call, Exception error)
+    {
+        if (_reportedErrors.Add((behaviour, call)))
+        {
+            Log.Error($"Error in {behaviour.GetType().Name}.{call}: {error} (further errors of this call are not logged)");
         }
     }
 

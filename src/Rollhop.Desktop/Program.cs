@@ -43,6 +43,14 @@ internal static class Program
         return ExitOk;
     }
 
+    // The letters of the built-in language table, so the font has every one of them.
+    private static string? BuiltInTexts()
+    {
+        var store = new ResourceStore();
+        store.AddAssembly(typeof(Game).Assembly);
+        return store.LoadText(LanguageSettings.DocumentName);
+    }
+
     // Checks a sheet against the game's own block templates, without a window.
     private static int CheckSheet(string path)
     {
@@ -63,7 +71,7 @@ internal static class Program
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
         using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
-        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load());
+        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load(BuiltInTexts()));
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
         Game.Start(runtime, options.Game);

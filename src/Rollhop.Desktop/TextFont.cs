@@ -34,9 +34,9 @@ internal sealed class TextFont : IDisposable
     public bool IsBuiltIn { get; }
 
     /// <summary>Loads the best font there is; needs an open window.</summary>
-    public static TextFont Load()
+    public static TextFont Load(string? texts = null)
     {
-        int[] codepoints = Codepoints();
+        int[] codepoints = Codepoints(texts);
         foreach (string path in Candidates)
         {
             if (!File.Exists(path))
@@ -66,17 +66,36 @@ internal sealed class TextFont : IDisposable
         }
     }
 
-    /// <summary>ASCII, Latin-1, Latin Extended-A and Cyrillic.</summary>
-    private static int[] Codepoints()
+    /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic, the common punctuation, and every letter of <paramref name="texts"/>.</summary>
+    private static int[] Codepoints(string? texts)
     {
-        var codepoints = new List<int>(512);
+        var codepoints = new List<int>(640);
         AddRange(codepoints, 0x20, 0x7E);
         AddRange(codepoints, 0xA0, 0xFF);
         AddRange(codepoints, 0x100, 0x17F);
         // Cyrillic without its combining signs (U+0483 to U+0489), which have no width of their own.
         AddRange(codepoints, 0x400, 0x482);
         AddRange(codepoints, 0x48A, 0x4FF);
+        // Dashes, quotation marks, bullet, ellipsis.
+        AddRange(codepoints, 0x2013, 0x2026);
+        AddRunes(codepoints, texts);
         return codepoints.ToArray();
+    }
+
+    private static void AddRunes(List<int> codepoints, string? texts)
+    {
+        if (texts == null)
+        {
+            return;
+        }
+        var known = new HashSet<int>(codepoints);
+        foreach (System.Text.Rune rune in texts.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && !System.Text.Rune.IsControl(rune) && known.Add(rune.Value))
+            {
+                codepoints.Add(rune.Value);
+            }
+        }
     }
 
     private static void AddRange(List<int> codepoints, int first, int last)

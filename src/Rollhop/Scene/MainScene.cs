@@ -171,7 +171,7 @@ public static class MainScene
         LoadingWindow window = SceneKit.Window<LoadingWindow>("LoadingWindow", canvas);
         SceneObject root = window.SceneObject;
         window.background = SceneKit.Panel("Background", root, size, Vector2.Zero, Palette.Night).GetBehaviour<UiImage>();
-        SceneKit.Panel("Glow", root, new Vector2(size.X, size.Y * 0.45f), new Vector2(0, -size.Y * 0.3f), Palette.Dusk);
+        SceneKit.Panel("Hill", root, new Vector2(size.X * 2.2f, size.Y * 0.9f), new Vector2(0, -size.Y * 0.62f), Palette.Dusk, size.Y * 0.45f);
         SceneObject logo = SceneKit.Rect("Logo", root, new Vector2(360, 360), new Vector2(0, 220));
         UiImage logoImage = logo.AddBehaviour<UiImage>();
         logoImage.Picture = new HeroBallPicture();

@@ -12,6 +12,9 @@ public sealed class WebRequest : IDisposable
 {
     public const double DefaultTimeoutSeconds = 30.0;
 
+    /// <summary>A configuration document is a few kilobytes; a larger answer ends as a network error.</summary>
+    public const int MaxBodyBytes = 4 * 1024 * 1024;
+
     private static readonly HttpClient Client = CreateClient();
 
     private readonly CancellationTokenSource _cancel = new();
@@ -84,6 +87,12 @@ public sealed class WebRequest : IDisposable
         {
             Finish(networkError: true, error.Message);
         }
+        catch (Exception error)
+        {
+            // Whatever goes wrong on the way (a broken stream, a body past the size limit), the
+            // request must end, or the routine polling it would wait for ever.
+            Finish(networkError: true, error.GetType().Name + ": " + error.Message);
+        }
     }
 
     private void Finish(bool networkError, string error)
@@ -108,6 +117,6 @@ public sealed class WebRequest : IDisposable
             MaxAutomaticRedirections = 5,
         };
         // Each request carries its own time-out through its cancellation.
-        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
     }
 }

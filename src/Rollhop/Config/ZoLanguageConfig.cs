@@ -50,6 +50,10 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
             yield return null;
         }
         bool failed = www.IsNetworkError || www.IsHttpError;
+        if (www.IsNetworkError || www.IsHttpError)
+        {
+            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
+        }
         string text = www.Text;
         string error = www.Error;
         www.Dispose();

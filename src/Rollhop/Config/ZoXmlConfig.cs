@@ -69,6 +69,10 @@ public abstract class ZoXmlConfig<T> : ZoSingleton<T> where T : ZoXmlConfig<T>
             yield return null;
         }
         bool failed = www.IsNetworkError || www.IsHttpError;
+        if (www.IsNetworkError || www.IsHttpError)
+        {
+            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
+        }
         string text = www.Text;
         www.Dispose();
         if (failed)

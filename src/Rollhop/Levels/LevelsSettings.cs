@@ -59,6 +59,10 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
             yield return null;
         }
         bool failed = www.IsNetworkError || www.IsHttpError;
+        if (www.IsNetworkError || www.IsHttpError)
+        {
+            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
+        }
         string text = www.Text.Length > 0 && www.Text[0] == '\uFEFF' ? www.Text.Substring(1) : www.Text;
         www.Dispose();
         if (failed || !HasLevelRows(text))

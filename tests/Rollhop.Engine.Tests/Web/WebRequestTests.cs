@@ -38,7 +38,9 @@ public sealed class WebRequestTests : IDisposable
                 continue;
             }
             context.Response.StatusCode = path switch { "/missing" => 404, "/broken" => 500, _ => 200 };
-            byte[] body = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("héllo")).ToArray();
+            byte[] body = path == "/huge"
+                ? new byte[WebRequest.MaxBodyBytes + 1]
+                : Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("héllo")).ToArray();
             context.Response.OutputStream.Write(body);
             context.Response.Close();
         }
@@ -92,6 +94,7 @@ public sealed class WebRequestTests : IDisposable
     [Theory]
     [InlineData("refused")]
     [InlineData("silent")]
+    [InlineData("huge")]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]
     public void NoAnswerIsANetworkError(string target)
@@ -100,9 +103,10 @@ public sealed class WebRequestTests : IDisposable
         {
             "refused" => "http://127.0.0.1:" + FreePort() + "/",
             "silent" => _baseUrl + "silent",
+            "huge" => _baseUrl + "huge",
             _ => target,
         };
-        WebRequest request = Run(url, timeout: 0.3);
+        WebRequest request = Run(url, timeout: target == "huge" ? 5 : 0.3);
         Assert.True(request.IsNetworkError);
         Assert.False(request.IsHttpError);
         Assert.NotEqual("", request.Error);

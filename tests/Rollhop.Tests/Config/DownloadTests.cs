@@ -73,6 +73,7 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(1, _fixture.Receiver.Completed);
         Assert.Equal(BuiltInCoins, _xml.coinsConfig.initial);
         Assert.False(File.Exists(_xml.persistentXmlDataPath));
+        Assert.Equal(failure != Failure.NotXml, _fixture.Host.LogLines.Contains("failed ("));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Rollhop;
 /// <summary>
 /// One flying coin or star icon: it spreads out from where it was won, pauses, flies in an arc to
 /// its counter and vanishes. Of all icons at most one plays each of its two sounds per frame.
+/// A pod's icons are reused: 1.5 s after arrival the icon goes back to its pod instead of being destroyed.
 /// </summary>
 public sealed class CommonCoin : Behaviour
 {
@@ -43,6 +44,7 @@ public sealed class CommonCoin : Behaviour
     public AnimationCurve flyCurveY = AnimationCurve.Of(true, 0f, 0f, 0.5f, 1f, 1f, 0f);
     public AudioClip? soundShow;
     public AudioClip? soundHit;
+    public ParticleEffect? particle;
 
     public Vector3 positionStart;
     public Vector3 positionSpread;
@@ -52,6 +54,13 @@ public sealed class CommonCoin : Behaviour
     public float delay;
     public float time;
     public bool hasSound;
+
+    private float _templateSpreadX;
+    private float _templateSpreadY;
+    private CommonCoinPod? _pod;
+    private bool _beginPending;
+    private int _releaseFrame = -1;
+    private double _returnTime;
 
     public bool IsStar { get; set; }
 
@@ -84,6 +93,37 @@ public sealed class CommonCoin : Behaviour
 
     protected override void Awake()
     {
+        _templateSpreadX = spreadX;
+        _templateSpreadY = spreadY;
+        ResetForRelease();
+    }
+
+    protected override void Start()
+    {
+        _beginPending = false;
+        Begin();
+    }
+
+    /// <summary>Takes this icon back from its pod's pool: as freshly made, and started in its first frame after this one.</summary>
+    internal void Reuse(CommonCoinPod pod)
+    {
+        _pod = pod;
+        spreadX = _templateSpreadX;
+        spreadY = _templateSpreadY;
+        IsStar = false;
+        IsAlpha = false;
+        SetOpacity(1f);
+        SceneObject.LocalScale = Vector2.One;
+        ResetForRelease();
+        _beginPending = true;
+        _releaseFrame = Runtime.Time.FrameCount;
+    }
+
+    /// <summary>The pod that takes this icon back when it is done; without one the icon is destroyed.</summary>
+    internal void ReturnTo(CommonCoinPod pod) => _pod = pod;
+
+    private void ResetForRelease()
+    {
         SetShown(coin, false);
         SetShown(star, false);
         scale = 1f;
@@ -92,7 +132,7 @@ public sealed class CommonCoin : Behaviour
         time = 0f;
     }
 
-    protected override void Start()
+    private void Begin()
     {
         positionStart = SceneObject.WorldPosition;
         if (state == CoinState.SpreadRadial)
@@ -109,10 +149,24 @@ public sealed class CommonCoin : Behaviour
                 GameRandom.Range(-spreadY, spreadY) * WorldUnit,
                 0f);
         }
+        particle?.Play();
     }
+
+    // A reused icon was started long ago, so the engine runs its frame calls at once; like a new
+    // one it must wait for the next frame.
+    private bool IsWaitingForFirstFrame => _releaseFrame == Runtime.Time.FrameCount;
 
     protected override void Update()
     {
+        if (IsWaitingForFirstFrame)
+        {
+            return;
+        }
+        if (_beginPending)
+        {
+            _beginPending = false;
+            Begin();
+        }
         float step = Runtime.Time.FrameDeltaTime;
         if (delay > 0f)
         {
@@ -139,8 +193,16 @@ public sealed class CommonCoin : Behaviour
 
     protected override void LateUpdate()
     {
+        if (IsWaitingForFirstFrame)
+        {
+            return;
+        }
         isSoundShow = false;
         isSoundHit = false;
+        if (state == CoinState.Destroy && _pod != null && Runtime.Time.Time >= _returnTime)
+        {
+            _pod.Return(this);
+        }
     }
 
     private void UpdateSpread()
@@ -186,13 +248,25 @@ public sealed class CommonCoin : Behaviour
         }
         SetShown(coin, false);
         SetShown(star, false);
-        Runtime.Destroy(SceneObject, DestroyDelay);
+        LeaveIn(DestroyDelay);
         if (hasSound && !isSoundHit)
         {
             isSoundHit = true;
             AudioManager.Instance?.PlaySfx(soundHit);
         }
         state = CoinState.Destroy;
+    }
+
+    private void LeaveIn(float seconds)
+    {
+        if (_pod != null)
+        {
+            _returnTime = Runtime.Time.Time + seconds;
+        }
+        else
+        {
+            Runtime.Destroy(SceneObject, seconds);
+        }
     }
 
     private void SetOpacity(float opacity)

@@ -3,12 +3,16 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>The parent of the flying coin and star icons; releases them from a point towards a counter.</summary>
+/// <summary>
+/// The parent of the flying coin and star icons; releases them from a point towards a counter.
+/// Icons that are done wait inactive in a pool and are released again, so steady play makes none.
+/// </summary>
 public sealed class CommonCoinPod : Behaviour
 {
     public ObjectTemplate? coinTemplate;
 
     private readonly List<CommonCoin> _icons = new();
+    private readonly Stack<CommonCoin> _pool = new();
 
     public void ReleaseCoinsRadial(int aNumberOfCoins, Vector3 aPositionStart, Vector3 aPositionTarget, Vector3 aPositionVariance,
         float aScale, float aMainDelay = 0f, float aCoinDelay = 0f, bool aIsStar = false, bool aIsAlpha = false)
@@ -66,24 +70,69 @@ public sealed class CommonCoinPod : Behaviour
         return any;
     }
 
+    /// <summary>Takes every active icon off the screen at once.</summary>
     public void Reset()
     {
         _icons.Clear();
         SceneObject.GetBehavioursInChildren(_icons);
         for (int i = 0; i < _icons.Count; i++)
         {
-            Runtime.Destroy(_icons[i].SceneObject);
+            if (_icons[i].SceneObject != SceneObject)
+            {
+                Return(_icons[i]);
+            }
         }
         _icons.Clear();
     }
 
+    /// <summary>Puts a finished icon away, hidden and inactive, until a release takes it again.</summary>
+    internal void Return(CommonCoin icon)
+    {
+        if (icon.IsDestroyed || !icon.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+        icon.SceneObject.SetActive(false);
+        _pool.Push(icon);
+    }
+
     private CommonCoin? Spawn(Vector3 worldPosition)
+    {
+        CommonCoin? icon = TakeFromPool();
+        if (icon != null)
+        {
+            SceneObject node = icon.SceneObject;
+            node.SetAsLastSibling();
+            node.WorldPosition = worldPosition;
+            node.SetActive(true);
+            icon.Reuse(this);
+            return icon;
+        }
+        return Create(worldPosition);
+    }
+
+    private CommonCoin? TakeFromPool()
+    {
+        while (_pool.Count > 0)
+        {
+            CommonCoin icon = _pool.Pop();
+            if (!icon.IsDestroyed && icon.SceneObject.Parent == SceneObject)
+            {
+                return icon;
+            }
+        }
+        return null;
+    }
+
+    private CommonCoin? Create(Vector3 worldPosition)
     {
         if (coinTemplate == null)
         {
             return null;
         }
         SceneObject created = Runtime.Instantiate(coinTemplate, worldPosition, SceneObject);
-        return created.GetBehaviour<CommonCoin>();
+        CommonCoin? icon = created.GetBehaviour<CommonCoin>();
+        icon?.ReturnTo(this);
+        return icon;
     }
 }

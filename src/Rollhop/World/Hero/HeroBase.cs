@@ -43,7 +43,7 @@ public sealed class HeroBase : Behaviour
     public const float SpinStep = 16f;
     public const float LadderSfxInterval = 0.5f;
     public const float DustDrop = 20f;
-    public const float DustLifetime = 2f;
+    public const int DustRingSize = 4;
     public const string WalkForceKey = "walk_force";
     public const string JumpForceKey = "jump_force";
 
@@ -59,6 +59,8 @@ public sealed class HeroBase : Behaviour
     public ParticleEffect? bloodParticle;
     public ParticleEffect? trailParticle;
     public ObjectTemplate? dustParticle;
+    private ParticleEffect[]? _dustRing;
+    private int _dustNext;
     public bool laserFieldActive;
     public float ladderSfxDelay;
     private ExitBase? _exit;
@@ -180,6 +182,7 @@ public sealed class HeroBase : Behaviour
         {
             UseCourseSpace(bloodParticle.SubEffects[0].Effect, course);
         }
+        EnsureDustRing();
     }
 
     protected override void Update()
@@ -482,21 +485,54 @@ public sealed class HeroBase : Behaviour
     private void DustParticle()
     {
         DustCount++;
-        if (dustParticle != null)
+        ParticleEffect? puff = NextDustPuff();
+        if (puff != null)
         {
-            SceneObject? parent = SceneObject.Parent;
-            SceneObject dust = Runtime.Instantiate(dustParticle, SceneObject.WorldPosition, parent);
-            dust.LocalRotation = 0f;
-            dust.LocalPosition += new Vector3(0f, -DustDrop, 0f);
-            ParticleEffect? effect = dust.GetBehaviour<ParticleEffect>();
-            if (effect != null)
-            {
-                effect.Emit(1);
-                effect.Play();
-            }
-            Runtime.Destroy(dust, DustLifetime);
+            PlaceDustPuff(puff.SceneObject);
+            puff.Clear();
+            puff.Emit(1);
+            puff.Play();
         }
         PlaySfx(Sounds?.sfxLand);
+    }
+
+    /// <summary>The puff of the ring played longest ago.</summary>
+    private ParticleEffect? NextDustPuff()
+    {
+        if (!EnsureDustRing())
+        {
+            return null;
+        }
+        ParticleEffect puff = _dustRing![_dustNext];
+        _dustNext = (_dustNext + 1) % _dustRing.Length;
+        return puff;
+    }
+
+    /// <summary>Makes the ring of dust puffs once, in the course beside the hero; landings replay them in turn.</summary>
+    private bool EnsureDustRing()
+    {
+        if (dustParticle == null)
+        {
+            return false;
+        }
+        if (_dustRing == null || (_dustRing.Length > 0 && _dustRing[_dustNext].IsDestroyed))
+        {
+            _dustRing = HeroEffects.DustRing(Runtime, dustParticle, SceneObject.Parent, DustRingSize);
+            _dustNext = 0;
+        }
+        return _dustRing.Length > 0;
+    }
+
+    private void PlaceDustPuff(SceneObject puff)
+    {
+        SceneObject? course = SceneObject.Parent;
+        if (puff.Parent != course)
+        {
+            puff.SetParent(course);
+        }
+        puff.WorldPosition = SceneObject.WorldPosition;
+        puff.LocalRotation = 0f;
+        puff.LocalPosition += new Vector3(0f, -DustDrop, 0f);
     }
 
     private void TurnIfAhead(Vector2 self, Vector2 touched)

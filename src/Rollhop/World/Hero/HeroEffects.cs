@@ -3,7 +3,7 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>The hero's particle effects: the trail of sparks he leaves, the blood burst at death, the dust puff template.</summary>
+/// <summary>The hero's particle effects: the trail of sparks he leaves, the blood burst at death, the dust puffs.</summary>
 public static class HeroEffects
 {
     public const float DustSeconds = 0.45f;
@@ -66,6 +66,21 @@ public static class HeroEffects
         drops.OpacityOverLife = AnimationCurve.Of(true, 0f, 1f, 1f, 0f);
         blood.AddSubEffect(drops, SubEffectTrigger.Death, 2);
         return blood;
+    }
+
+    /// <summary>Puffs cloned from <paramref name="template"/> under <paramref name="parent"/>, idle until replayed.</summary>
+    public static ParticleEffect[] DustRing(Runtime runtime, ObjectTemplate template, SceneObject? parent, int size)
+    {
+        var ring = new List<ParticleEffect>(size);
+        for (int i = 0; i < size; i++)
+        {
+            ParticleEffect? puff = runtime.Instantiate(template, Vector3.Zero, parent).GetBehaviour<ParticleEffect>();
+            if (puff != null)
+            {
+                ring.Add(puff);
+            }
+        }
+        return ring.ToArray();
     }
 
     private static SceneObject CreateDust(SceneObject? parent)

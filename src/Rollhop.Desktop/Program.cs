@@ -65,13 +65,15 @@ internal static class Program
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
-        var runtime = new Runtime(new SystemClock(), app);
+        IClock clock = options.FixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
+        var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
         using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
-        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load(BuiltInTexts()));
+        TextFont font = TextFont.Load(BuiltInTexts());
+        using IDesktopRenderer renderer = options.PlainDraw ? new ImmediateRaylibRenderer(app.CanvasSize, font) : new RaylibRenderer(app.CanvasSize, font);
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
         Game.Start(runtime, options.Game);

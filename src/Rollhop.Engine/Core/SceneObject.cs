@@ -52,6 +52,12 @@ public sealed class SceneObject
     /// <summary>Multiplies the opacity of everything drawn by this object and its descendants.</summary>
     public float Opacity { get; set; } = 1f;
 
+    /// <summary>
+    /// Where everything this object and its descendants draw lies, in its own coordinates; the
+    /// drawer skips the whole subtree when that is out of view. None (the default) means unknown: always drawn.
+    /// </summary>
+    public Bounds2D? DrawBounds { get; set; }
+
     public SceneObject? Parent => _parent;
 
     public IReadOnlyList<SceneObject> Children => _children;

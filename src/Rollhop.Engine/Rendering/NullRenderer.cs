@@ -40,6 +40,8 @@ public sealed class NullRenderer : IRenderer
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color32 color) => PrimitiveCount++;
 
+    public void FillMesh(ShapeMesh mesh) => PrimitiveCount++;
+
     public void Text(string text, Vector2 anchor, float size, Color32 color, TextAlign align = TextAlign.Center) => PrimitiveCount++;
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);

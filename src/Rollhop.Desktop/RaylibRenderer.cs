@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
 
     private readonly Dictionary<string, byte[]> _utf8Texts = new(256, StringComparer.Ordinal);
     private readonly TextFont _font;
+    private Matrix3x2 _world = Matrix3x2.Identity;
     private Matrix3x2 _toCamera;
     private float _cameraScale = 1f;
     private float _viewZoom = 1f;
@@ -53,11 +54,15 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
 
     public void SetTransform(in Matrix3x2 world, float opacity)
     {
+        _world = world;
         _toCamera = world * CanvasToCamera();
         _cameraScale = MathF.Sqrt(MathF.Abs(_toCamera.GetDeterminant()));
         Opacity = Math.Clamp(opacity, 0f, 1f);
         _matrixCurrent = false;
     }
+
+    public bool IsInView(Bounds2D local) =>
+        local.TransformedBy(_world).Intersects(Bounds2D.FromCentre(Vector2.Zero, CanvasSize));
 
     public void FillRect(Vector2 center, Vector2 size, Color32 color)
     {

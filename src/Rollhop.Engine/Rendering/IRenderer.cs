@@ -34,6 +34,12 @@ public interface IRenderer
 
     void Line(Vector2 from, Vector2 to, float thickness, Color32 color);
 
+    /// <summary>
+    /// Whether any of a rectangle in the current object's coordinates can be seen, so a picture can
+    /// leave out what lies wholly off the canvas. A renderer that cannot tell says yes.
+    /// </summary>
+    bool IsInView(Bounds2D local) => true;
+
     /// <summary>A mesh made earlier, in one call; a renderer without a faster way draws its triangles one by one.</summary>
     void FillMesh(ShapeMesh mesh)
     {

@@ -213,7 +213,6 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
         ProcessDestruction();
         Routines.RemoveFinished();
-        Input.EndFrame();
         if (_sceneToLoad != null)
         {
             string name = _sceneToLoad;

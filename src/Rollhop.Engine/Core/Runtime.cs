@@ -48,13 +48,15 @@ public sealed class Runtime
         Random = new SharedRandom();
         Pointer = new PointerSettings();
         Physics = new PhysicsSystem();
+        State = new StateStore();
         MakeCurrent();
     }
 
     /// <summary>The runtime running on this thread, if any.</summary>
     public static Runtime? Current => _current;
 
-    internal static Runtime Running => _current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+    /// <summary>The runtime running on this thread; asking when there is none is a programming error.</summary>
+    public static Runtime Running => _current ?? throw new InvalidOperationException("No runtime is running on this thread.");
 
     public Scene Scene { get; private set; }
 
@@ -75,6 +77,9 @@ public sealed class Runtime
     public AppInfo App { get; }
 
     public PointerSettings Pointer { get; }
+
+    /// <summary>What the game keeps per run behind its class-wide views.</summary>
+    public StateStore State { get; }
 
     public IClock Clock => _clock;
 

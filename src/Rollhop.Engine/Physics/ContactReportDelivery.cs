@@ -46,19 +46,7 @@ internal static class ContactReportDelivery
             {
                 continue;
             }
-            if (runtime.RethrowErrors)
-            {
-                behaviour.CallCollisionBegan(collision);
-                continue;
-            }
-            try
-            {
-                behaviour.CallCollisionBegan(collision);
-            }
-            catch (Exception error)
-            {
-                Log.Error($"Error in {behaviour.GetType().Name}.OnCollisionBegan: {error}");
-            }
+            runtime.Guard.Run(static (b, c) => b.CallCollisionBegan(c), behaviour, collision, behaviour, "OnCollisionBegan");
         }
     }
 
@@ -76,31 +64,14 @@ internal static class ContactReportDelivery
             {
                 continue;
             }
-            if (runtime.RethrowErrors)
+            if (began)
             {
-                CallTrigger(behaviour, other, began);
-                continue;
+                runtime.Guard.Run(static (b, o) => b.CallTriggerBegan(o), behaviour, other, behaviour, "OnTriggerBegan");
             }
-            try
+            else
             {
-                CallTrigger(behaviour, other, began);
+                runtime.Guard.Run(static (b, o) => b.CallTriggerContinues(o), behaviour, other, behaviour, "OnTriggerContinues");
             }
-            catch (Exception error)
-            {
-                Log.Error($"Error in {behaviour.GetType().Name} trigger report: {error}");
-            }
-        }
-    }
-
-    private static void CallTrigger(Behaviour behaviour, Collider2D other, bool began)
-    {
-        if (began)
-        {
-            behaviour.CallTriggerBegan(other);
-        }
-        else
-        {
-            behaviour.CallTriggerContinues(other);
         }
     }
 }

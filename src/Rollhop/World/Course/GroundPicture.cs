@@ -47,7 +47,7 @@ public sealed class GroundPicture
         for (int i = 0; i < Cells.Length; i++)
         {
             renderer.SetTransform(Matrix3x2.CreateTranslation(Cells[i]) * world, opacity);
-            IPicture tile = Grass[i] ? GroundTilePicture.Top : GroundTilePicture.Fill;
+            GroundTilePicture tile = Grass[i] ? GroundTilePicture.Top : GroundTilePicture.Fill;
             tile.Draw(renderer, CellSize, Color32.White);
         }
         renderer.SetTransform(world, opacity);

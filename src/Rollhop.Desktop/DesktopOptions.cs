@@ -23,5 +23,5 @@ internal sealed class DesktopOptions
     /// <summary>Draw with the plain renderer and without culling or cached ground, to compare with the usual drawing.</summary>
     public bool PlainDraw { get; set; }
 
-    public GameOptions Game { get; } = new();
+    public GameOptions Game { get; } = new() { SaveInBackground = true };
 }

@@ -20,6 +20,7 @@ public static class ConfigObjects
     /// <summary>--staging picks the staging record; --config-url and --level-doc-id replace values of the active record.</summary>
     public static void ApplyOptions(ApplicationSettings settings, GameOptions options)
     {
+        settings.isSaveInBackground = options.SaveInBackground;
         if (options.Staging)
         {
             settings.deploymentEnvironment = DeploymentEnvironment.Staging;

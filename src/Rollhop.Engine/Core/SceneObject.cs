@@ -79,11 +79,14 @@ public sealed class SceneObject
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>Finds a direct child by name, or nothing.</summary>
-    public SceneObject? FindChild(string name)
+    public SceneObject? FindChild(string name) => FindChild(name.AsSpan());
+
+    /// <summary>The first child of that name, for a name cut out of a longer path without copying it.</summary>
+    public SceneObject? FindChild(ReadOnlySpan<char> name)
     {
         for (int i = 0; i < _children.Count; i++)
         {
-            if (_children[i].Name == name)
+            if (name.SequenceEqual(_children[i].Name))
             {
                 return _children[i];
             }

@@ -25,7 +25,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     public DeploymentSettings deploymentSettingsStaging = new();
     public bool isSaveRequest;
 
-    /// <summary>The file is written by a thread of its own, so a save costs the frame only the making of its bytes; set before the first save.</summary>
+    /// <summary>The file is written by a thread of its own, so a save costs the frame only the making of its bytes.</summary>
     public bool isSaveInBackground;
     public Behaviour? compleateInvoke;
     public string? compleateInvokeMethod;
@@ -114,6 +114,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         _isUrgentSave = false;
         _lastSaveTime = Time.RealtimeSinceStartup;
         SaveFileWriter writer = FileWriter;
+        writer.InBackground = isSaveInBackground;
         SaveInvoke(writer.BeginRecord());
         int completed = writer.CompletedWrites;
         writer.WriteRecord(ApplicationSettingsFileName);

@@ -11,7 +11,6 @@ namespace Rollhop;
 public sealed class SaveFileWriter : IDisposable
 {
     private readonly object _gate = new();
-    private readonly bool _inBackground;
     private readonly SemaphoreSlim _wake = new(0);
     private readonly MemoryStream _record = new(256);
     private readonly BinaryWriter _recordWriter;
@@ -28,7 +27,7 @@ public sealed class SaveFileWriter : IDisposable
 
     public SaveFileWriter(bool inBackground)
     {
-        _inBackground = inBackground;
+        InBackground = inBackground;
         _recordWriter = new BinaryWriter(_record, System.Text.Encoding.UTF8, leaveOpen: true);
     }
 
@@ -47,13 +46,16 @@ public sealed class SaveFileWriter : IDisposable
         Write(path, _record.GetBuffer().AsSpan(0, (int)_record.Length));
     }
 
+    /// <summary>Whether the next writes are made by the writer thread rather than at once.</summary>
+    public bool InBackground { get; set; }
+
     /// <summary>How many files have been written to the end, replacing the previous one.</summary>
     public int CompletedWrites => Volatile.Read(ref _completed);
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>: at once, or by the writer thread soon.</summary>
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        if (!_inBackground)
+        if (!InBackground)
         {
             WriteFile(path, bytes);
             return;

@@ -35,16 +35,6 @@ public sealed class HeroBase : Behaviour
 
     public const float waitForWallTime = 0.5f;
     public const float cameraOffsetX = 140f;
-    public const float CameraEaseStep = 8f;
-    public const float GroundTime = 0.2f;
-    public const float LaserFieldSlowdown = 0.25f;
-    public const float HoldAlignment = 10f;
-    public const float ExitReach = 5f;
-    public const float LetGoSpin = -720f;
-    public const float SpinStep = 16f;
-    public const float LadderSfxInterval = 0.5f;
-    public const float DustDrop = 20f;
-    public const int DustRingSize = 4;
     public const string WalkForceKey = "walk_force";
     public const string JumpForceKey = "jump_force";
 
@@ -121,20 +111,13 @@ public sealed class HeroBase : Behaviour
     {
         if (heroState != HeroState.Stady && heroState != HeroState.Dead)
         {
-            heroCamera = HeroPose.EaseCamera(heroCamera, walkForceDirection, cameraOffsetX, cameraOffsetY, CameraEaseStep);
+            heroCamera = HeroPose.EaseCamera(heroCamera, walkForceDirection, cameraOffsetX, cameraOffsetY, HeroTuning.CameraEaseStep);
         }
         return SceneObject.LocalPosition + heroCamera;
     }
 
     /// <summary>Whether the trail is drawn this frame: it blinks with the hero in god mode and stops at the exit.</summary>
-    public bool PaintHeroTail()
-    {
-        if (GodMode.IsOn && IsBlinkHidden(Runtime.Time.RealtimeSinceStartup))
-        {
-            return false;
-        }
-        return heroState != HeroState.ExitBlend && heroState != HeroState.ExitDone;
-    }
+    public bool PaintHeroTail() => HeroPose.TrailShown(this, Runtime.Time.RealtimeSinceStartup);
 
     /// <summary>Blinking things are hidden when ⌊t × 20⌋ is odd.</summary>
     public static bool IsBlinkHidden(double seconds) => ((long)Math.Floor(seconds * 20.0) & 1) == 1;
@@ -143,17 +126,8 @@ public sealed class HeroBase : Behaviour
     public void HeroResume()
     {
         HeroEffects.StopAndClear(bloodParticle);
-        if (heroBody != null)
-        {
-            heroBody.GravityScale = 1f;
-            heroBody.Velocity = heroKillForce;
-            heroBody.Velocity = new Vector2(walkForceDirection * WalkSpeed, heroBody.Velocity.Y);
-        }
+        HeroMotion.Thaw(this, WalkSpeed);
         heroState = HeroState.Play;
-        if (heroCollider != null)
-        {
-            heroCollider.IsTrigger = false;
-        }
         Outcomes.Shielded();
         heroAnimator?.SetTrigger("Revive");
         HeroEffects.Start(trailParticle);
@@ -164,7 +138,7 @@ public sealed class HeroBase : Behaviour
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
         if (dustParticle != null)
         {
-            _dust = new EffectPool(dustParticle, DustRingSize);
+            _dust = new EffectPool(dustParticle, HeroTuning.DustRingSize);
             _dust.Prepare(Runtime, SceneObject.Parent);
         }
     }
@@ -247,9 +221,8 @@ public sealed class HeroBase : Behaviour
         {
             return;
         }
-        if (Outcomes.HasGodCharge)
+        if (Outcomes.TryShield())
         {
-            Outcomes.Shielded();
             return;
         }
         saw.StopSaw();
@@ -319,18 +292,9 @@ public sealed class HeroBase : Behaviour
         {
             return;
         }
-        if (walkForceDirectionAction)
-        {
-            walkForceDirectionAction = false;
-            walkForceDirection = -walkForceDirection;
-            heroBody.AngularVelocity = -heroBody.AngularVelocity;
-        }
+        HeroMotion.TurnIfAsked(this, heroBody);
         float walk = walkForceDirection * WalkSpeed;
-        if (laserFieldActive)
-        {
-            walk *= LaserFieldSlowdown;
-        }
-        heroBody.Velocity = new Vector2(walk, heroBody.Velocity.Y);
+        HeroMotion.Walk(heroBody, laserFieldActive ? walk * HeroTuning.LaserFieldSlowdown : walk);
         if (e == HeroAction.Jump)
         {
             JumpAction(new Vector3(0f, XmlSettings.CI(JumpForceKey), 0f), laserFieldActive);
@@ -349,7 +313,7 @@ public sealed class HeroBase : Behaviour
         {
             return;
         }
-        heroBody.AngularVelocity = walkForceDirection * LetGoSpin;
+        heroBody.AngularVelocity = walkForceDirection * HeroTuning.LetGoSpin;
         float push = hold.PushOut ? XmlSettings.CI(JumpForceKey) : 0f;
         JumpAction(new Vector3(0f, push, 0f), true);
     }
@@ -362,14 +326,13 @@ public sealed class HeroBase : Behaviour
         }
         float exitX = CoursePoint.Of(_exit.SceneObject, SceneObject.Parent).X;
         float heroX = SceneObject.LocalPosition.X;
-        heroBody.Velocity = new Vector2(exitX < heroX ? -WalkSpeed : WalkSpeed, heroBody.Velocity.Y);
-        if (MathF.Abs(exitX - heroX) >= ExitReach)
+        HeroMotion.Walk(heroBody, exitX < heroX ? -WalkSpeed : WalkSpeed);
+        if (MathF.Abs(exitX - heroX) >= HeroTuning.ExitReach)
         {
             return;
         }
         heroState = HeroState.ExitBlend;
-        heroBody.AngularVelocity = 0f;
-        heroBody.Velocity = Vector2.Zero;
+        HeroMotion.Stop(heroBody);
         HeroPose.Straighten(this);
         heroAnimator?.SetTrigger("End");
         trailParticle?.Stop();
@@ -402,19 +365,14 @@ public sealed class HeroBase : Behaviour
     private void DustParticle()
     {
         DustCount++;
-        _dust?.PlayAt(Runtime, SceneObject.Parent, SceneObject.WorldPosition, new Vector3(0f, -DustDrop, 0f));
+        _dust?.PlayAt(Runtime, SceneObject.Parent, SceneObject.WorldPosition, new Vector3(0f, -HeroTuning.DustDrop, 0f));
         Outcomes.Play(Outcomes.Window?.sfxLand);
     }
 
     private void TurnIfAhead(Vector2 self, Vector2 touched)
     {
         waitForWall = 0f;
-        float dx = self.X - touched.X;
-        float dy = self.Y - touched.Y;
-        if (MathF.Abs(dx) >= MathF.Abs(dy) && walkForceDirection * dx < 0f)
-        {
-            walkForceDirectionAction = true;
-        }
+        walkForceDirectionAction |= HeroMotion.IsAhead(self, touched, walkForceDirection);
     }
 
     private void Land()
@@ -423,14 +381,13 @@ public sealed class HeroBase : Behaviour
         {
             DustParticle();
         }
-        heroWalking = GroundTime;
+        heroWalking = HeroTuning.GroundTime;
     }
 
     private void LethalContact(BossBase? boss, SceneObject other)
     {
-        if (Outcomes.HasGodCharge)
+        if (Outcomes.TryShield())
         {
-            Outcomes.Shielded();
             if (boss != null && boss.IsAngry())
             {
                 boss.Hit();
@@ -466,20 +423,12 @@ public sealed class HeroBase : Behaviour
     {
         for (int i = 0; i < HeroHold.All.Length; i++)
         {
-            HeroHold hold = HeroHold.All[i];
-            if (!hold.Catches(target, self, at, HoldAlignment))
+            if (HeroHold.All[i].Catches(target, self, at, HeroTuning.HoldAlignment))
             {
-                continue;
+                HeroHold.All[i].Catch(this, self, at);
+                LadderSound();
+                return;
             }
-            SceneObject.LocalPosition = new Vector3(hold.Place(self, at), 0f);
-            if (heroBody != null)
-            {
-                heroBody.Velocity = Vector2.Zero;
-                heroBody.AngularVelocity = 0f;
-            }
-            heroState = hold.State;
-            LadderSound();
-            return;
         }
     }
 
@@ -488,23 +437,13 @@ public sealed class HeroBase : Behaviour
         if (ladderSfxDelay < 0f)
         {
             Outcomes.Play(Outcomes.Window?.sfxLadder);
-            ladderSfxDelay = LadderSfxInterval;
+            ladderSfxDelay = HeroTuning.LadderSfxInterval;
         }
     }
 
     private void HeroKillAction()
     {
-        if (heroCollider != null)
-        {
-            heroCollider.IsTrigger = true;
-        }
-        if (heroBody != null)
-        {
-            heroKillForce = heroBody.Velocity;
-            heroBody.Velocity = Vector2.Zero;
-            heroBody.AngularVelocity = 0f;
-            heroBody.GravityScale = 0f;
-        }
+        HeroMotion.Freeze(this);
         heroState = HeroState.Dead;
         HeroEffects.Start(bloodParticle);
         heroAnimator?.SetTrigger("Kill");

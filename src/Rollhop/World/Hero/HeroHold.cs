@@ -56,8 +56,14 @@ public sealed class HeroHold
         return MathF.Abs(off) < reach && _marks(target);
     }
 
-    /// <summary>Where the hero is put on catching: on the ladder's or rope's line, or on the pipe's.</summary>
-    public Vector2 Place(Vector2 hero, Vector2 held) => _upright ? new Vector2(held.X, hero.Y) : new Vector2(hero.X, held.Y);
+    /// <summary>Puts the hero on this hold: still, on the ladder's or rope's line or on the pipe's, in the hold's state.</summary>
+    public void Catch(HeroBase hero, Vector2 self, Vector2 held)
+    {
+        Vector2 place = _upright ? new Vector2(held.X, self.Y) : new Vector2(self.X, held.Y);
+        hero.SceneObject.LocalPosition = new Vector3(place, 0f);
+        HeroMotion.Stop(hero.heroBody);
+        hero.heroState = State;
+    }
 
     /// <summary>The hero's velocity while holding: up or down at walking speed, or along the pipe the way he walks.</summary>
     public Vector2 Velocity(float walkSpeed, float walkDirection) =>

@@ -58,7 +58,18 @@ public sealed class HeroOutcomes
         }
     }
 
-    /// <summary>A charge takes the hit: the timed god mode starts.</summary>
+    /// <summary>A charge, if there is one, takes a lethal hit: the timed god mode starts. False when there is none.</summary>
+    public bool TryShield()
+    {
+        if (!HasGodCharge)
+        {
+            return false;
+        }
+        Shielded();
+        return true;
+    }
+
+    /// <summary>The timed god mode starts, with its sound.</summary>
     public void Shielded()
     {
         _boosts.Get(_runtime)?.BoostEnable(BoostsManager.BoostType.TimedGodMode);

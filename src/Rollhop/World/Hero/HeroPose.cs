@@ -18,7 +18,7 @@ public static class HeroPose
         if (hero.heroState != HeroBase.HeroState.ExitBlend)
         {
             bool grounded = hero.heroWalking > 0f || hero.laserFieldActive;
-            hero.heroRotation = HeroRoll.Next(hero.heroRotation, angularVelocity, grounded, HeroBase.SpinStep);
+            hero.heroRotation = HeroRoll.Next(hero.heroRotation, angularVelocity, grounded, HeroTuning.SpinStep);
         }
     }
 
@@ -46,6 +46,11 @@ public static class HeroPose
         hero.SceneObject.LocalRotation = 0f;
         hero.heroRotation = 0f;
     }
+
+    /// <summary>Whether the trail is drawn: it blinks with the hero in god mode and stops at the exit.</summary>
+    public static bool TrailShown(HeroBase hero, double seconds) =>
+        !(GodMode.IsOn && HeroBase.IsBlinkHidden(seconds))
+        && hero.heroState != HeroBase.HeroState.ExitBlend && hero.heroState != HeroBase.HeroState.ExitDone;
 
     /// <summary>In god mode the hero is hidden on the odd twentieths of a second.</summary>
     public static void Blink(HeroBase hero, double seconds)

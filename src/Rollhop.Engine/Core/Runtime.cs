@@ -225,7 +225,6 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
         ProcessDestruction();
         Routines.RemoveFinished();
-        Input.EndFrame();
         if (_sceneToLoad != null)
         {
             string name = _sceneToLoad;

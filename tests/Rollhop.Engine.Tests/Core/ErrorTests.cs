@@ -47,7 +47,10 @@ public class ErrorTests
             }
         }
 
+        // An instance operation: delayed calls look their target up by name on the receiver.
+#pragma warning disable CA1822
         public void Fail() => throw new InvalidOperationException("faulty on purpose");
+#pragma warning restore CA1822
 
         private System.Collections.IEnumerator FailingSteps()
         {

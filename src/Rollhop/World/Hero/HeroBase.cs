@@ -258,7 +258,7 @@ public sealed class HeroBase : Behaviour
         switch (heroState)
         {
             case HeroState.Stady:
-                StadyStep();
+                SteadyStep();
                 break;
             case HeroState.Play:
                 PlayStep(e);
@@ -273,7 +273,7 @@ public sealed class HeroBase : Behaviour
         }
     }
 
-    private void StadyStep()
+    private void SteadyStep()
     {
         Outcomes.Window?.heroTrail?.Reset();
         if (CheckAction() != HeroAction.Jump)

@@ -19,7 +19,11 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     public int showGameAfterRevive;
     public bool isRevive;
 
+    private ScreenLinks? _screens;
+
     public bool IsPaused => isPaused;
+
+    private ScreenLinks Screens => _screens ??= new ScreenLinks(Runtime);
 
     protected override void Awake()
     {
@@ -32,8 +36,8 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     protected override void Start()
     {
         Runtime.Pointer.DragThreshold = DragThreshold;
-        GameWindow.Instance?.InitWindow();
-        MenuPopUp.Instance?.InitWindow();
+        Screens.Game?.InitWindow();
+        Screens.Menu?.InitWindow();
         StartRoutine(StartUp());
     }
 
@@ -41,15 +45,15 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     {
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
-        ApplicationSettings.Instance?.LoadSettings(this, nameof(LoadSettingsCompleted));
+        Screens.Settings?.LoadSettings(this, nameof(LoadSettingsCompleted));
     }
 
     public void LoadSettingsCompleted()
     {
-        LoadingWindow.Instance?.Hide();
-        FillWindow.Instance?.ShowWindow();
-        MainBarWindow.Instance?.ShowWindow();
-        ApplicationSettings? settings = ApplicationSettings.Instance;
+        Screens.Loading?.Hide();
+        Screens.Fill?.ShowWindow();
+        Screens.Bar?.ShowWindow();
+        ApplicationSettings? settings = Screens.Settings;
         if (settings != null && settings.applicationData.session == 0)
         {
             ShowGameAfterLoading();
@@ -85,9 +89,9 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     protected override void OnApplicationQuit() => SaveNowOrRequest();
 
-    private static void SaveNowOrRequest()
+    private void SaveNowOrRequest()
     {
-        ApplicationSettings? settings = ApplicationSettings.Instance;
+        ApplicationSettings? settings = Screens.Settings;
         if (settings == null)
         {
             return;
@@ -104,43 +108,43 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowGameAfterLoading()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.ShowTopBar();
         bar?.ShowStartBar();
         bar?.ShowMenuButton();
         bar?.ShowTutorial();
-        GameWindow? game = GameWindow.Instance;
+        GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
         game?.HeroStart();
-        MusicManager.Instance?.PlayMenu();
+        Screens.Music?.PlayMenu();
     }
 
     public void ShowMenuAfterLoading()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.HideMenuButton();
         bar?.ShowCoinsButton();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
-        GameWindow? game = GameWindow.Instance;
+        Screens.Menu?.ShowPopUp(0f, false);
+        GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
-        MusicManager.Instance?.PlayMenu();
+        Screens.Music?.PlayMenu();
         PlayPopUpSound();
     }
 
     public void ShowGameAfterMenu()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.ShowTopBar();
         bar?.ShowStartBar();
         bar?.HideCoinsButton();
         bar?.ShowMenuButton();
-        MenuPopUp.Instance?.HidePopUp(0f);
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        GameWindow? game = GameWindow.Instance;
+        Screens.Menu?.HidePopUp(0f);
+        Screens.Map?.HidePopUp(0f);
+        Screens.Shop?.HidePopUp(0f);
+        Screens.Arcade?.HidePopUp(0f);
+        GameWindow? game = Screens.Game;
         game?.GenerateLevel(false);
         game?.HeroStart();
         PlayPopUpSound();
@@ -149,18 +153,18 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowGameAfterExtraLives(GameMode aGameMode)
     {
-        LevelsSettings? levels = LevelsSettings.Instance;
+        LevelsSettings? levels = Screens.Levels;
         if (levels != null)
         {
             levels.gameMode = aGameMode;
         }
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.ShowTopBar();
         bar?.ShowStartBar();
         bar?.HideCoinsButton();
         bar?.ShowMenuButton();
-        ExtraLivesPopUp.Instance?.HidePopUp(0f);
-        GameWindow? game = GameWindow.Instance;
+        Screens.ExtraLives?.HidePopUp(0f);
+        GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
         game?.HeroStart();
         bar?.HideReviveBar();
@@ -169,30 +173,30 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowMenuAfterGame()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         HideGameBars(bar);
         bar?.ShowCoinsButton();
         bar?.HideMenuButton();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
-        GameWindow.Instance?.GenerateLevel(false);
+        Screens.Menu?.ShowPopUp(0f, false);
+        Screens.Game?.GenerateLevel(false);
         PlayPopUpSound();
         CheckVideo();
     }
 
     public void ShowMenuAfterExtraLives()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.ShowCoinsButton();
         bar?.HideMenuButton();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
-        ExtraLivesPopUp.Instance?.HidePopUp(0f);
+        Screens.Menu?.ShowPopUp(0f, false);
+        Screens.ExtraLives?.HidePopUp(0f);
     }
 
     public void ShowMapWithMenu()
     {
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        MapPopUp? map = MapPopUp.Instance;
+        Screens.Shop?.HidePopUp(0f);
+        Screens.Arcade?.HidePopUp(0f);
+        MapPopUp? map = Screens.Map;
         if (map != null && !map.SceneObject.ActiveInHierarchy)
         {
             map.ShowPopUp(0f, false);
@@ -204,9 +208,9 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowShopWithMenu(ShopPopUpScreen aShopPopUpScreen = ShopPopUpScreen.Boosts)
     {
-        MapPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        ShopPopUp? shop = ShopPopUp.Instance;
+        Screens.Map?.HidePopUp(0f);
+        Screens.Arcade?.HidePopUp(0f);
+        ShopPopUp? shop = Screens.Shop;
         if (shop != null && !shop.SceneObject.ActiveInHierarchy)
         {
             shop.ShowPopUp(0f, false);
@@ -218,9 +222,9 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowArcadeWithMenu()
     {
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp? arcade = ArcadePopUp.Instance;
+        Screens.Map?.HidePopUp(0f);
+        Screens.Shop?.HidePopUp(0f);
+        ArcadePopUp? arcade = Screens.Arcade;
         if (arcade != null && !arcade.SceneObject.ActiveInHierarchy)
         {
             arcade.ShowPopUp(0f, false);
@@ -231,47 +235,47 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowArcadeWithMenuAfterGame()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         HideGameBars(bar);
         bar?.ShowCoinsButton();
         bar?.HideMenuButton();
-        GameWindow? game = GameWindow.Instance;
+        GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
         game?.HeroStop();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
+        Screens.Menu?.ShowPopUp(0f, false);
     }
 
     public void ShowExtraLivesAfterMenu()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.HideCoinsButton();
         bar?.ShowMenuButton();
-        MenuPopUp.Instance?.HidePopUp(0f);
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        ExtraLivesPopUp.Instance?.ShowPopUp(0f, false);
+        Screens.Menu?.HidePopUp(0f);
+        Screens.Map?.HidePopUp(0f);
+        Screens.Shop?.HidePopUp(0f);
+        Screens.Arcade?.HidePopUp(0f);
+        Screens.ExtraLives?.ShowPopUp(0f, false);
     }
 
     public void ShowExtraLivesAfterRevive()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.HideReviveBar();
         bar?.ShowMenuButton();
-        ExtraLivesPopUp.Instance?.ShowPopUp(0f, false);
+        Screens.ExtraLives?.ShowPopUp(0f, false);
     }
 
     /// <summary>Hides the revive bar and, 20 frame steps later, carries out the last request's choice once.</summary>
     public void ShowGameAfterReviveRequest(bool aIsRevive)
     {
-        MainBarWindow.Instance?.HideReviveBar();
+        Screens.Bar?.HideReviveBar();
         showGameAfterRevive = ReviveContinuationFrames;
         isRevive = aIsRevive;
     }
 
     public void ShowGameAfterReviveInvoke(bool aIsRevive)
     {
-        GameWindow? game = GameWindow.Instance;
+        GameWindow? game = Screens.Game;
         if (aIsRevive)
         {
             game?.GameRevive();
@@ -281,7 +285,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         {
             game?.GenerateLevel(true);
             game?.HeroStart();
-            MainBarWindow.Instance?.ShowStartBar();
+            Screens.Bar?.ShowStartBar();
         }
         CheckVideo();
     }
@@ -294,7 +298,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         bar?.HideReviveBar();
     }
 
-    private void PlayPopUpSound() => AudioManager.Instance?.PlaySfx(popUpSound);
+    private void PlayPopUpSound() => Screens.Audio?.PlaySfx(popUpSound);
 
-    private static void CheckVideo() => AdsManager.Instance?.CheckRewardedVideoAd();
+    private void CheckVideo() => Screens.Ads?.CheckRewardedVideoAd();
 }

@@ -63,6 +63,12 @@ internal static class CourseLayout
                     start = origin + item.Position;
                     continue;
                 }
+                // Whether other tests have registered builders for them or not, collectibles and
+                // blood marks stay out: a test places the ones it counts itself.
+                if (item.Kind is BlockObjectKind.Coin or BlockObjectKind.Star or BlockObjectKind.Blood)
+                {
+                    continue;
+                }
                 BlockObjectBuilders.For(item.Kind)?.Build(root, item);
             }
             MoveContents(root, course.Pod);

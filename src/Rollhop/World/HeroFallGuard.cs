@@ -6,7 +6,8 @@ namespace Rollhop;
 /// The course's safety net. It knows how low the ground of the blocks built so far goes and where
 /// the hero last landed; a hero who drops two screen heights below that ground dies as on a hazard
 /// (a fall is no soft lock: the revive offer comes up), and a revive after such a fall puts him back
-/// where he last landed instead of in the void.
+/// where he last landed instead of in the void. A hero who has reached the exit high in the air and
+/// come down beyond the end is set down at the exit.
 /// </summary>
 public sealed class HeroFallGuard
 {
@@ -48,10 +49,24 @@ public sealed class HeroFallGuard
         {
             _lastFooting = hero.LocalPosition;
         }
-        if (hero.IsActiveState && _lowestGround != float.MaxValue && hero.LocalPosition.Y < DeathLine(screenHeight))
+        if (_lowestGround == float.MaxValue || hero.LocalPosition.Y >= DeathLine(screenHeight))
+        {
+            return;
+        }
+        if (hero.IsActiveState)
         {
             HeroFell = true;
             hero.HeroKillAction();
+        }
+        else if (hero.heroState == HeroBase.HeroState.ExitLand && hero.Exit != null && !hero.Exit.IsDestroyed)
+        {
+            // He has reached the exit high in the air and come down past the end: the level is his,
+            // so he is set down at the flag to land and finish there.
+            hero.LocalPosition = hero.Exit.SceneObject.LocalPosition;
+            if (hero.heroBody != null)
+            {
+                hero.heroBody.Velocity = Vector2.Zero;
+            }
         }
     }
 

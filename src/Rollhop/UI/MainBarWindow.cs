@@ -44,101 +44,21 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         return rect != null && rect.Contains(point);
     }
 
-    public void ShowTopBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowTop();
-        }
-        else
-        {
-            topBar?.SetActive(true);
-        }
-    }
+    public void ShowTopBar() => SetPanel(Panel.Top, true);
 
-    public void HideTopBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideTop();
-        }
-        else
-        {
-            topBar?.SetActive(false);
-        }
-    }
+    public void HideTopBar() => SetPanel(Panel.Top, false);
 
-    public void ShowStartBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowStart();
-        }
-        else
-        {
-            startBar?.SetActive(true);
-        }
-    }
+    public void ShowStartBar() => SetPanel(Panel.Start, true);
 
-    public void HideStartBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideStart();
-        }
-        else
-        {
-            startBar?.SetActive(false);
-        }
-    }
+    public void HideStartBar() => SetPanel(Panel.Start, false);
 
-    public void ShowBoostBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowBoost();
-        }
-        else
-        {
-            boostBar?.SetActive(true);
-        }
-    }
+    public void ShowBoostBar() => SetPanel(Panel.Boost, true);
 
-    public void HideBoostBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideBoost();
-        }
-        else
-        {
-            boostBar?.SetActive(false);
-        }
-    }
+    public void HideBoostBar() => SetPanel(Panel.Boost, false);
 
-    public void ShowReviveBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowRevive();
-        }
-        else
-        {
-            reviveBar?.SetActive(true);
-        }
-    }
+    public void ShowReviveBar() => SetPanel(Panel.Revive, true);
 
-    public void HideReviveBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideRevive();
-        }
-        else
-        {
-            reviveBar?.SetActive(false);
-        }
-    }
+    public void HideReviveBar() => SetPanel(Panel.Revive, false);
 
     public void ShowCoinsButton() => ShowButton(coinsButton);
 
@@ -195,6 +115,43 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
             App.Quit();
         }
         isDoubleClick = true;
+    }
+
+    private enum Panel
+    {
+        Top,
+        Start,
+        Boost,
+        Revive,
+    }
+
+    /// <summary>What each panel does on the bar when shown and hidden, in <see cref="Panel"/> order.</summary>
+    private static readonly (Action<MainBar> Show, Action<MainBar> Hide)[] PanelOperations =
+    {
+        (bar => bar.ShowTop(), bar => bar.HideTop()),
+        (bar => bar.ShowStart(), bar => bar.HideStart()),
+        (bar => bar.ShowBoost(), bar => bar.HideBoost()),
+        (bar => bar.ShowRevive(), bar => bar.HideRevive()),
+    };
+
+    private SceneObject? PanelObject(Panel panel) => panel switch
+    {
+        Panel.Top => topBar,
+        Panel.Start => startBar,
+        Panel.Boost => boostBar,
+        _ => reviveBar,
+    };
+
+    // Through the bar's own show and hide when there is a bar; otherwise the panel object is switched on or off.
+    private void SetPanel(Panel panel, bool shown)
+    {
+        if (mainBar != null)
+        {
+            (Action<MainBar> show, Action<MainBar> hide) = PanelOperations[(int)panel];
+            (shown ? show : hide)(mainBar);
+            return;
+        }
+        PanelObject(panel)?.SetActive(shown);
     }
 
     private static void ShowButton(SceneObject? node)

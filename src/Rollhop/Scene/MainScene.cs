@@ -160,7 +160,7 @@ public static class MainScene
     private static List<Behaviour> BuildPopUps(SceneObject canvas) => new()
     {
         PopUpObjects.Menu(canvas),
-        PopUpObjects.Map(canvas),
+        MapObjects.Build(canvas),
         PopUpObjects.Shop(canvas),
         PopUpObjects.Arcade(canvas),
         PopUpObjects.ExtraLives(canvas),

@@ -44,19 +44,6 @@ public static class PopUpObjects
         return menu;
     }
 
-    public static MapPopUp Map(SceneObject canvas)
-    {
-        MapPopUp map = PopUp<MapPopUp>(canvas, "MapPopUp", SidePodSize, SidePodPosition, LanguageText.MapTitle, "World map", 380);
-        SceneObject pod = map.pod!;
-        SceneKit.Localized("LevelCaption", pod, LanguageText.MapLevel, "Level", new Vector2(0, 210), 56, Palette.Dusk);
-        map.levelText = SceneKit.Label("Level", pod, "1", new Vector2(0, 60), 200, Palette.Sun);
-        map.levelText.Outline = UiKit.Darker(Palette.Sun);
-        UiKit.Picture("Heart", pod, HeartPicture.Full, new Vector2(-60, -130), 100);
-        map.livesText = SceneKit.Label("Lives", pod, "x0", new Vector2(50, -130), 64, Palette.Ink);
-        UiKit.TextButton("LivesButton", pod, new Vector2(0, -330), new Vector2(380, 130), Palette.Coral, LanguageText.ExtraLivesBuy, "Buy lives", map.LivesButton, 50, Palette.Paper);
-        return map;
-    }
-
     public static ShopPopUp Shop(SceneObject canvas)
     {
         ShopPopUp shop = PopUp<ShopPopUp>(canvas, "ShopPopUp", SidePodSize, SidePodPosition, LanguageText.ShopTitle, "Shop", 380);

@@ -58,6 +58,17 @@ public static class UiKit
         return node;
     }
 
+    /// <summary>Makes a press on the button while it is disabled answer with a shake and the refusal sound.</summary>
+    public static void AddRefusal(CommonButton button, Action? onRefused = null)
+    {
+        button.isRefusing = true;
+        button.refuseSound = SoundBank.Shared.Refuse;
+        if (onRefused != null)
+        {
+            button.OnRefused.Add(onRefused);
+        }
+    }
+
     public static Color32 Darker(Color32 color) =>
         new((byte)(color.R * 0.7f), (byte)(color.G * 0.7f), (byte)(color.B * 0.7f), color.A);
 }

@@ -37,7 +37,9 @@ public static class UiKit
     {
         CommonButton button = Button<CommonButton>(name, parent, position, size, color, onClick);
         float fontSize = textSize > 0f ? textSize : size.Y * 0.42f;
-        button.text = SceneKit.Localized("Text", button.SceneObject, textIndex, fallback, Vector2.Zero, fontSize, textColor ?? Palette.Ink).SceneObject;
+        UiText label = SceneKit.Localized("Text", button.SceneObject, textIndex, fallback, Vector2.Zero, fontSize, textColor ?? Palette.Ink);
+        label.MaxWidth = size.X - 40f;
+        button.text = label.SceneObject;
         return button;
     }
 

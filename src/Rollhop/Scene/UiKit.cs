@@ -67,7 +67,7 @@ public static class UiKit
         button.refuseSound = SoundBank.Shared.Refuse;
         if (onRefused != null)
         {
-            button.OnRefused.Add(onRefused);
+            button.onRefused.Add(onRefused);
         }
     }
 

@@ -31,10 +31,10 @@ public class CommonButton : Behaviour, IPointerHandler
     public bool isRandomPop;
     public bool isAlwaysVisible;
 
-    /// <summary>A click while disabled is answered with a shake, <see cref="refuseSound"/> and the <see cref="OnRefused"/> actions.</summary>
+    /// <summary>A click while disabled is answered with a shake, <see cref="refuseSound"/> and the <see cref="onRefused"/> actions.</summary>
     public bool isRefusing;
     public AudioClip? refuseSound;
-    public List<Action> OnRefused = new();
+    public List<Action> onRefused = new();
 
     private Animator? _animator;
     private UiText? _label;
@@ -202,9 +202,9 @@ public class CommonButton : Behaviour, IPointerHandler
             AudioManager.Instance?.PlaySfx(refuseSound);
         }
         Animator?.SetTrigger(ShakeTrigger);
-        for (int i = 0; i < OnRefused.Count; i++)
+        for (int i = 0; i < onRefused.Count; i++)
         {
-            OnRefused[i]();
+            onRefused[i]();
         }
     }
 

@@ -28,11 +28,11 @@ internal sealed class PointerDispatcher
 
     public bool IsPressing => _pressId != NoPress;
 
-    /// <summary>Errors in handlers are logged and the frame goes on, unless this is set (tests).</summary>
-    public bool RethrowErrors { get; set; }
+    private GameCallGuard _guard = new();
 
-    public void Dispatch(Scene scene, InputState input, float dragThreshold)
+    public void Dispatch(Scene scene, InputState input, float dragThreshold, GameCallGuard guard)
     {
+        _guard = guard;
         if (_pressId == NoPress)
         {
             _isOverUi = false;
@@ -148,39 +148,18 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void Deliver(IPointerHandler handler, PointerEventKind kind)
-    {
-        if (RethrowErrors)
-        {
-            Call(handler, kind);
-            return;
-        }
-        try
-        {
-            Call(handler, kind);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"Error in {handler.GetType().Name}.OnPointer{kind}: {error}");
-        }
-    }
+    private void Deliver(IPointerHandler handler, PointerEventKind kind) =>
+        _guard.Run(static (h, k) => Call(h, k), handler, kind, handler, NameOf(kind));
 
-    private void DeliverDrag(IDragHandler handler, Vector2 delta)
+    private static string NameOf(PointerEventKind kind) => kind switch
     {
-        if (RethrowErrors)
-        {
-            handler.OnDrag(delta);
-            return;
-        }
-        try
-        {
-            handler.OnDrag(delta);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"Error in {handler.GetType().Name}.OnDrag: {error}");
-        }
-    }
+        PointerEventKind.Down => "OnPointerDown",
+        PointerEventKind.Up => "OnPointerUp",
+        _ => "OnPointerClick",
+    };
+
+    private void DeliverDrag(IDragHandler handler, Vector2 delta) =>
+        _guard.Run(static (h, d) => h.OnDrag(d), handler, delta, handler, "OnDrag");
 
     private static void Call(IPointerHandler handler, PointerEventKind kind)
     {

@@ -36,6 +36,9 @@ public static class InputLimits
     /// <summary>The most flattened entries of all groups of a sheet together.</summary>
     public const int MaxSheetGroupBlocks = 1_000_000;
 
+    /// <summary>The most template names the regions of one level row may offer together.</summary>
+    public const int MaxLevelCandidates = 100_000;
+
     /// <summary>The longest course a level row may ask for ("C" cell).</summary>
     public const int MaxCourseLength = 1000;
 

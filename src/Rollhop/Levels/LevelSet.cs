@@ -14,48 +14,62 @@ public sealed class LevelSet
 
     // What a sheet without level rows answers, so that callers always get a record.
     private static readonly Level NoLevel = new();
-    private readonly List<string> _candidates = new(64);
+
+    // Flattened entries of all groups so far, bounded by InputLimits.MaxSheetGroupBlocks.
+    private long _groupBlocks;
 
     /// <summary>Fills the set from the rows of the sheet: group rows ("G…"), level rows ("L…"); other rows are ignored.</summary>
     public void Build(List<List<string>> rows)
     {
-        for (int r = 0; r < rows.Count; r++)
+        int count = rows.Count;
+        if (count > InputLimits.MaxSheetRows)
+        {
+            LevelSyntax.At(InputLimits.MaxSheetRows + 1, 1);
+            LevelSyntax.Limit("more than " + InputLimits.MaxSheetRows + " rows; the rest is not read");
+            count = InputLimits.MaxSheetRows;
+        }
+        for (int r = 0; r < count; r++)
         {
             List<string> row = rows[r];
             if (row.Count == 0)
             {
                 continue;
             }
+            LevelSyntax.At(r + 1, 1);
             if (row[0].StartsWith('G'))
             {
-                levelGroups.Add(ReadGroup(row));
+                levelGroups.Add(ReadGroup(row, r + 1));
             }
             else if (row[0].StartsWith('L'))
             {
-                levels.Add(ReadLevel(row));
+                levels.Add(ReadLevel(row, r + 1));
             }
         }
+        LevelSyntax.At(0, 0);
     }
 
-    private LevelGroup ReadGroup(List<string> row)
+    private LevelGroup ReadGroup(List<string> row, int rowNumber)
     {
-        var group = new LevelGroup();
+        var group = new LevelGroup { maxBlocks = (int)Math.Min(InputLimits.MaxGroupBlocks, InputLimits.MaxSheetGroupBlocks - _groupBlocks) };
         for (int c = 1; c < row.Count; c++)
         {
             if (!IsComment(row[c]))
             {
+                LevelSyntax.At(rowNumber, c + 1);
                 group.AddLevel(row[c], levelGroups);
             }
         }
+        _groupBlocks += group.totalBlocks;
         return group;
     }
 
-    private Level ReadLevel(List<string> row)
+    private Level ReadLevel(List<string> row, int rowNumber)
     {
         var level = new Level(row[0]);
         for (int c = 1; c < row.Count; c++)
         {
             string cell = row[c];
+            LevelSyntax.At(rowNumber, c + 1);
             if (cell.StartsWith('S'))
             {
                 level.seed = ReadNumber(cell);
@@ -79,7 +93,7 @@ public sealed class LevelSet
     private static bool IsComment(string cell) => cell.StartsWith("//", StringComparison.Ordinal);
 
     /// <summary>A course longer than this is a fault of the sheet, not a level anyone can play.</summary>
-    public const int MaxCourseLength = 1000;
+    public const int MaxCourseLength = InputLimits.MaxCourseLength;
 
     // A length outside 0 … MaxCourseLength is a syntax error and leaves 0, the default length.
     private static int ReadLength(string cell)
@@ -95,7 +109,7 @@ public sealed class LevelSet
 
     private static int ReadNumber(string cell)
     {
-        if (LevelNumber.TryParse(cell.Substring(1), out int value))
+        if (LevelNumber.TryParse(cell.AsSpan(1), out int value))
         {
             return value;
         }
@@ -121,34 +135,58 @@ public sealed class LevelSet
         return levels.Count > 0 ? levels[^1] : NoLevel;
     }
 
-    /// <summary>Ranged regions covering the position, else the default regions; one draw picks among all their names.</summary>
+    /// <summary>
+    /// Ranged regions covering the position, else the default regions; one draw picks among all their
+    /// names, counted in region order. The names are read from the regions' own lists, never copied.
+    /// </summary>
     public string RandomBlockLevel(Level l, int index)
     {
-        _candidates.Clear();
-        for (int i = 0; i < l.regions.Count; i++)
+        bool ranged = true;
+        int count = CandidateCount(l, index, ranged);
+        if (count == 0)
         {
-            LevelRegion region = l.regions[i];
-            if (region.Covers(index))
-            {
-                region.AppendCandidates(_candidates);
-            }
+            ranged = false;
+            count = CandidateCount(l, index, ranged);
         }
-        if (_candidates.Count == 0)
-        {
-            for (int i = 0; i < l.regions.Count; i++)
-            {
-                if (l.regions[i].IsDefault)
-                {
-                    l.regions[i].AppendCandidates(_candidates);
-                }
-            }
-        }
-        if (_candidates.Count == 0)
+        if (count == 0)
         {
             Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
             return "";
         }
-        return _candidates[GameRandom.Range(0, _candidates.Count)];
+        return CandidateAt(l, index, ranged, GameRandom.Range(0, count));
+    }
+
+    private static bool Offers(LevelRegion region, int index, bool ranged) => ranged ? region.Covers(index) : region.IsDefault;
+
+    private static int CandidateCount(Level l, int index, bool ranged)
+    {
+        int count = 0;
+        for (int i = 0; i < l.regions.Count; i++)
+        {
+            if (Offers(l.regions[i], index, ranged))
+            {
+                count += l.regions[i].CandidateCount;
+            }
+        }
+        return count;
+    }
+
+    private static string CandidateAt(Level l, int index, bool ranged, int drawn)
+    {
+        for (int i = 0; i < l.regions.Count; i++)
+        {
+            LevelRegion region = l.regions[i];
+            if (!Offers(region, index, ranged))
+            {
+                continue;
+            }
+            if (drawn < region.CandidateCount)
+            {
+                return region.CandidateAt(drawn);
+            }
+            drawn -= region.CandidateCount;
+        }
+        return "";
     }
 
     public override string ToString()

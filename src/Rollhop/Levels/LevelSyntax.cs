@@ -2,26 +2,47 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>Reports the level sheet's syntax errors: to the log, or to a list while a sheet check collects them.</summary>
+/// <summary>
+/// Reports the level sheet's problems: syntax errors and cells past a limit of <see cref="InputLimits"/>,
+/// to the log, or, while a sheet check collects them, to a list with the row and column of the cell.
+/// </summary>
 public static class LevelSyntax
 {
     public const string ErrorPrefix = "Level syntax error: ";
+    public const string LimitPrefix = "Level sheet limit: ";
 
     [ThreadStatic]
     private static List<string>? _collector;
 
-    public static void Error(string detail)
+    [ThreadStatic]
+    private static int _row;
+
+    [ThreadStatic]
+    private static int _column;
+
+    public static void Error(string detail) => Report(ErrorPrefix + detail);
+
+    /// <summary>A cell that would take the set past one of the limits; the cell is not used.</summary>
+    public static void Limit(string detail) => Report(LimitPrefix + detail);
+
+    /// <summary>The cell being read, counted from 1, for the collected lines (0, 0 when unknown).</summary>
+    public static void At(int row, int column)
     {
-        string line = ErrorPrefix + detail;
+        _row = row;
+        _column = column;
+    }
+
+    private static void Report(string line)
+    {
         if (_collector != null)
         {
-            _collector.Add(line);
+            _collector.Add(_row > 0 ? "Row " + _row + ", column " + _column + ": " + line : line);
             return;
         }
         Log.Error(line);
     }
 
-    /// <summary>Sends the errors of this thread to <paramref name="lines"/> instead of the log until the result is disposed.</summary>
+    /// <summary>Sends the problems found on this thread to <paramref name="lines"/> instead of the log until the result is disposed.</summary>
     public static IDisposable CollectInto(List<string> lines)
     {
         List<string>? previous = _collector;
@@ -38,6 +59,11 @@ public static class LevelSyntax
             _previous = previous;
         }
 
-        public void Dispose() => _collector = _previous;
+        public void Dispose()
+        {
+            _collector = _previous;
+            _row = 0;
+            _column = 0;
+        }
     }
 }

@@ -40,7 +40,14 @@ public sealed class SheetCheckTests : IDisposable
     {
         (int code, string[] lines) = Check("G,G4\nL3-x,Sx,X|a\nL0,G9");
         Assert.Equal(1, code);
-        Assert.Equal(new[] { "Level syntax error: G4", "Level syntax error: 3-x", "Level syntax error: Sx", "Level syntax error: X|a", "Level syntax error: 9" }, lines[..5]);
+        Assert.Equal(new[]
+        {
+            "Row 1, column 2: Level syntax error: G4",
+            "Row 2, column 1: Level syntax error: 3-x",
+            "Row 2, column 2: Level syntax error: Sx",
+            "Row 2, column 3: Level syntax error: X|a",
+            "Row 3, column 2: Level syntax error: 9",
+        }, lines[..5]);
         Assert.False(_fixture.Host.LogLines.Contains(LevelSyntax.ErrorPrefix));
     }
 

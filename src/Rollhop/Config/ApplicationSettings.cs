@@ -36,6 +36,21 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         isSaveRequest = false;
     }
 
+    private double _downloadDeadline = double.NaN;
+
+    /// <summary>The time all configuration downloads of this start may take together (the active deployment record's).</summary>
+    public double DownloadBudgetSeconds => DeploymentSettings.downloadBudgetSeconds;
+
+    /// <summary>When the downloads of this start must have ended, on the runtime's real-time clock; the first download starts the budget.</summary>
+    public double DownloadDeadline()
+    {
+        if (double.IsNaN(_downloadDeadline))
+        {
+            _downloadDeadline = Runtime.Time.RealtimeSinceStartup + DownloadBudgetSeconds;
+        }
+        return _downloadDeadline;
+    }
+
     /// <summary>The address of the game settings: the configuration address and the version folder, e.g. ".../1_4_2/".</summary>
     public string XmlSettingsUrl => DeploymentSettings.configURL + ConfigFiles.VersionFolder(App.Version) + "/";
 

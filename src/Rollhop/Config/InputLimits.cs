@@ -54,6 +54,8 @@ public static class InputLimits
     /// <summary>The time all downloads of one start may take together before the stored copies are used, in seconds (the deployment record can change it).</summary>
     public const double DefaultDownloadBudgetSeconds = 8.0;
 
+    public static readonly SettingRange DownloadBudget = new(0.1, 120, DefaultDownloadBudgetSeconds);
+
     /// <summary>The ranges of the named values of the settings document that the game reads; other keys are kept unchecked.</summary>
     public static readonly IReadOnlyDictionary<string, SettingRange> NamedValueRanges = new Dictionary<string, SettingRange>(StringComparer.Ordinal)
     {

@@ -42,33 +42,23 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         ParseSettingsLocal();
     }
 
-    public IEnumerator WaitForLoadSettings(WebRequest www)
+    public IEnumerator WaitForLoadSettings(WebRequest www) =>
+        ConfigDownload.Wait(this, www, Downloaded, DownloadFailed);
+
+    private void Downloaded(string text)
     {
-        www.Send();
-        while (!www.IsDone)
-        {
-            yield return null;
-        }
-        bool failed = www.IsNetworkError || www.IsHttpError;
-        if (www.IsNetworkError || www.IsHttpError)
-        {
-            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
-        }
-        string text = www.Text;
-        string error = www.Error;
-        www.Dispose();
-        if (failed)
-        {
-            Log.Error(error);
-            ParseSettingsLocal();
-            yield break;
-        }
         Log.Info("Downloading completed");
         if (!ParseSettings(text))
         {
             Log.Error("The downloaded " + fileName + " is unusable; using the built-in copy.");
             ParseSettingsLocal();
         }
+    }
+
+    private void DownloadFailed(string error)
+    {
+        Log.Error(error);
+        ParseSettingsLocal();
     }
 
     public void ParseSettingsLocal()

@@ -13,6 +13,9 @@ public sealed class Level
     public int length;
     public int seed;
 
+    /// <summary>The sheet row this level was read from, counted from 1 (0 when not read from a sheet).</summary>
+    public int row;
+
     public Level()
     {
     }
@@ -67,6 +70,10 @@ public sealed class Level
         {
             LevelSyntax.Limit("a level row offering more than " + InputLimits.MaxLevelCandidates + " blocks at " + cell);
             return;
+        }
+        if (region is BlockLevelRegion { block: not null, CandidateCount: 0 })
+        {
+            LevelSyntax.Problem("the group of " + cell + " has no blocks");
         }
         CandidateTotal += region.CandidateCount;
         regions.Add(region);

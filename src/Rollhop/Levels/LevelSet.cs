@@ -65,7 +65,7 @@ public sealed class LevelSet
 
     private Level ReadLevel(List<string> row, int rowNumber)
     {
-        var level = new Level(row[0]);
+        var level = new Level(row[0]) { row = rowNumber };
         for (int c = 1; c < row.Count; c++)
         {
             string cell = row[c];

@@ -10,6 +10,7 @@ public static class LevelSyntax
 {
     public const string ErrorPrefix = "Level syntax error: ";
     public const string LimitPrefix = "Level sheet limit: ";
+    public const string ProblemPrefix = "Level sheet problem: ";
 
     [ThreadStatic]
     private static List<string>? _collector;
@@ -24,6 +25,9 @@ public static class LevelSyntax
 
     /// <summary>A cell that would take the set past one of the limits; the cell is not used.</summary>
     public static void Limit(string detail) => Report(LimitPrefix + detail);
+
+    /// <summary>A cell that reads well but cannot work in play, such as a region on a group without blocks.</summary>
+    public static void Problem(string detail) => Report(ProblemPrefix + detail);
 
     /// <summary>The cell being read, counted from 1, for the collected lines (0, 0 when unknown).</summary>
     public static void At(int row, int column)

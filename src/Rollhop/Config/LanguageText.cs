@@ -58,6 +58,7 @@ public static class LanguageText
     public const int VideoNotReady = 52;
     public const int Close = 53;
     public const int Back = 54;
+    public const int SavingDisabled = 55;
 
-    public const int Count = 55;
+    public const int Count = 56;
 }

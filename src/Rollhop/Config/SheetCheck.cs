@@ -29,11 +29,7 @@ public static class SheetCheck
             return 1;
         }
         var errors = new List<string>();
-        var set = new LevelSet();
-        using (LevelSyntax.CollectInto(errors))
-        {
-            set.Build(LevelsSettings.ParseCSV(text));
-        }
+        LevelSet set = Parse(text, errors);
         AddUncoveredPositions(set, errors);
         foreach (string line in errors)
         {
@@ -73,6 +69,32 @@ public static class SheetCheck
             {
                 errors.Add("Row " + level.row + ": " + LevelSyntax.ProblemPrefix + "no region offers a block for " + count
                     + " of the " + length + " positions of the course, the first is " + uncovered + ".");
+            }
+        }
+    }
+
+    // The syntax errors are collected by the running game; a check run on its own gets a bare runtime for the parse.
+    private static LevelSet Parse(string text, List<string> errors)
+    {
+        bool ownRuntime = Runtime.Current == null;
+        if (ownRuntime)
+        {
+            new Runtime(new ManualClock()).MakeCurrent();
+        }
+        try
+        {
+            var set = new LevelSet();
+            using (LevelSyntax.CollectInto(errors))
+            {
+                set.Build(LevelsSettings.ParseCSV(text));
+            }
+            return set;
+        }
+        finally
+        {
+            if (ownRuntime)
+            {
+                Runtime.ClearCurrent();
             }
         }
     }

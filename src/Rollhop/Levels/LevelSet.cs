@@ -18,13 +18,17 @@ public sealed class LevelSet
     // Flattened entries of all groups so far, bounded by InputLimits.MaxSheetGroupBlocks.
     private long _groupBlocks;
 
+    private LevelSyntax.Cursor? _cursor;
+
     /// <summary>Fills the set from the rows of the sheet: group rows ("G…"), level rows ("L…"); other rows are ignored.</summary>
     public void Build(List<List<string>> rows)
     {
+        // Positions are only tracked while a sheet check collects the problems.
+        _cursor = LevelSyntax.CollectingCursor();
         int count = rows.Count;
         if (count > InputLimits.MaxSheetRows)
         {
-            LevelSyntax.At(InputLimits.MaxSheetRows + 1, 1);
+            _cursor?.At(InputLimits.MaxSheetRows + 1, 1);
             LevelSyntax.Limit("more than " + InputLimits.MaxSheetRows + " rows; the rest is not read");
             count = InputLimits.MaxSheetRows;
         }
@@ -35,7 +39,7 @@ public sealed class LevelSet
             {
                 continue;
             }
-            LevelSyntax.At(r + 1, 1);
+            _cursor?.At(r + 1, 1);
             if (row[0].StartsWith('G'))
             {
                 levelGroups.Add(ReadGroup(row, r + 1));
@@ -45,7 +49,8 @@ public sealed class LevelSet
                 levels.Add(ReadLevel(row, r + 1));
             }
         }
-        LevelSyntax.At(0, 0);
+        _cursor?.At(0, 0);
+        _cursor = null;
     }
 
     private LevelGroup ReadGroup(List<string> row, int rowNumber)
@@ -55,7 +60,7 @@ public sealed class LevelSet
         {
             if (!IsComment(row[c]))
             {
-                LevelSyntax.At(rowNumber, c + 1);
+                _cursor?.At(rowNumber, c + 1);
                 group.AddLevel(row[c], levelGroups);
             }
         }
@@ -69,7 +74,7 @@ public sealed class LevelSet
         for (int c = 1; c < row.Count; c++)
         {
             string cell = row[c];
-            LevelSyntax.At(rowNumber, c + 1);
+            _cursor?.At(rowNumber, c + 1);
             if (cell.StartsWith('S'))
             {
                 level.seed = ReadNumber(cell);
@@ -139,7 +144,7 @@ public sealed class LevelSet
     /// Ranged regions covering the position, else the default regions; one draw picks among all their
     /// names, counted in region order. The names are read from the regions' own lists, never copied.
     /// </summary>
-    public string RandomBlockLevel(Level l, int index)
+    public static string RandomBlockLevel(Level l, int index)
     {
         bool ranged = true;
         int count = CandidateCount(l, index, ranged);

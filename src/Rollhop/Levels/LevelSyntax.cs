@@ -12,15 +12,6 @@ public static class LevelSyntax
     public const string LimitPrefix = "Level sheet limit: ";
     public const string ProblemPrefix = "Level sheet problem: ";
 
-    [ThreadStatic]
-    private static List<string>? _collector;
-
-    [ThreadStatic]
-    private static int _row;
-
-    [ThreadStatic]
-    private static int _column;
-
     public static void Error(string detail) => Report(ErrorPrefix + detail);
 
     /// <summary>A cell that would take the set past one of the limits; the cell is not used.</summary>
@@ -29,45 +20,62 @@ public static class LevelSyntax
     /// <summary>A cell that reads well but cannot work in play, such as a region on a group without blocks.</summary>
     public static void Problem(string detail) => Report(ProblemPrefix + detail);
 
-    /// <summary>The cell being read, counted from 1, for the collected lines (0, 0 when unknown).</summary>
-    public static void At(int row, int column)
+    /// <summary>Where a sheet check collects the lines, or nothing in play; the builder moves it from cell to cell.</summary>
+    public static Cursor? CollectingCursor()
     {
-        _row = row;
-        _column = column;
+        Cursor? cursor = Runtime.Current?.State.Get<Cursor>();
+        return cursor?.collector != null ? cursor : null;
     }
 
     private static void Report(string line)
     {
-        if (_collector != null)
+        Cursor? cursor = CollectingCursor();
+        if (cursor != null)
         {
-            _collector.Add(_row > 0 ? "Row " + _row + ", column " + _column + ": " + line : line);
+            cursor.collector!.Add(cursor.row > 0 ? "Row " + cursor.row + ", column " + cursor.column + ": " + line : line);
             return;
         }
         Log.Error(line);
     }
 
-    /// <summary>Sends the problems found on this thread to <paramref name="lines"/> instead of the log until the result is disposed.</summary>
+    /// <summary>Sends the running game's sheet problems to <paramref name="lines"/> instead of the log until the result is disposed.</summary>
     public static IDisposable CollectInto(List<string> lines)
     {
-        List<string>? previous = _collector;
-        _collector = lines;
-        return new Restore(previous);
+        Cursor cursor = Runtime.Running.State.Get<Cursor>();
+        List<string>? previous = cursor.collector;
+        cursor.collector = lines;
+        return new Restore(cursor, previous);
+    }
+
+    /// <summary>The list being filled and the cell being read, counted from 1 (0 when unknown).</summary>
+    public sealed class Cursor
+    {
+        public List<string>? collector;
+        public int row;
+        public int column;
+
+        public void At(int aRow, int aColumn)
+        {
+            row = aRow;
+            column = aColumn;
+        }
     }
 
     private sealed class Restore : IDisposable
     {
+        private readonly Cursor _cursor;
         private readonly List<string>? _previous;
 
-        public Restore(List<string>? previous)
+        public Restore(Cursor cursor, List<string>? previous)
         {
+            _cursor = cursor;
             _previous = previous;
         }
 
         public void Dispose()
         {
-            _collector = _previous;
-            _row = 0;
-            _column = 0;
+            _cursor.collector = _previous;
+            _cursor.At(0, 0);
         }
     }
 }

@@ -184,6 +184,51 @@ public sealed class ParticleEffectTests : IDisposable
         return effect;
     }
 
+    [Fact]
+    public void UnseededEffectsDrawFromTheirRuntimesGeneratorSoOtherEffectsElsewhereChangeNothing()
+    {
+        Vector2[] first = SpreadOfFreshEffect(_host, effectsBefore: 0);
+        using var other = new HeadlessHost();
+        Vector2[] second = SpreadOfFreshEffect(other, effectsBefore: 3);
+
+        Assert.Equal(first, second);
+        Assert.True(first.Distinct().Count() > 1, "particles are spread at random");
+    }
+
+    [Fact]
+    public void ASeededEffectKeepsItsOwnSequenceAndLeavesTheRuntimesGeneratorAlone()
+    {
+        _host.Runtime.Random.Seed(5);
+        float expected = new SharedRandom(5).Value;
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.EmitRadius = 50f;
+        effect.Seed(9);
+
+        effect.Emit(4);
+
+        Assert.Equal(expected, _host.Runtime.Random.Value);
+    }
+
+    // Emits from a new effect after creating others in the same runtime; the runtime's generator is seeded first.
+    private static Vector2[] SpreadOfFreshEffect(HeadlessHost host, int effectsBefore)
+    {
+        host.Runtime.MakeCurrent();
+        for (int i = 0; i < effectsBefore; i++)
+        {
+            new SceneObject("other" + i).AddBehaviour<ParticleEffect>();
+        }
+        host.Runtime.Random.Seed(42);
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.EmitRadius = 50f;
+        effect.Emit(6);
+        var positions = new Vector2[effect.ParticleCount];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            positions[i] = effect.Particles[i].Position;
+        }
+        return positions;
+    }
+
     /// <summary>Draws one frame through the engine's drawer without advancing time.</summary>
     private RecordingRenderer DrawFrame()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -88,7 +89,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(request.IsHttpError);
         Assert.False(request.IsNetworkError);
         Assert.Equal(status, request.ResponseCode);
-        Assert.Contains(status.ToString(), request.Error);
+        Assert.Contains(status.ToString(CultureInfo.InvariantCulture), request.Error);
     }
 
     [Theory]

@@ -93,7 +93,7 @@ public sealed class PictureTests
         foreach (IPicture picture in PictureCases.Background())
         {
             float tile = ((TiledStripPicture)picture).TileWidth;
-            float tiles = BackgroundThemes.LAYER_WIDTH / tile;
+            float tiles = BackgroundThemes.LayerWidth / tile;
             Assert.Equal(MathF.Round(tiles), tiles);
         }
     }

@@ -42,7 +42,7 @@ public sealed class BlockTemplateReaderTests : IDisposable
     }
 
     [Fact]
-    public void ACopyOfABlockCarriesItsModelAndOneChildPerObject()
+    public void ACopyOfABlockIsACourseBlockWithItsObjectsAtTheirPlaces()
     {
         _host.Runtime.Resources.AddText("Prefabs/T", Block(3, "...", "C.@", "###"));
         ObjectTemplate template = _host.Runtime.Resources.LoadTemplate("Prefabs/T")!;
@@ -51,9 +51,9 @@ public sealed class BlockTemplateReaderTests : IDisposable
         SceneObject copy = _host.Runtime.Instantiate(template, Vector3.Zero, pod);
 
         Assert.Equal("T", copy.Name);
-        Assert.Same(((BlockObjectTemplate)template).Block, copy.GetBehaviour<LevelBlockSource>()!.template);
-        Assert.Equal(new[] { "coin", "hero" }, copy.Children.Select(c => c.Name));
-        Assert.Equal(new Vector3(125f, 25f, 0f), copy.Children[1].LocalPosition);
+        Assert.NotNull(copy.GetBehaviour<LevelBlock>());
+        Assert.Equal(new Vector3(125f, 25f, 0f), copy.FindChild("hero")!.LocalPosition);
+        Assert.Equal(new Vector3(25f, 25f, 0f), copy.FindChild("coin")!.LocalPosition);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class BlockTemplateReaderTests : IDisposable
     [InlineData("../XmlSettings")]
     public void TheLoaderLaysAnEmptyOneCellBlockForAMissingOrUnsafeName(string name)
     {
-        var template = (BlockObjectTemplate)BlockTemplateLoader.Load(_host.Runtime, name);
+        var template = (CourseBlockTemplate)BlockTemplateLoader.Load(_host.Runtime, name);
 
         Assert.Equal((1, 0), (template.Block.offsetX, template.Block.offsetY));
         Assert.Equal(1, _host.LogLines.Lines.Count(l => l.Message.Contains(name)));

@@ -25,7 +25,7 @@ public class StartUpTests
         Assert.True(MainBarWindow.Instance!.tutorial!.IsShown);
         Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.True(FillWindow.Instance!.SceneObject.ActiveSelf);
-        Assert.True(MusicManager.Instance!.isMenuPlaying);
+        Assert.True(MusicManager.Instance!.IsMenuPlaying);
 
         fx.Step(40);
         Assert.False(LoadingWindow.Instance!.SceneObject.ActiveSelf);

@@ -60,14 +60,26 @@ public sealed class CsvReaderTests
             if (c == '\r') continue;
             if (quoted)
             {
-                if (c != '"') cell.Append(c);
+                if (c != '"')
+                {
+                    cell.Append(c);
+                }
                 else if (i + 1 < text.Length && text[i + 1] == '"') { cell.Append('"'); i++; }
-                else quoted = false;
+                else
+                {
+                    quoted = false;
+                }
             }
             else if (c == '\n') { row.Add(cell.ToString()); cell.Clear(); rows.Add(row); row = new List<string>(); }
             else if (c == ',') { row.Add(cell.ToString()); cell.Clear(); }
-            else if (c == '"') quoted = true;
-            else cell.Append(c);
+            else if (c == '"')
+            {
+                quoted = true;
+            }
+            else
+            {
+                cell.Append(c);
+            }
         }
         row.Add(cell.ToString());
         rows.Add(row);

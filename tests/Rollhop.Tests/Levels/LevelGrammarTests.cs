@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop.Tests;
@@ -80,7 +81,7 @@ public sealed class LevelGrammarTests : IDisposable
             GameRandom.Seed(11);
             var names = new List<string>();
             for (int i = 0; i < 6; i++) names.Add(set.RandomBlock(1, i));
-            names.Add(GameRandom.Range(0, 1000000).ToString());
+            names.Add(GameRandom.Range(0, 1000000).ToString(CultureInfo.InvariantCulture));
             return string.Join(",", names);
         }
         string course = Course();

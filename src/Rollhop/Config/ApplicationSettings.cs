@@ -227,10 +227,11 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         applicationData.session = reader.ReadInt32() + 1;
         ScoreManager.Instance?.Load(reader, version);
         int coins = reader.ReadInt32();
-        if (coins < 0)
+        if (coins < 0 || coins > InputLimits.MaxCoins)
         {
-            Log.Error("The save file holds " + coins + " coins; 0 are kept.");
-            coins = 0;
+            int kept = Math.Clamp(coins, 0, InputLimits.MaxCoins);
+            Log.Error("The save file holds " + coins + " coins; " + kept + " are kept.");
+            coins = kept;
         }
         if (CoinsManager.Instance is CoinsManager coinsManager)
         {

@@ -4,12 +4,15 @@ namespace Rollhop;
 /// Every limit the game puts on what comes from outside (downloads, cache files, the save file,
 /// a sheet given to the check), in one place. A document past a limit is refused with one log line
 /// and the next copy is used; a single value past its range is refused and its default kept.
-/// The README's "Limits" section lists the same numbers.
+/// The README's "Limits on what comes from outside" lists the same numbers.
 /// </summary>
 public static class InputLimits
 {
     /// <summary>The longest configuration document read (settings XML, language table, level sheet), in characters.</summary>
     public const int MaxDocumentChars = 1024 * 1024;
+
+    /// <summary>The largest body a download may have (the engine's request ends a longer one as a network error).</summary>
+    public const int MaxDownloadBytes = Rollhop.Engine.WebRequest.MaxBodyBytes;
 
     /// <summary>The most elements a settings document may hold.</summary>
     public const int MaxXmlElements = 2000;

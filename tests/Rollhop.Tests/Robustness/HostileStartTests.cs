@@ -220,11 +220,13 @@ public sealed class HostileStartTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(path));
     }
 
-    [Fact]
-    public void Minimum_coins_and_lives_with_a_far_past_life_clock_are_brought_into_range_at_once()
+    [Theory]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, InputLimits.MaxCoins)]
+    public void Extreme_coins_and_minimum_lives_with_a_far_past_life_clock_are_brought_into_range_at_once(int coins, int keptCoins)
     {
         byte[] bytes = WriteFreshSave();
-        BitConverter.GetBytes(int.MinValue).CopyTo(bytes, 14);
+        BitConverter.GetBytes(coins).CopyTo(bytes, 14);
         BitConverter.GetBytes(0L).CopyTo(bytes, bytes.Length - 12);
         BitConverter.GetBytes(int.MinValue).CopyTo(bytes, bytes.Length - 4);
         File.WriteAllBytes(Path.Combine(_folder, ApplicationSettings.SaveFileName), bytes);
@@ -233,9 +235,10 @@ public sealed class HostileStartTests : IDisposable
 
         AssertReachesTheFirstCourse(fx, LocalStartFrames);
         Assert.True(fx.Host.LogLines.Contains("The save file holds -2147483648 lives; 0 are kept."));
-        Assert.True(fx.Host.LogLines.Contains("The save file holds -2147483648 coins; 0 are kept."));
+        Assert.True(fx.Host.LogLines.Contains("The save file holds " + coins + " coins; " + keptCoins + " are kept."));
         Assert.Equal(XmlSettings.CI(MapManager.StartLivesKey), MapManager.Instance!.Lives);
-        Assert.Equal(0, CoinsManager.Instance!.Coins);
+        CoinsManager.Instance!.AddCoins(1000, default, false);
+        Assert.Equal(Math.Min(keptCoins + 1000, InputLimits.MaxCoins), CoinsManager.Instance.Coins);
     }
 
     [Fact]

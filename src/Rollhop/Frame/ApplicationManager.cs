@@ -135,15 +135,8 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowGameAfterMenu()
     {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.ShowTopBar();
-        bar?.ShowStartBar();
-        bar?.HideCoinsButton();
-        bar?.ShowMenuButton();
-        Screens.Menu?.HidePopUp(0f);
-        Screens.Map?.HidePopUp(0f);
-        Screens.Shop?.HidePopUp(0f);
-        Screens.Arcade?.HidePopUp(0f);
+        ShowPlayBars();
+        HideMenuAndPanels();
         GameWindow? game = Screens.Game;
         game?.GenerateLevel(false);
         game?.HeroStart();
@@ -158,11 +151,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         {
             levels.gameMode = aGameMode;
         }
-        MainBarWindow? bar = Screens.Bar;
-        bar?.ShowTopBar();
-        bar?.ShowStartBar();
-        bar?.HideCoinsButton();
-        bar?.ShowMenuButton();
+        MainBarWindow? bar = ShowPlayBars();
         Screens.ExtraLives?.HidePopUp(0f);
         GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
@@ -271,10 +260,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         MainBarWindow? bar = Screens.Bar;
         bar?.HideCoinsButton();
         bar?.ShowMenuButton();
-        Screens.Menu?.HidePopUp(0f);
-        Screens.Map?.HidePopUp(0f);
-        Screens.Shop?.HidePopUp(0f);
-        Screens.Arcade?.HidePopUp(0f);
+        HideMenuAndPanels();
         Screens.ExtraLives?.ShowPopUp(0f, false);
     }
 
@@ -309,6 +295,25 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
             Screens.Bar?.ShowStartBar();
         }
         CheckVideo();
+    }
+
+    /// <summary>The bars of a course about to start: the top and start bars, the menu button instead of the coins button.</summary>
+    private MainBarWindow? ShowPlayBars()
+    {
+        MainBarWindow? bar = Screens.Bar;
+        bar?.ShowTopBar();
+        bar?.ShowStartBar();
+        bar?.HideCoinsButton();
+        bar?.ShowMenuButton();
+        return bar;
+    }
+
+    private void HideMenuAndPanels()
+    {
+        Screens.Menu?.HidePopUp(0f);
+        Screens.Map?.HidePopUp(0f);
+        Screens.Shop?.HidePopUp(0f);
+        Screens.Arcade?.HidePopUp(0f);
     }
 
     private static void HideGameBars(MainBarWindow? bar)

@@ -13,6 +13,9 @@ public sealed class Level
     public int length;
     public int seed;
 
+    /// <summary>The sheet row this level was read from, counted from 1 (0 when not read from a sheet).</summary>
+    public int row;
+
     public Level()
     {
     }
@@ -20,16 +23,16 @@ public sealed class Level
     /// <summary>Reads the first cell: "L" and a level number or a range "from-to".</summary>
     public Level(string cell)
     {
-        string rest = cell.Substring(1);
-        if (!TryReadRange(rest, out start, out end))
+        if (!TryReadRange(cell.AsSpan(1), out start, out end))
         {
             start = 0;
             end = 0;
-            LevelSyntax.Error(rest);
+            LevelSyntax.Error(cell.Substring(1));
         }
     }
 
-    private static bool TryReadRange(string text, out int from, out int to)
+    // "n" or exactly two numbers around one "-".
+    private static bool TryReadRange(ReadOnlySpan<char> text, out int from, out int to)
     {
         from = 0;
         to = 0;
@@ -37,17 +40,21 @@ public sealed class Level
         {
             return false;
         }
-        if (!text.Contains('-'))
+        int dash = text.IndexOf('-');
+        if (dash < 0)
         {
             bool parsed = LevelNumber.TryParse(text, out from);
             to = from;
             return parsed;
         }
-        string[] parts = text.Split('-');
-        return parts.Length == 2 && LevelNumber.TryParse(parts[0], out from) && LevelNumber.TryParse(parts[1], out to);
+        ReadOnlySpan<char> second = text.Slice(dash + 1);
+        return second.IndexOf('-') < 0 && LevelNumber.TryParse(text.Slice(0, dash), out from) && LevelNumber.TryParse(second, out to);
     }
 
     public bool Covers(int level) => start <= level && level <= end;
+
+    /// <summary>The names all regions of the row offer together so far.</summary>
+    public int CandidateTotal { get; private set; }
 
     /// <summary>Adds one region cell: a target ("G" and a group number, or a template name), optionally "|" and a position or range.</summary>
     public void AddLevelRegion(string cell, List<LevelGroup> groups)
@@ -56,30 +63,42 @@ public sealed class Level
         {
             return;
         }
-        string[] parts = cell.Split('|');
-        string target = parts[0];
+        int bar = cell.IndexOf('|');
+        string target = bar < 0 ? cell : cell.Substring(0, bar);
         LevelRegion region = target.StartsWith('G') ? new BlockLevelRegion(target, groups) : new SingleLevelRegion(target);
-        regions.Add(region);
-        if (parts.Length == 2)
+        if ((long)CandidateTotal + region.CandidateCount > InputLimits.MaxLevelCandidates)
         {
-            ReadPositions(region, parts[1], cell);
+            LevelSyntax.Limit("a level row offering more than " + InputLimits.MaxLevelCandidates + " blocks at " + cell);
+            return;
+        }
+        if (region is BlockLevelRegion { block: not null, CandidateCount: 0 })
+        {
+            LevelSyntax.Problem("the group of " + cell + " has no blocks");
+        }
+        CandidateTotal += region.CandidateCount;
+        regions.Add(region);
+        if (bar >= 0 && cell.IndexOf('|', bar + 1) < 0)
+        {
+            ReadPositions(region, cell.AsSpan(bar + 1), cell);
         }
     }
 
-    private static void ReadPositions(LevelRegion region, string range, string cell)
+    // "n" or "from-to"; three or more parts are ignored without a message.
+    private static void ReadPositions(LevelRegion region, ReadOnlySpan<char> range, string cell)
     {
-        string[] bounds = range.Split('-');
-        if (bounds.Length > 2)
+        int dash = range.IndexOf('-');
+        if (dash >= 0 && range.Slice(dash + 1).IndexOf('-') >= 0)
         {
             return;
         }
-        if (!LevelNumber.TryParse(bounds[0], out int from))
+        ReadOnlySpan<char> first = dash < 0 ? range : range.Slice(0, dash);
+        if (!LevelNumber.TryParse(first, out int from))
         {
             LevelSyntax.Error(cell);
             return;
         }
         int to = from;
-        if (bounds.Length == 2 && !LevelNumber.TryParse(bounds[1], out to))
+        if (dash >= 0 && !LevelNumber.TryParse(range.Slice(dash + 1), out to))
         {
             LevelSyntax.Error(cell);
             return;

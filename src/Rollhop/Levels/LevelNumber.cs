@@ -8,6 +8,8 @@ namespace Rollhop;
 /// </summary>
 public static class LevelNumber
 {
-    public static bool TryParse(string text, out int value) =>
+    public static bool TryParse(string text, out int value) => TryParse(text.AsSpan(), out value);
+
+    public static bool TryParse(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text, NumberStyles.Number, CultureInfo.InvariantCulture, out value);
 }

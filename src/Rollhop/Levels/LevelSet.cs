@@ -14,49 +14,68 @@ public sealed class LevelSet
 
     // What a sheet without level rows answers, so that callers always get a record.
     private static readonly Level NoLevel = new();
-    private readonly List<string> _candidates = new(64);
     private readonly HashSet<Level> _fallbackLogged = new();
+
+    // Flattened entries of all groups so far, bounded by InputLimits.MaxSheetGroupBlocks.
+    private long _groupBlocks;
+
+    private LevelSyntax.Cursor? _cursor;
 
     /// <summary>Fills the set from the rows of the sheet: group rows ("G…"), level rows ("L…"); other rows are ignored.</summary>
     public void Build(List<List<string>> rows)
     {
-        for (int r = 0; r < rows.Count; r++)
+        // Positions are only tracked while a sheet check collects the problems.
+        _cursor = LevelSyntax.CollectingCursor();
+        int count = rows.Count;
+        if (count > InputLimits.MaxSheetRows)
+        {
+            _cursor?.At(InputLimits.MaxSheetRows + 1, 1);
+            LevelSyntax.Limit("more than " + InputLimits.MaxSheetRows + " rows; the rest is not read");
+            count = InputLimits.MaxSheetRows;
+        }
+        for (int r = 0; r < count; r++)
         {
             List<string> row = rows[r];
             if (row.Count == 0)
             {
                 continue;
             }
+            _cursor?.At(r + 1, 1);
             if (row[0].StartsWith('G'))
             {
-                levelGroups.Add(ReadGroup(row));
+                levelGroups.Add(ReadGroup(row, r + 1));
             }
             else if (row[0].StartsWith('L'))
             {
-                levels.Add(ReadLevel(row));
+                levels.Add(ReadLevel(row, r + 1));
             }
         }
+        _cursor?.At(0, 0);
+        _cursor = null;
     }
 
-    private LevelGroup ReadGroup(List<string> row)
+    private LevelGroup ReadGroup(List<string> row, int rowNumber)
     {
-        var group = new LevelGroup();
+        var group = new LevelGroup { maxBlocks = (int)Math.Min(InputLimits.MaxGroupBlocks, InputLimits.MaxSheetGroupBlocks - _groupBlocks) };
         for (int c = 1; c < row.Count; c++)
         {
             if (!IsComment(row[c]))
             {
+                _cursor?.At(rowNumber, c + 1);
                 group.AddLevel(row[c], levelGroups);
             }
         }
+        _groupBlocks += group.totalBlocks;
         return group;
     }
 
-    private Level ReadLevel(List<string> row)
+    private Level ReadLevel(List<string> row, int rowNumber)
     {
-        var level = new Level(row[0]);
+        var level = new Level(row[0]) { row = rowNumber };
         for (int c = 1; c < row.Count; c++)
         {
             string cell = row[c];
+            _cursor?.At(rowNumber, c + 1);
             if (cell.StartsWith('S'))
             {
                 level.seed = ReadNumber(cell);
@@ -80,7 +99,7 @@ public sealed class LevelSet
     private static bool IsComment(string cell) => cell.StartsWith("//", StringComparison.Ordinal);
 
     /// <summary>A course longer than this is a fault of the sheet, not a level anyone can play.</summary>
-    public const int MaxCourseLength = 1000;
+    public const int MaxCourseLength = InputLimits.MaxCourseLength;
 
     // A length outside 0 … MaxCourseLength is a syntax error and leaves 0, the default length.
     private static int ReadLength(string cell)
@@ -96,7 +115,7 @@ public sealed class LevelSet
 
     private static int ReadNumber(string cell)
     {
-        if (LevelNumber.TryParse(cell.Substring(1), out int value))
+        if (LevelNumber.TryParse(cell.AsSpan(1), out int value))
         {
             return value;
         }
@@ -122,38 +141,57 @@ public sealed class LevelSet
         return levels.Count > 0 ? levels[^1] : NoLevel;
     }
 
-    /// <summary>Ranged regions covering the position, else the default regions; one draw picks among all their names.</summary>
+    /// <summary>
+    /// Ranged regions covering the position, else the default regions; one draw picks among all their
+    /// names, counted in region order. The names are read from the regions' own lists, never copied.
+    /// </summary>
     public string RandomBlockLevel(Level l, int index)
     {
-        _candidates.Clear();
+        bool ranged = true;
+        int count = CandidateCount(l, index, ranged);
+        if (count == 0)
+        {
+            ranged = false;
+            count = CandidateCount(l, index, ranged);
+        }
+        if (count == 0)
+        {
+            return FallbackBlock(l, index);
+        }
+        return CandidateAt(l, index, ranged, GameRandom.Range(0, count));
+    }
+
+    private static bool Offers(LevelRegion region, int index, bool ranged) => ranged ? region.Covers(index) : region.IsDefault;
+
+    private static int CandidateCount(Level l, int index, bool ranged)
+    {
+        int count = 0;
+        for (int i = 0; i < l.regions.Count; i++)
+        {
+            if (Offers(l.regions[i], index, ranged))
+            {
+                count += l.regions[i].CandidateCount;
+            }
+        }
+        return count;
+    }
+
+    private static string CandidateAt(Level l, int index, bool ranged, int drawn)
+    {
         for (int i = 0; i < l.regions.Count; i++)
         {
             LevelRegion region = l.regions[i];
-            if (region.Covers(index))
+            if (!Offers(region, index, ranged))
             {
-                region.AppendCandidates(_candidates);
+                continue;
             }
-        }
-        if (_candidates.Count == 0)
-        {
-            for (int i = 0; i < l.regions.Count; i++)
+            if (drawn < region.CandidateCount)
             {
-                if (l.regions[i].IsDefault)
-                {
-                    l.regions[i].AppendCandidates(_candidates);
-                }
+                return region.CandidateAt(drawn);
             }
+            drawn -= region.CandidateCount;
         }
-        if (_candidates.Count == 0)
-        {
-            AppendFallbackCandidates(l, index);
-        }
-        if (_candidates.Count == 0)
-        {
-            Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
-            return "";
-        }
-        return _candidates[GameRandom.Range(0, _candidates.Count)];
+        return "";
     }
 
     /// <summary>
@@ -161,21 +199,36 @@ public sealed class LevelSet
     /// block of the level's own difficulty: every region of the level offers its names. A row
     /// without any region borrows the nearest earlier row's. Logged once per row.
     /// </summary>
-    private void AppendFallbackCandidates(Level l, int index)
+    private string FallbackBlock(Level l, int index)
     {
-        int row = levels.IndexOf(l);
-        for (int r = row; r >= 0 && _candidates.Count == 0; r--)
+        for (int r = levels.IndexOf(l); r >= 0; r--)
         {
             List<LevelRegion> regions = levels[r].regions;
+            int count = 0;
             for (int i = 0; i < regions.Count; i++)
             {
-                regions[i].AppendCandidates(_candidates);
+                count += regions[i].CandidateCount;
+            }
+            if (count == 0)
+            {
+                continue;
+            }
+            if (_fallbackLogged.Add(l))
+            {
+                Log.Warning("The level sheet covers no position " + index + " of the level starting at " + l.start + "; its other blocks stand in");
+            }
+            int drawn = GameRandom.Range(0, count);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                if (drawn < regions[i].CandidateCount)
+                {
+                    return regions[i].CandidateAt(drawn);
+                }
+                drawn -= regions[i].CandidateCount;
             }
         }
-        if (_candidates.Count > 0 && _fallbackLogged.Add(l))
-        {
-            Log.Warning("The level sheet covers no position " + index + " of the level starting at " + l.start + "; its other blocks stand in");
-        }
+        Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
+        return "";
     }
 
     public override string ToString()

@@ -13,7 +13,10 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
 {
     public const string levelDataName = "LevelsSettings";
 
-    public string URLTemplate = "https://sheets.rollhop.example/spreadsheets/export?format=csv&id={0}";
+    /// <summary>The sheet export's path and query under a configuration address; {0} receives the document identifier.</summary>
+    public const string ExportPathTemplate = "spreadsheets/export?format=csv&id={0}";
+
+    public string URLTemplate = "https://sheets.rollhop.example/" + ExportPathTemplate;
     public double downloadTimeoutSeconds = WebRequest.DefaultTimeoutSeconds;
     public string persistentLevelDataPath = "";
     public Behaviour? compleateInvoke;
@@ -47,34 +50,54 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         StartRoutine(WaitForLoadSettings(request, aCompleateInvoke, aCompleateInvokeMethod));
     }
 
-    /// <summary>The export address of a sheet; the identifier is escaped so it can only ever be the query value.</summary>
+    /// <summary>The export address of a sheet; the identifier is escaped so it can only ever be the query value.
+    /// Only "{0}" is replaced: other braces in an address given on the command line stay as they are.</summary>
     public string SheetUrl(string documentId) =>
-        string.Format(CultureInfo.InvariantCulture, URLTemplate, Uri.EscapeDataString(documentId));
+        URLTemplate.Replace("{0}", Uri.EscapeDataString(documentId), StringComparison.Ordinal);
 
-    private IEnumerator WaitForLoadSettings(WebRequest www, Behaviour requester, string operation)
-    {
-        www.Send();
-        while (!www.IsDone)
-        {
-            yield return null;
-        }
-        bool failed = www.IsNetworkError || www.IsHttpError;
-        if (www.IsNetworkError || www.IsHttpError)
-        {
-            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
-        }
-        string text = www.Text.Length > 0 && www.Text[0] == '\uFEFF' ? www.Text.Substring(1) : www.Text;
-        www.Dispose();
-        if (failed || !HasLevelRows(text))
-        {
-            if (!failed)
+    // A usable download is parsed and kept as the cache file, so that a start without the network (or one
+    // whose download arrives only after the time budget) reads it next time.
+    private IEnumerator WaitForLoadSettings(WebRequest www, Behaviour requester, string operation) =>
+        ConfigDownload.Wait(
+            this,
+            www,
+            text =>
             {
-                Log.Error("The downloaded level sheet has no level rows; using the stored copy.");
-            }
-            LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation);
-            yield break;
+                string sheet = WithoutByteOrderMark(text);
+                if (!IsUsableSheet(sheet, "downloaded level sheet"))
+                {
+                    LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation);
+                    return;
+                }
+                ParseSettings(sheet, requester, operation);
+                ConfigFiles.WriteAtomically(persistentLevelDataPath, sheet);
+            },
+            _ => LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation),
+            text =>
+            {
+                string sheet = WithoutByteOrderMark(text);
+                if (IsUsableSheet(sheet, "downloaded level sheet"))
+                {
+                    ConfigFiles.WriteAtomically(persistentLevelDataPath, sheet);
+                }
+            });
+
+    private static string WithoutByteOrderMark(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text.Substring(1) : text;
+
+    // A sheet worth using is within the size limit and has at least one level row.
+    private static bool IsUsableSheet(string text, string what)
+    {
+        if (text.Length > InputLimits.MaxDocumentChars)
+        {
+            Log.Error("The " + what + " is longer than " + InputLimits.MaxDocumentChars + " characters; it is not used.");
+            return false;
         }
-        ParseSettings(text, requester, operation);
+        if (!HasLevelRows(text))
+        {
+            Log.Error("The " + what + " has no level rows; it is not used.");
+            return false;
+        }
+        return true;
     }
 
     public void LoadLocalSettings(string cachePath, string resourceName, Behaviour requester, string operation)
@@ -82,7 +105,7 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         if (File.Exists(cachePath))
         {
             string? cached = ConfigFiles.ReadText(cachePath);
-            if (cached != null && HasLevelRows(cached))
+            if (cached != null && IsUsableSheet(cached, "cached level sheet"))
             {
                 ParseSettings(cached, requester, operation);
                 return;

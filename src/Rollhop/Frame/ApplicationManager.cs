@@ -188,45 +188,66 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         ExtraLivesPopUp.Instance?.HidePopUp(0f);
     }
 
-    public void ShowMapWithMenu()
+    public void ShowMapWithMenu() => ShowBesideMenu(SidePanel.Map, ShopPopUpScreen.Boosts);
+
+    public void ShowShopWithMenu(ShopPopUpScreen aShopPopUpScreen = ShopPopUpScreen.Boosts) => ShowBesideMenu(SidePanel.Shop, aShopPopUpScreen);
+
+    public void ShowArcadeWithMenu() => ShowBesideMenu(SidePanel.Arcade, ShopPopUpScreen.Boosts);
+
+    private enum SidePanel
     {
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
+        Map,
+        Shop,
+        Arcade,
+    }
+
+    /// <summary>
+    /// Shows one of the panels beside the menu and hides the other two. A panel already open is
+    /// left as it is (the map is centred only when it opens); the shop always turns to the screen
+    /// asked for. The sound and the video check come every time.
+    /// </summary>
+    private void ShowBesideMenu(SidePanel panel, ShopPopUpScreen shopScreen)
+    {
         MapPopUp? map = MapPopUp.Instance;
-        if (map != null && !map.SceneObject.ActiveInHierarchy)
-        {
-            map.ShowPopUp(0f, false);
-            map.CenterOnTopLevel();
-        }
-        PlayPopUpSound();
-        CheckVideo();
-    }
-
-    public void ShowShopWithMenu(ShopPopUpScreen aShopPopUpScreen = ShopPopUpScreen.Boosts)
-    {
-        MapPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
         ShopPopUp? shop = ShopPopUp.Instance;
-        if (shop != null && !shop.SceneObject.ActiveInHierarchy)
+        ArcadePopUp? arcade = ArcadePopUp.Instance;
+        if (panel != SidePanel.Map)
         {
-            shop.ShowPopUp(0f, false);
+            map?.HidePopUp(0f);
         }
-        shop?.ShowScreen(aShopPopUpScreen);
+        if (panel != SidePanel.Shop)
+        {
+            shop?.HidePopUp(0f);
+        }
+        if (panel != SidePanel.Arcade)
+        {
+            arcade?.HidePopUp(0f);
+        }
+        switch (panel)
+        {
+            case SidePanel.Map when OpenIfClosed(map):
+                map!.CenterOnTopLevel();
+                break;
+            case SidePanel.Shop:
+                OpenIfClosed(shop);
+                shop?.ShowScreen(shopScreen);
+                break;
+            case SidePanel.Arcade:
+                OpenIfClosed(arcade);
+                break;
+        }
         PlayPopUpSound();
         CheckVideo();
     }
 
-    public void ShowArcadeWithMenu()
+    private static bool OpenIfClosed<T>(CommonPopUp<T>? popUp) where T : CommonPopUp<T>
     {
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp? arcade = ArcadePopUp.Instance;
-        if (arcade != null && !arcade.SceneObject.ActiveInHierarchy)
+        if (popUp == null || popUp.SceneObject.ActiveInHierarchy)
         {
-            arcade.ShowPopUp(0f, false);
+            return false;
         }
-        PlayPopUpSound();
-        CheckVideo();
+        popUp.ShowPopUp(0f, false);
+        return true;
     }
 
     public void ShowArcadeWithMenuAfterGame()

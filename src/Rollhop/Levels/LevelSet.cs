@@ -14,6 +14,7 @@ public sealed class LevelSet
 
     // What a sheet without level rows answers, so that callers always get a record.
     private static readonly Level NoLevel = new();
+    private readonly HashSet<Level> _fallbackLogged = new();
 
     // Flattened entries of all groups so far, bounded by InputLimits.MaxSheetGroupBlocks.
     private long _groupBlocks;
@@ -154,7 +155,7 @@ public sealed class LevelSet
     /// Ranged regions covering the position, else the default regions; one draw picks among all their
     /// names, counted in region order. The names are read from the regions' own lists, never copied.
     /// </summary>
-    public static string RandomBlockLevel(Level l, int index)
+    public string RandomBlockLevel(Level l, int index)
     {
         bool ranged = true;
         int count = CandidateCount(l, index, ranged);
@@ -165,8 +166,7 @@ public sealed class LevelSet
         }
         if (count == 0)
         {
-            Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
-            return "";
+            return FallbackBlock(l, index);
         }
         return CandidateAt(l, index, ranged, GameRandom.Range(0, count));
     }
@@ -201,6 +201,43 @@ public sealed class LevelSet
             }
             drawn -= region.CandidateCount;
         }
+        return "";
+    }
+
+    /// <summary>
+    /// A position no region covers (arcade asks a row for positions past its length) still gets a
+    /// block of the level's own difficulty: every region of the level offers its names. A row
+    /// without any region borrows the nearest earlier row's. Logged once per row.
+    /// </summary>
+    private string FallbackBlock(Level l, int index)
+    {
+        for (int r = levels.IndexOf(l); r >= 0; r--)
+        {
+            List<LevelRegion> regions = levels[r].regions;
+            int count = 0;
+            for (int i = 0; i < regions.Count; i++)
+            {
+                count += regions[i].CandidateCount;
+            }
+            if (count == 0)
+            {
+                continue;
+            }
+            if (_fallbackLogged.Add(l))
+            {
+                Log.Warning("The level sheet covers no position " + index + " of the level starting at " + l.start + "; its other blocks stand in");
+            }
+            int drawn = GameRandom.Range(0, count);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                if (drawn < regions[i].CandidateCount)
+                {
+                    return regions[i].CandidateAt(drawn);
+                }
+                drawn -= regions[i].CandidateCount;
+            }
+        }
+        Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
         return "";
     }
 

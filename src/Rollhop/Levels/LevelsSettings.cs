@@ -133,7 +133,7 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
     {
         var set = new LevelSet();
         double started = Runtime.Time.RealtimeSinceStartup;
-        List<List<string>> rows = ParseCSV(text);
+        using CsvTable rows = CsvTable.Read(text);
         double parsed = Runtime.Time.RealtimeSinceStartup;
         Log.Info("Time CSV parse: " + (parsed - started).ToString(CultureInfo.InvariantCulture));
         set.Build(rows);
@@ -150,6 +150,6 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         }
     }
 
-    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvText"/>).</summary>
+    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvScanner"/>); the game itself reads a <see cref="CsvTable"/>, which makes no string per cell.</summary>
     public static List<List<string>> ParseCSV(string text) => CsvText.Parse(text);
 }

@@ -153,7 +153,7 @@ public sealed class DocumentFuzzTests : IDisposable
 
     private void Finish(FuzzRun run)
     {
-        _output.WriteLine(run.Figures());
+        _output.WriteLine(run.Report());
         run.AssertClean();
     }
 

@@ -95,12 +95,18 @@ public sealed class FuzzRun
         }
     }
 
-    /// <summary>One line of figures, also appended to the report file when one is named.</summary>
+    /// <summary>One line of figures.</summary>
     public string Figures()
     {
         using var process = Process.GetCurrentProcess();
-        string line = string.Create(CultureInfo.InvariantCulture,
+        return string.Create(CultureInfo.InvariantCulture,
             $"{_kind}: {_run} cases, seed {Seed}, {_exceptions} exceptions, {_hangs} over {TimeBound.TotalSeconds} s, slowest {_slowest.TotalMilliseconds:0} ms, most allocated by a case {_mostAllocated / 1048576.0:0.0} MB, peak working set {process.PeakWorkingSet64 >> 20} MB, {_total.Elapsed.TotalSeconds:0.0} s in all");
+    }
+
+    /// <summary>The figures, also appended to the report file when one is named.</summary>
+    public string Report()
+    {
+        string line = Figures();
         string? report = Environment.GetEnvironmentVariable("ROLLHOP_FUZZ_REPORT");
         if (!string.IsNullOrEmpty(report))
         {
@@ -111,6 +117,9 @@ public sealed class FuzzRun
 
     public void AssertClean()
     {
-        Assert.True(_failures.Count == 0 && _mostAllocated <= MemoryBound, Figures() + "\n" + string.Join('\n', _failures));
+        if (_failures.Count > 0 || _mostAllocated > MemoryBound)
+        {
+            Assert.Fail(Figures() + "\n" + string.Join('\n', _failures));
+        }
     }
 }

@@ -97,6 +97,7 @@ public sealed class HostileStartTests : IDisposable
             { "csv", sheet + "\nG,Brick:100000000", "repeat count over " + InputLimits.MaxRepeatCount },
             { "csv", sheet + "\nG,A:2,B" + Rows(30, i => "G,G" + (groups + i) + ",G" + (groups + i)), "a group of more than " + InputLimits.MaxGroupBlocks + " blocks" },
             { "csv", sheet + "\nG,A" + Rows(100_000, i => "G,G" + (groups + i)), "groups nested deeper than " + InputLimits.MaxGroupDepth },
+            { "csv", "G,\"A\n" + sheet, "The cached level sheet has no level rows; it is not used." },
         };
     }
 

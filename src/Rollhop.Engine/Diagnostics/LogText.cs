@@ -6,7 +6,7 @@ namespace Rollhop.Engine;
 
 /// <summary>
 /// Makes a log message one plain line whatever outside data it quotes: control characters, line and
-/// paragraph separators and bidirectional marks become visible escapes (\n, \r, \t, \uXXXX), so a
+/// paragraph separators, bidirectional marks and unpaired surrogates become visible escapes (\n, \r, \t, \uXXXX), so a
 /// name from a document can neither start a forged log line nor turn the rest of one around.
 /// </summary>
 public static class LogText
@@ -16,7 +16,7 @@ public static class LogText
     /// <summary>The message itself (no copy) when it has nothing to escape.</summary>
     public static string Escape(string message)
     {
-        int first = message.AsSpan().IndexOfAny(Unsafe);
+        int first = FirstToLookAt(message);
         if (first < 0)
         {
             return message;
@@ -26,7 +26,12 @@ public static class LogText
         for (int i = first; i < message.Length; i++)
         {
             char c = message[i];
-            if (!Unsafe.Contains(c))
+            if (char.IsHighSurrogate(c) && i + 1 < message.Length && char.IsLowSurrogate(message[i + 1]))
+            {
+                text.Append(c).Append(message[++i]);
+                continue;
+            }
+            if (!Unsafe.Contains(c) && !char.IsSurrogate(c))
             {
                 text.Append(c);
                 continue;
@@ -40,6 +45,15 @@ public static class LogText
             });
         }
         return text.ToString();
+    }
+
+    // A surrogate half is looked at too: one without its partner (a table can spell it as an escape)
+    // cannot be written as UTF-8 and is escaped as well.
+    private static int FirstToLookAt(string message)
+    {
+        int unsafeAt = message.AsSpan().IndexOfAny(Unsafe);
+        int surrogateAt = message.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF');
+        return unsafeAt < 0 || surrogateAt < 0 ? Math.Max(unsafeAt, surrogateAt) : Math.Min(unsafeAt, surrogateAt);
     }
 
     private static string BuildUnsafe()

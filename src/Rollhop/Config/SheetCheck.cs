@@ -86,7 +86,8 @@ public static class SheetCheck
             var set = new LevelSet();
             using (LevelSyntax.CollectInto(errors))
             {
-                set.Build(LevelsSettings.ParseCSV(text));
+                using CsvTable rows = CsvTable.Read(text);
+                set.Build(rows);
             }
             return set;
         }

@@ -45,7 +45,8 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
     public IEnumerator WaitForLoadSettings(WebRequest www) =>
         ConfigDownload.Wait(this, www, Downloaded, DownloadFailed);
 
-    private void Downloaded(string text)
+    /// <summary>Uses a downloaded table, or the built-in copy when the table is unusable.</summary>
+    internal void Downloaded(string text)
     {
         Log.Info("Downloading completed");
         if (!ParseSettings(text))

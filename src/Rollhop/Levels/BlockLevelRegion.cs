@@ -11,15 +11,21 @@ public sealed class BlockLevelRegion : LevelRegion
 
     /// <summary>Reads a cell beginning with "G": the rest is the number of an earlier group.</summary>
     public BlockLevelRegion(string cell, List<LevelGroup> groups)
+        : this(cell.AsSpan(), groups)
     {
-        if (LevelNumber.TryParse(cell.AsSpan(1), out int n) && n >= 0 && n < groups.Count)
+    }
+
+    /// <summary>The same for a piece of the sheet's text.</summary>
+    public BlockLevelRegion(ReadOnlySpan<char> cell, List<LevelGroup> groups)
+    {
+        if (LevelNumber.TryParse(cell.Slice(1), out int n) && n >= 0 && n < groups.Count)
         {
             block = groups[n];
             _candidates = block.Flattened();
         }
         else
         {
-            LevelSyntax.Error(cell.Substring(1));
+            LevelSyntax.Error(cell.Slice(1).ToString());
         }
     }
 

@@ -6,7 +6,7 @@ namespace Rollhop;
 /// <summary>One level row: the levels it covers (from 0), block count, seed, boss flag and regions.</summary>
 public sealed class Level
 {
-    public readonly List<LevelRegion> regions = new();
+    public readonly List<LevelRegion> regions;
     public int start;
     public int end;
     public bool boss;
@@ -18,16 +18,24 @@ public sealed class Level
 
     public Level()
     {
+        regions = new List<LevelRegion>();
     }
 
     /// <summary>Reads the first cell: "L" and a level number or a range "from-to".</summary>
     public Level(string cell)
+        : this(cell, 4)
     {
-        if (!TryReadRange(cell.AsSpan(1), out start, out end))
+    }
+
+    /// <summary>The same for a piece of the sheet's text, with room for <paramref name="regionCapacity"/> regions.</summary>
+    public Level(ReadOnlySpan<char> cell, int regionCapacity)
+    {
+        regions = new List<LevelRegion>(Math.Max(0, regionCapacity));
+        if (!TryReadRange(cell.Slice(1), out start, out end))
         {
             start = 0;
             end = 0;
-            LevelSyntax.Error(cell.Substring(1));
+            LevelSyntax.Error(cell.Slice(1).ToString());
         }
     }
 
@@ -57,34 +65,39 @@ public sealed class Level
     public int CandidateTotal { get; private set; }
 
     /// <summary>Adds one region cell: a target ("G" and a group number, or a template name), optionally "|" and a position or range.</summary>
-    public void AddLevelRegion(string cell, List<LevelGroup> groups)
+    public void AddLevelRegion(string cell, List<LevelGroup> groups) => AddLevelRegion(cell, groups, null);
+
+    /// <summary>The same for a piece of the sheet's text; a template name is taken from <paramref name="names"/> when given.</summary>
+    public void AddLevelRegion(ReadOnlySpan<char> cell, List<LevelGroup> groups, TemplateNames? names)
     {
         if (cell.Length == 0)
         {
             return;
         }
         int bar = cell.IndexOf('|');
-        string target = bar < 0 ? cell : cell.Substring(0, bar);
-        LevelRegion region = target.StartsWith('G') ? new BlockLevelRegion(target, groups) : new SingleLevelRegion(target);
+        ReadOnlySpan<char> target = bar < 0 ? cell : cell.Slice(0, bar);
+        LevelRegion region = target.StartsWith('G')
+            ? new BlockLevelRegion(target, groups)
+            : new SingleLevelRegion(names?.Get(target) ?? target.ToString());
         if ((long)CandidateTotal + region.CandidateCount > InputLimits.MaxLevelCandidates)
         {
-            LevelSyntax.Limit("a level row offering more than " + InputLimits.MaxLevelCandidates + " blocks at " + cell);
+            LevelSyntax.Limit("a level row offering more than " + InputLimits.MaxLevelCandidates + " blocks at " + cell.ToString());
             return;
         }
         if (region is BlockLevelRegion { block: not null, CandidateCount: 0 })
         {
-            LevelSyntax.Problem("the group of " + cell + " has no blocks");
+            LevelSyntax.Problem("the group of " + cell.ToString() + " has no blocks");
         }
         CandidateTotal += region.CandidateCount;
         regions.Add(region);
-        if (bar >= 0 && cell.IndexOf('|', bar + 1) < 0)
+        if (bar >= 0 && cell.Slice(bar + 1).IndexOf('|') < 0)
         {
-            ReadPositions(region, cell.AsSpan(bar + 1), cell);
+            ReadPositions(region, cell.Slice(bar + 1), cell);
         }
     }
 
     // "n" or "from-to"; three or more parts are ignored without a message.
-    private static void ReadPositions(LevelRegion region, ReadOnlySpan<char> range, string cell)
+    private static void ReadPositions(LevelRegion region, ReadOnlySpan<char> range, ReadOnlySpan<char> cell)
     {
         int dash = range.IndexOf('-');
         if (dash >= 0 && range.Slice(dash + 1).IndexOf('-') >= 0)
@@ -94,13 +107,13 @@ public sealed class Level
         ReadOnlySpan<char> first = dash < 0 ? range : range.Slice(0, dash);
         if (!LevelNumber.TryParse(first, out int from))
         {
-            LevelSyntax.Error(cell);
+            LevelSyntax.Error(cell.ToString());
             return;
         }
         int to = from;
         if (dash >= 0 && !LevelNumber.TryParse(range.Slice(dash + 1), out to))
         {
-            LevelSyntax.Error(cell);
+            LevelSyntax.Error(cell.ToString());
             return;
         }
         region.startIndex = from;

@@ -21,7 +21,10 @@ public sealed class LevelGroup
     private string[]? _flattened;
 
     /// <summary>Adds one cell of a group row; <paramref name="groups"/> are the groups of the earlier rows.</summary>
-    public void AddLevel(string cell, List<LevelGroup> groups)
+    public void AddLevel(string cell, List<LevelGroup> groups) => AddLevel(cell, groups, null);
+
+    /// <summary>The same for a piece of the sheet's text; a template name is taken from <paramref name="names"/> when given.</summary>
+    public void AddLevel(ReadOnlySpan<char> cell, List<LevelGroup> groups, TemplateNames? names)
     {
         if (cell.StartsWith('G'))
         {
@@ -33,9 +36,9 @@ public sealed class LevelGroup
             return;
         }
         int colon = cell.IndexOf(':');
-        bool counted = colon >= 0 && cell.IndexOf(':', colon + 1) < 0;
+        bool counted = colon >= 0 && cell.Slice(colon + 1).IndexOf(':') < 0;
         int count = 1;
-        if (counted && !LevelNumber.TryParse(cell.AsSpan(colon + 1), out count))
+        if (counted && !LevelNumber.TryParse(cell.Slice(colon + 1), out count))
         {
             count = 0;
         }
@@ -45,14 +48,15 @@ public sealed class LevelGroup
         }
         if (count > InputLimits.MaxRepeatCount)
         {
-            LevelSyntax.Limit("repeat count over " + InputLimits.MaxRepeatCount + " in " + cell);
+            LevelSyntax.Limit("repeat count over " + InputLimits.MaxRepeatCount + " in " + cell.ToString());
             return;
         }
         if (!HasRoomFor(count, cell))
         {
             return;
         }
-        string name = colon >= 0 ? cell.Substring(0, colon) : cell;
+        ReadOnlySpan<char> text = colon >= 0 ? cell.Slice(0, colon) : cell;
+        string name = names?.Get(text) ?? text.ToString();
         for (int i = 0; i < count; i++)
         {
             templateNames.Add(name);
@@ -61,17 +65,17 @@ public sealed class LevelGroup
         _flattened = null;
     }
 
-    private void AddGroup(string cell, List<LevelGroup> earlier)
+    private void AddGroup(ReadOnlySpan<char> cell, List<LevelGroup> earlier)
     {
-        if (!LevelNumber.TryParse(cell.AsSpan(1), out int n) || n < 0 || n >= earlier.Count)
+        if (!LevelNumber.TryParse(cell.Slice(1), out int n) || n < 0 || n >= earlier.Count)
         {
-            LevelSyntax.Error(cell);
+            LevelSyntax.Error(cell.ToString());
             return;
         }
         LevelGroup included = earlier[n];
         if (included.Depth + 1 > InputLimits.MaxGroupDepth)
         {
-            LevelSyntax.Limit("groups nested deeper than " + InputLimits.MaxGroupDepth + " at " + cell);
+            LevelSyntax.Limit("groups nested deeper than " + InputLimits.MaxGroupDepth + " at " + cell.ToString());
             return;
         }
         if (!HasRoomFor(included.totalBlocks, cell))
@@ -86,13 +90,13 @@ public sealed class LevelGroup
         _flattened = null;
     }
 
-    private bool HasRoomFor(int count, string cell)
+    private bool HasRoomFor(int count, ReadOnlySpan<char> cell)
     {
         if ((long)totalBlocks + count <= maxBlocks)
         {
             return true;
         }
-        LevelSyntax.Limit("a group of more than " + maxBlocks + " blocks at " + cell);
+        LevelSyntax.Limit("a group of more than " + maxBlocks + " blocks at " + cell.ToString());
         return false;
     }
 

@@ -22,11 +22,14 @@ public sealed class LevelSet
     private LevelSyntax.Cursor? _cursor;
 
     /// <summary>Fills the set from the rows of the sheet: group rows ("G…"), level rows ("L…"); other rows are ignored.</summary>
-    public void Build(List<List<string>> rows)
+    public void Build(List<List<string>> rows) => Build(new SheetRowList(rows));
+
+    /// <summary>The same from any rows: cells are read in place, and only template names are kept as strings, each once.</summary>
+    public void Build(ISheetRows rows)
     {
         // Positions are only tracked while a sheet check collects the problems.
         _cursor = LevelSyntax.CollectingCursor();
-        int count = rows.Count;
+        int count = rows.RowCount;
         if (count > InputLimits.MaxSheetRows)
         {
             _cursor?.At(InputLimits.MaxSheetRows + 1, 1);
@@ -35,47 +38,54 @@ public sealed class LevelSet
         }
         for (int r = 0; r < count; r++)
         {
-            List<string> row = rows[r];
-            if (row.Count == 0)
+            if (rows.CellCount(r) == 0)
             {
                 continue;
             }
             _cursor?.At(r + 1, 1);
-            if (row[0].StartsWith('G'))
+            ReadOnlySpan<char> first = rows.Cell(r, 0);
+            if (first.StartsWith('G'))
             {
-                levelGroups.Add(ReadGroup(row, r + 1));
+                levelGroups.Add(ReadGroup(rows, r));
             }
-            else if (row[0].StartsWith('L'))
+            else if (first.StartsWith('L'))
             {
-                levels.Add(ReadLevel(row, r + 1));
+                levels.Add(ReadLevel(rows, r));
             }
         }
         _cursor?.At(0, 0);
         _cursor = null;
     }
 
-    private LevelGroup ReadGroup(List<string> row, int rowNumber)
+    /// <summary>Every template name of the set, each kept once.</summary>
+    public TemplateNames Names { get; } = new();
+
+    private LevelGroup ReadGroup(ISheetRows rows, int r)
     {
         var group = new LevelGroup { maxBlocks = (int)Math.Min(InputLimits.MaxGroupBlocks, InputLimits.MaxSheetGroupBlocks - _groupBlocks) };
-        for (int c = 1; c < row.Count; c++)
+        int cells = rows.CellCount(r);
+        for (int c = 1; c < cells; c++)
         {
-            if (!IsComment(row[c]))
+            ReadOnlySpan<char> cell = rows.Cell(r, c);
+            if (!IsComment(cell))
             {
-                _cursor?.At(rowNumber, c + 1);
-                group.AddLevel(row[c], levelGroups);
+                _cursor?.At(r + 1, c + 1);
+                group.AddLevel(cell, levelGroups, Names);
             }
         }
         _groupBlocks += group.totalBlocks;
         return group;
     }
 
-    private Level ReadLevel(List<string> row, int rowNumber)
+    private Level ReadLevel(ISheetRows rows, int r)
     {
-        var level = new Level(row[0]) { row = rowNumber };
-        for (int c = 1; c < row.Count; c++)
+        int cells = rows.CellCount(r);
+        // At most one region per further cell, so the list never grows.
+        var level = new Level(rows.Cell(r, 0), cells - 1) { row = r + 1 };
+        for (int c = 1; c < cells; c++)
         {
-            string cell = row[c];
-            _cursor?.At(rowNumber, c + 1);
+            ReadOnlySpan<char> cell = rows.Cell(r, c);
+            _cursor?.At(r + 1, c + 1);
             if (cell.StartsWith('S'))
             {
                 level.seed = ReadNumber(cell);
@@ -84,42 +94,42 @@ public sealed class LevelSet
             {
                 level.length = ReadLength(cell);
             }
-            else if (cell == "B")
+            else if (cell is "B")
             {
                 level.boss = true;
             }
             else if (!IsComment(cell))
             {
-                level.AddLevelRegion(cell, levelGroups);
+                level.AddLevelRegion(cell, levelGroups, Names);
             }
         }
         return level;
     }
 
-    private static bool IsComment(string cell) => cell.StartsWith("//", StringComparison.Ordinal);
+    private static bool IsComment(ReadOnlySpan<char> cell) => cell.StartsWith("//", StringComparison.Ordinal);
 
     /// <summary>A course longer than this is a fault of the sheet, not a level anyone can play.</summary>
     public const int MaxCourseLength = InputLimits.MaxCourseLength;
 
     // A length outside 0 … MaxCourseLength is a syntax error and leaves 0, the default length.
-    private static int ReadLength(string cell)
+    private static int ReadLength(ReadOnlySpan<char> cell)
     {
         int length = ReadNumber(cell);
         if (length >= 0 && length <= MaxCourseLength)
         {
             return length;
         }
-        LevelSyntax.Error(cell);
+        LevelSyntax.Error(cell.ToString());
         return 0;
     }
 
-    private static int ReadNumber(string cell)
+    private static int ReadNumber(ReadOnlySpan<char> cell)
     {
-        if (LevelNumber.TryParse(cell.AsSpan(1), out int value))
+        if (LevelNumber.TryParse(cell.Slice(1), out int value))
         {
             return value;
         }
-        LevelSyntax.Error(cell);
+        LevelSyntax.Error(cell.ToString());
         return 0;
     }
 

@@ -55,7 +55,7 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
     public string SheetUrl(string documentId) =>
         URLTemplate.Replace("{0}", Uri.EscapeDataString(documentId), StringComparison.Ordinal);
 
-    // A usable download is parsed and kept as the cache file, so that a start without the network (or one
+    // A usable download is used and kept as the cache file, so that a start without the network (or one
     // whose download arrives only after the time budget) reads it next time.
     private IEnumerator WaitForLoadSettings(WebRequest www, Behaviour requester, string operation) =>
         ConfigDownload.Wait(
@@ -64,19 +64,20 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
             text =>
             {
                 string sheet = WithoutByteOrderMark(text);
-                if (!IsUsableSheet(sheet, "downloaded level sheet"))
+                LevelSet? set = UsableSet(sheet, "downloaded level sheet");
+                if (set == null)
                 {
                     LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation);
                     return;
                 }
-                ParseSettings(sheet, requester, operation);
+                Use(set, requester, operation);
                 ConfigFiles.WriteAtomically(persistentLevelDataPath, sheet);
             },
             _ => LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation),
             text =>
             {
                 string sheet = WithoutByteOrderMark(text);
-                if (IsUsableSheet(sheet, "downloaded level sheet"))
+                if (UsableSet(sheet, "downloaded level sheet") != null)
                 {
                     ConfigFiles.WriteAtomically(persistentLevelDataPath, sheet);
                 }
@@ -84,20 +85,22 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
 
     private static string WithoutByteOrderMark(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text.Substring(1) : text;
 
-    // A sheet worth using is within the size limit and has at least one level row.
-    private static bool IsUsableSheet(string text, string what)
+    // A copy worth using is within the size limit and its rows hold at least one level row (a quote left
+    // open can swallow every row that looks like one, so this is known only once the rows are read).
+    private LevelSet? UsableSet(string text, string what)
     {
         if (text.Length > InputLimits.MaxDocumentChars)
         {
             Log.Error("The " + what + " is longer than " + InputLimits.MaxDocumentChars + " characters; it is not used.");
-            return false;
+            return null;
         }
-        if (!HasLevelRows(text))
+        LevelSet set = Build(text);
+        if (set.levels.Count == 0)
         {
             Log.Error("The " + what + " has no level rows; it is not used.");
-            return false;
+            return null;
         }
-        return true;
+        return set;
     }
 
     public void LoadLocalSettings(string cachePath, string resourceName, Behaviour requester, string operation)
@@ -105,9 +108,10 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         if (File.Exists(cachePath))
         {
             string? cached = ConfigFiles.ReadText(cachePath);
-            if (cached != null && IsUsableSheet(cached, "cached level sheet"))
+            LevelSet? set = cached == null ? null : UsableSet(cached, "cached level sheet");
+            if (set != null)
             {
-                ParseSettings(cached, requester, operation);
+                Use(set, requester, operation);
                 return;
             }
             Log.Error("The cached level sheet " + cachePath + " is unusable; using the built-in copy.");
@@ -122,46 +126,30 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         ParseSettings(builtIn, requester, operation);
     }
 
-    public void ParseSettings(string text, Behaviour requester, string operation)
+    /// <summary>Makes the set read from <paramref name="text"/> the current one, whatever it holds, and runs the requester's operation.</summary>
+    public void ParseSettings(string text, Behaviour requester, string operation) => Use(Build(text), requester, operation);
+
+    private LevelSet Build(string text)
     {
         var set = new LevelSet();
-        _levelSet = set;
         double started = Runtime.Time.RealtimeSinceStartup;
-        List<List<string>> rows = ParseCSV(text);
+        using CsvTable rows = CsvTable.Read(text);
         double parsed = Runtime.Time.RealtimeSinceStartup;
         Log.Info("Time CSV parse: " + (parsed - started).ToString(CultureInfo.InvariantCulture));
         set.Build(rows);
         Log.Info("Time Levels Parse: " + (Runtime.Time.RealtimeSinceStartup - parsed).ToString(CultureInfo.InvariantCulture));
+        return set;
+    }
+
+    private void Use(LevelSet set, Behaviour requester, string operation)
+    {
+        _levelSet = set;
         if (!requester.CallByName(operation))
         {
             Log.Error("LevelsSettings: no operation " + operation + " on " + requester);
         }
     }
 
-    // A sheet worth using has at least one row whose first cell begins with "L" (cheap check before parsing).
-    private static bool HasLevelRows(string text)
-    {
-        int at = 0;
-        while (at < text.Length)
-        {
-            while (at < text.Length && (text[at] == '"' || text[at] == '\uFEFF'))
-            {
-                at++;
-            }
-            if (at < text.Length && text[at] == 'L')
-            {
-                return true;
-            }
-            int lineEnd = text.IndexOf('\n', at);
-            if (lineEnd < 0)
-            {
-                return false;
-            }
-            at = lineEnd + 1;
-        }
-        return false;
-    }
-
-    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvText"/>).</summary>
+    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvScanner"/>); the game itself reads a <see cref="CsvTable"/>, which makes no string per cell.</summary>
     public static List<List<string>> ParseCSV(string text) => CsvText.Parse(text);
 }

@@ -93,10 +93,12 @@ public sealed class HostileStartTests : IDisposable
             { "xml", xml.Replace("<extra_lives", Rows(20_000, i => "<config key=\"extra" + i + "\" int_value=\"1\" />") + "<extra_lives", StringComparison.Ordinal), "more than " + InputLimits.MaxXmlElements + " elements" },
             { "xml", xml.Replace("initial=\"200\"", "initial=\"-2147483648\"", StringComparison.Ordinal), "Setting coins/@initial = -2147483648" },
             { "xml", xml.Replace("\"start_lives\" int_value=\"5\"", "\"start_lives\" int_value=\"2147483647\"", StringComparison.Ordinal), "Setting start_lives = 2147483647" },
+            { "xml", xml.Replace("max_level=\"5\" max_count=\"3\"", "max_level=\"5\" max_count=\"2147483647\"", StringComparison.Ordinal), "Setting boost god_mode max_count = 2147483647" },
             { "csv", sheet + "\nG,Brick:2147483647", "repeat count over " + InputLimits.MaxRepeatCount },
             { "csv", sheet + "\nG,Brick:100000000", "repeat count over " + InputLimits.MaxRepeatCount },
             { "csv", sheet + "\nG,A:2,B" + Rows(30, i => "G,G" + (groups + i) + ",G" + (groups + i)), "a group of more than " + InputLimits.MaxGroupBlocks + " blocks" },
             { "csv", sheet + "\nG,A" + Rows(100_000, i => "G,G" + (groups + i)), "groups nested deeper than " + InputLimits.MaxGroupDepth },
+            { "csv", "G,\"A\n" + sheet, "The cached level sheet has no level rows; it is not used." },
         };
     }
 

@@ -52,7 +52,13 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     protected override void Start()
     {
         base.Start();
-        bool debug = ApplicationSettings.Instance?.DeploymentSettings.isDebug == true;
+        ApplicationSettings? settings = ApplicationSettings.Instance;
+        ShowDeploymentTexts(settings?.DeploymentSettings.isDebug == true, settings?.deploymentEnvironment == DeploymentEnvironment.Staging);
+    }
+
+    /// <summary>The frame rate and version only in debug builds; the staging mark only on staging.</summary>
+    internal void ShowDeploymentTexts(bool debug, bool staging)
+    {
         _isDebug = debug;
         fpsText?.SceneObject.SetActive(debug);
         versionText?.SceneObject.SetActive(debug);
@@ -60,7 +66,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         {
             versionText.Text = "v" + App.Version;
         }
-        stageText?.SceneObject.SetActive(ApplicationSettings.Instance?.deploymentEnvironment == DeploymentEnvironment.Staging);
+        stageText?.SceneObject.SetActive(staging);
     }
 
     public void FlashCoins() => coinsFlash?.Play(CoinsFlashState);

@@ -75,6 +75,22 @@ public class MainBarDisplayTests
         }
     }
 
+    // A staging start-up waits on downloads, so the staging case is given to the bar directly.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_staging_the_mark_shows_whatever_the_debug_flag(bool debug)
+    {
+        using GameFixture fx = InGame();
+        MainBarWindow bar = MainBarWindow.Instance!;
+
+        bar.ShowDeploymentTexts(debug, staging: true);
+        fx.Step();
+
+        Assert.Equal((debug, true), (bar.fpsText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
+        Assert.Equal(LanguageSettings.Instance!.GetString(LanguageText.BarStaging), bar.stageText.Text);
+    }
+
     [Fact]
     public void The_coin_balance_beside_the_start_panel_is_shown_as_it_is_without_counting_up()
     {

@@ -111,6 +111,35 @@ public static class MainBarObjects
         animator.AddState(ShowState(MainBar.ReviveShowState, "ShowReviveBegan").Event(PanelShowSeconds, "ShowReviveEnded"));
     }
 
+    /// <summary>
+    /// The level-complete moment over the whole canvas, so a tap anywhere ends it: a dimmed course, a
+    /// plate with the title, the run's stars and coins, and the hint that a tap goes on.
+    /// </summary>
+    public static LevelCompletePanel BuildLevelComplete(SceneObject root, Vector2 size)
+    {
+        SceneObject node = SceneKit.Panel("LevelComplete", root, size, Vector2.Zero, new Color32(10, 14, 30, 110));
+        var plateSize = new Vector2(MathF.Min(820, size.X - 80), 560);
+        SceneObject plate = SceneKit.Rect("Plate", node, plateSize, new Vector2(0, 80));
+        SceneKit.Panel("Shadow", plate, plateSize, new Vector2(0, -14), new Color32(10, 14, 30, 120), 64);
+        SceneKit.Panel("Face", plate, plateSize, Vector2.Zero, Palette.Paper, 64);
+        SceneKit.Localized("Title", plate, LanguageText.LevelComplete, "Level complete!", new Vector2(0, 190), 78, Palette.Ink).MaxWidth = plateSize.X - 80;
+        SceneKit.Panel("StarsChip", plate, new Vector2(340, 150), new Vector2(-180, 20), Palette.Night, 75);
+        UiKit.Picture("Star", plate, StarPicture.Shared, new Vector2(-270, 20), 100);
+        LevelCompletePanel panel = node.AddBehaviour<LevelCompletePanel>();
+        panel.starsText = SceneKit.Label("Stars", plate, "0 / 0", new Vector2(-140, 20), 66, Palette.Sun);
+        SceneKit.Panel("CoinsChip", plate, new Vector2(300, 150), new Vector2(190, 20), Palette.Night, 75);
+        UiKit.Picture("Coin", plate, CoinPicture.Shared, new Vector2(110, 20), 90);
+        panel.coinsText = SceneKit.Label("Coins", plate, "+0", new Vector2(225, 20), 66, Palette.Sun);
+        UiText hint = SceneKit.Localized("Hint", plate, LanguageText.LevelCompleteTap, "Tap to go on", new Vector2(0, -170), 42, Palette.Dusk);
+        hint.MaxWidth = plateSize.X - 80;
+        Animator animator = plate.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(ShowState(LevelCompletePanel.ShowState, null));
+        panel.plateAnimator = animator;
+        node.SetActive(false);
+        return panel;
+    }
+
     /// <summary>The panel's own show and hide: grow and fade in; fade out and switch off at the end.</summary>
     private static Animator AddPanelStates(MainBar bar, SceneObject panel, string showState, string hideState, string? beganEvent = null)
     {

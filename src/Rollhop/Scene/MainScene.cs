@@ -62,6 +62,7 @@ public static class MainScene
         bar.coinsFlash = BuildCoinsFlash(bar.coinsBar.SceneObject);
         bar.coinsAmountText = BuildBalance(mainBar.start!);
         BuildDebugTexts(bar, root, size);
+        bar.levelComplete = MainBarObjects.BuildLevelComplete(root, size);
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
         bar.tutorial.SceneObject.SetActive(false);

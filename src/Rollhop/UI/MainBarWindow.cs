@@ -27,6 +27,9 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public UiText? versionText;
     public UiText? stageText;
 
+    /// <summary>The moment after a level's end, before the next start panel.</summary>
+    public LevelCompletePanel? levelComplete;
+
     /// <summary>Plays a short flash over the coin counter: what a press that needs more coins answers with.</summary>
     public Animator? coinsFlash;
 

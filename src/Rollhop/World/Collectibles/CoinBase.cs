@@ -18,6 +18,7 @@ public sealed class CoinBase : Behaviour
     public void Collect()
     {
         coinsIds?.Remove(id);
+        CoinsManager.Instance?.CourseCoinTaken();
         Runtime.Destroy(SceneObject);
     }
 

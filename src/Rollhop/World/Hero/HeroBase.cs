@@ -439,6 +439,10 @@ public sealed class HeroBase : Behaviour
 
     private void ExitDoneStep(GameWindow window)
     {
+        if (IsNormalMode && MainBarWindow.Instance?.levelComplete?.Holds() == true)
+        {
+            return;
+        }
         if (IsNormalMode)
         {
             MapManager.Instance?.SetNextLevel();

@@ -55,12 +55,12 @@ public static class MainBarObjects
     private static SceneObject BuildBoost(SceneObject parent, Vector2 size)
     {
         SceneObject boost = SceneKit.Rect("BoostBar", parent, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
-        SceneObject marks = SceneKit.Rect("Charges", boost, new Vector2(400, 90));
+        SceneObject marks = SceneKit.Rect("Charges", boost, new Vector2(MaxChargeMarks * 72, 90));
         MainBoostBar charges = marks.AddBehaviour<MainBoostBar>();
         charges.boostType = BoostsManager.BoostType.TimedGodMode;
         for (int i = 0; i < MaxChargeMarks; i++)
         {
-            SceneObject mark = UiKit.Picture("Charge" + i, marks, ShieldPicture.Shared, new Vector2((i - (MaxChargeMarks - 1) * 0.5f) * 66, 0), 64);
+            SceneObject mark = UiKit.Picture("Charge" + i, marks, ShieldPicture.Shared, Vector2.Zero, 68);
             mark.SetActive(false);
         }
         return boost;

@@ -20,7 +20,7 @@ public class MainBarDisplayTests
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(MainBarObjects.MaxChargeMarks + 2)]
-    public void The_boost_panel_shows_one_shield_per_charge_and_hides_the_rest(int charges)
+    public void The_boost_panel_shows_one_shield_per_charge_in_a_centred_row_and_hides_the_rest(int charges)
     {
         using GameFixture fx = InGame();
         BoostsManager.Instance!.GetBoostData(BoostsManager.BoostType.TimedGodMode).boostCount = charges;
@@ -33,6 +33,10 @@ public class MainBarDisplayTests
 
         Assert.Equal(MainBarObjects.MaxChargeMarks, shown.Length);
         Assert.Equal(Enumerable.Range(0, shown.Length).Select(i => i < charges), shown);
+        float[] xs = marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SceneObject.LocalPosition.X).ToArray();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.Equal(xs.OrderBy(x => x), xs);
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second - pair.First >= marks[0].DrawSize.X, "marks overlap"));
     }
 
     [Fact]

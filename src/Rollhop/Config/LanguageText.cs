@@ -64,5 +64,7 @@ public static class LanguageText
     public const int LevelCompleteTap = 58;
     public const int ShopCoinsBalance = 59;
 
-    public const int Count = 60;
+    public const int SavingDisabled = 60;
+
+    public const int Count = 61;
 }

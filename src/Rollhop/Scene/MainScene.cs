@@ -19,6 +19,17 @@ public static class MainScene
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas);
         BuildLoadingWindow(canvas, size);
+        BuildSaveNotice(canvas, size);
+    }
+
+    // Above everything, at the foot of the screen, shown only when this run cannot save.
+    private static void BuildSaveNotice(SceneObject canvas, Vector2 size)
+    {
+        SceneObject holder = SceneKit.Rect("SaveNotice", canvas, new Vector2(size.X, 90), new Vector2(0, -size.Y * 0.5f + 70));
+        SceneObject panel = SceneKit.Panel("Panel", holder, new Vector2(size.X * 0.86f, 76), Vector2.Zero, UiKit.PanelDark, 24f);
+        SceneKit.Localized("Text", panel, LanguageText.SavingDisabled, "Progress can't be saved this time", Vector2.Zero, 36, Palette.Paper);
+        panel.SetActive(false);
+        holder.AddBehaviour<SaveNotice>().notice = panel;
     }
 
     private static void BuildManagers(GameOptions options)

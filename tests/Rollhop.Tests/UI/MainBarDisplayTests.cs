@@ -5,11 +5,13 @@ namespace Rollhop.Tests;
 
 public class MainBarDisplayTests
 {
-    private static GameFixture InGame(bool debug = false)
+    private static GameFixture InGame(bool debug = false, DeploymentEnvironment environment = DeploymentEnvironment.Live)
     {
         var fx = new GameFixture();
-        ApplicationSettings.Instance!.DeploymentSettings.isDebug = debug;
-        fx.RunUntilLoaded();
+        ApplicationSettings settings = ApplicationSettings.Instance!;
+        settings.deploymentEnvironment = environment;
+        settings.DeploymentSettings.isDebug = debug;
+        fx.RunUntilLoaded(5000);
         fx.Settle();
         return fx;
     }
@@ -64,14 +66,17 @@ public class MainBarDisplayTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_frame_rate_and_version_show_only_in_debug_builds_and_the_staging_mark_not_on_live(bool debug)
+    [InlineData(false, DeploymentEnvironment.Live)]
+    [InlineData(true, DeploymentEnvironment.Live)]
+    [InlineData(false, DeploymentEnvironment.Staging)]
+    [InlineData(true, DeploymentEnvironment.Staging)]
+    public void The_frame_rate_and_version_show_only_in_debug_builds_and_the_staging_mark_only_on_staging(bool debug, DeploymentEnvironment environment)
     {
-        using GameFixture fx = InGame(debug);
+        using GameFixture fx = InGame(debug, environment);
         MainBarWindow bar = MainBarWindow.Instance!;
+        bool staging = environment == DeploymentEnvironment.Staging;
 
-        Assert.Equal((debug, debug, false), (bar.fpsText!.SceneObject.ActiveSelf, bar.versionText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
+        Assert.Equal((debug, debug, staging), (bar.fpsText!.SceneObject.ActiveSelf, bar.versionText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
         if (debug)
         {
             Assert.Equal("60 FPS", bar.fpsText.Text);

@@ -68,19 +68,44 @@ public static class HeroEffects
         return blood;
     }
 
-    /// <summary>Puffs cloned from <paramref name="template"/> under <paramref name="parent"/>, idle until replayed.</summary>
-    public static ParticleEffect[] DustRing(Runtime runtime, ObjectTemplate template, SceneObject? parent, int size)
+    /// <summary>Lets the hero's trail and blood (with its drops) live in the course, so they stay where they were left as the hero moves on.</summary>
+    public static void UseCourseSpace(HeroBase hero, SceneObject? course)
     {
-        var ring = new List<ParticleEffect>(size);
-        for (int i = 0; i < size; i++)
+        UseSpace(hero.trailParticle, course);
+        UseSpace(hero.bloodParticle, course);
+        if (hero.bloodParticle != null && hero.bloodParticle.SubEffects.Count > 0)
         {
-            ParticleEffect? puff = runtime.Instantiate(template, Vector3.Zero, parent).GetBehaviour<ParticleEffect>();
-            if (puff != null)
-            {
-                ring.Add(puff);
-            }
+            UseSpace(hero.bloodParticle.SubEffects[0].Effect, course);
         }
-        return ring.ToArray();
+    }
+
+    /// <summary>Starts an effect with one particle out at once.</summary>
+    public static void Start(ParticleEffect? effect)
+    {
+        if (effect != null)
+        {
+            effect.Emit(1);
+            effect.Play();
+        }
+    }
+
+    public static void StopAndClear(ParticleEffect? effect)
+    {
+        if (effect != null)
+        {
+            effect.Stop();
+            effect.Clear();
+        }
+    }
+
+    private static void UseSpace(ParticleEffect? effect, SceneObject? course)
+    {
+        if (effect == null || course == null)
+        {
+            return;
+        }
+        effect.SimulationSpace = ParticleSpace.Custom;
+        effect.CustomSpace = course;
     }
 
     private static SceneObject CreateDust(SceneObject? parent)

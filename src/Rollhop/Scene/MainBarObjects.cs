@@ -78,11 +78,11 @@ public static class MainBarObjects
         SceneObject charges = SceneKit.Panel("Charges", start, new Vector2(130, 130), new Vector2(-330, -40), Palette.Mint, 65);
         SceneKit.Panel("ChargesRim", charges, new Vector2(104, 104), Vector2.Zero, UiKit.Darker(Palette.Mint), 52);
         bar.startAmountText = SceneKit.Label("Amount", charges, "+0", Vector2.Zero, 54, Palette.Paper);
-        CommonButton buy = UiKit.Button<CommonButton>("StartBuyButton", start, new Vector2(-25, -40), new Vector2(390, 150), Palette.Sun, bar.StartBuyButton);
+        CommonButton buy = UiKit.Button<CommonButton>("StartBuyButton", start, new Vector2(-40, -40), new Vector2(380, 150), Palette.Sun, bar.StartBuyButton);
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
         bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);
         bar.startBuyButton = buy;
-        bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(300, -40), new Vector2(230, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
+        bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(305, -40), new Vector2(260, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
         bar.start = start;
         AddPanelStates(bar, start, MainBar.StartShowState, MainBar.StartHideState, "ShowStartBegan");
     }

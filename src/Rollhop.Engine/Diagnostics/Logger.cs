@@ -1,8 +1,9 @@
 namespace Rollhop.Engine;
 
 /// <summary>
-/// The diagnostic log of one runtime: plain lines handed to every sink. A host may build the scene
-/// on another thread while it opens its window, so lines are handed over one at a time.
+/// The diagnostic log of one runtime: plain lines handed to every sink, each kept to one line
+/// (<see cref="LogText"/>). A host may build the scene on another thread while it opens its window,
+/// so lines are handed over one at a time.
 /// </summary>
 public sealed class Logger
 {
@@ -27,6 +28,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message);
         lock (_gate)
         {
             for (int i = 0; i < _sinks.Count; i++)

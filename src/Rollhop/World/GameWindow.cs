@@ -69,6 +69,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     private readonly CourseBlockLibrary _library = new();
     private readonly List<HeroBase> _heroes = new();
     private readonly List<CommonButton> _buttons = new();
+    private readonly HeroFallGuard _fallGuard = new();
+
+    /// <summary>The safety net below the course: how low its ground goes and where the hero last landed.</summary>
+    public HeroFallGuard FallGuard => _fallGuard;
 
     private static int CurrentLevel => MapManager.Instance?.currentLevel ?? 1;
 
@@ -90,6 +94,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             GameRandom.Seed(CourseSeed(info, level));
         }
         ClearContainer();
+        _fallGuard.Reset();
         int length = CourseLength(info, level);
         LayOutCourse(length, old, aIsReset);
         int first = Math.Min(FirstBlocksShown, levelBlockDescriptors.Count);
@@ -98,6 +103,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             TurnOnLevelBlock(i);
         }
         FindHero();
+        _fallGuard.StandAt(hero?.LocalPosition ?? Vector3.Zero);
         ChooseBackground(level);
         ResetForPlay();
     }
@@ -168,6 +174,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         double average = Math.Max(minCoinsPerBlock, coins / length);
         int stars = StarsTotal(length);
         MapManager.Instance?.StarsReset(stars);
+        CoinsManager.Instance?.CourseCoinsReset();
         levelBlockDescriptors = new List<LevelBlockDescriptor>(Math.Max(0, length) + Math.Max(0, length) / 5 + 2);
         NewLevelBlockDescriptor(StartBlockName, 0, 0, old, reset);
         if (Mode != GameMode.NORMAL)
@@ -206,6 +213,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             descriptor.bloodIds = earlier.bloodIds;
             descriptor.coinsIds = earlier.coinsIds;
             descriptor.starsIds = earlier.starsIds;
+            // The lists already say which coins and stars are left: restore from them rather than
+            // place afresh, or every coin taken before the retry would come back.
+            descriptor.coinsGen = earlier.coinsGen;
+            descriptor.starsGen = earlier.starsGen;
         }
         levelBlockDescriptors.Add(descriptor);
         return descriptor;
@@ -240,6 +251,8 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         descriptor.levelPosition = start + new Vector3(block.offsetX * BlockTemplate.CellSize, -block.offsetY * BlockTemplate.CellSize, 0f);
         descriptor.coinsGen = true;
         descriptor.starsGen = true;
+        _fallGuard.AddGround(start.Y);
+        _fallGuard.AddGround(descriptor.levelPosition.Y);
         KeepHeroOnTop();
     }
 
@@ -367,6 +380,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         MapManager.Instance?.ReviveAction();
         if (HasHero)
         {
+            _fallGuard.BeforeRevive(hero!);
             hero!.HeroResume();
         }
         HeroStart();
@@ -435,7 +449,14 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         UpdateLevelBlocksVisibility();
     }
 
-    protected override void FixedUpdate() => CameraUpdate();
+    protected override void FixedUpdate()
+    {
+        CameraUpdate();
+        if (HasHero && pod != null)
+        {
+            _fallGuard.Watch(hero!, Runtime.App.CanvasSize.Y / MathF.Max(0.01f, pod.LocalScale.X));
+        }
+    }
 
     public void UpdateLevelBlocksVisibility()
     {

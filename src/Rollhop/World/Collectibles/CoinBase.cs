@@ -7,7 +7,7 @@ namespace Rollhop;
 /// A coin of a block: knows its id and its block's list of coins still to be taken, and flies to
 /// the hero by itself while the magnet boost has a level.
 /// </summary>
-public sealed class CoinBase : Behaviour
+public sealed class CoinBase : Behaviour, ICourseSpot
 {
     public List<int>? coinsIds;
     public int id;
@@ -15,9 +15,16 @@ public sealed class CoinBase : Behaviour
     public float magnetLevelDistance = 10f;
     public int magnetInitLevel = 3;
 
+    List<int>? ICourseSpot.SpotIds
+    {
+        get => coinsIds;
+        set => coinsIds = value;
+    }
+
     public void Collect()
     {
         coinsIds?.Remove(id);
+        CoinsManager.Instance?.CourseCoinTaken();
         Runtime.Destroy(SceneObject);
     }
 

@@ -29,6 +29,8 @@ public sealed class Animator : Behaviour
     public AnimationState AddState(AnimationState state)
     {
         _states[state.Name] = state;
+        // Room for every track's target now, so the first time a state plays allocates nothing.
+        _targets.EnsureCapacity(_targets.Count + state.Tracks.Count);
         return state;
     }
 
@@ -210,12 +212,13 @@ public sealed class Animator : Behaviour
             return cached;
         }
         SceneObject? target = SceneObject;
-        if (track.Path.Length > 0)
+        ReadOnlySpan<char> path = track.Path;
+        while (path.Length > 0 && target != null)
         {
-            foreach (string part in track.Path.Split('/'))
-            {
-                target = target?.FindChild(part);
-            }
+            int slash = path.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
+            target = target.FindChild(part);
+            path = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
         }
         _targets[track] = target;
         return target;

@@ -5,7 +5,7 @@ namespace Rollhop;
 
 /// <summary>
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
-/// the data folder, beside (and apart from) the save file: for now the chosen hero look. Unknown
+/// the data folder, beside (and apart from) the save file: the chosen hero look. Unknown
 /// keys are skipped, so a newer file still loads; a damaged file gives one log line and the defaults.
 /// </summary>
 public sealed class Preferences

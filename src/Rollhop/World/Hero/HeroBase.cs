@@ -38,8 +38,6 @@ public sealed class HeroBase : Behaviour
     public const string WalkForceKey = "walk_force";
     public const string JumpForceKey = "jump_force";
 
-    private static readonly Func<Vector2, bool> IsOnStart = static point => MainBarWindow.Instance?.IsTouchOnStart(point) == true;
-
     public RigidBody2D? heroBody;
     public CircleCollider2D? heroCollider;
     public SceneObject? heroPod;
@@ -65,6 +63,7 @@ public sealed class HeroBase : Behaviour
     private EffectPool? _dust;
     private ExitBase? _exit;
     private bool jumpActionAvailable = true;
+    private Func<Vector2, bool>? _isOnStart;
 
     /// <summary>How many dust puffs this hero has kicked up (for the course's own checks and tests).</summary>
     public int DustCount { get; private set; }
@@ -84,22 +83,16 @@ public sealed class HeroBase : Behaviour
     public void Reset()
     {
         heroState = HeroState.Stady;
-        if (heroPod != null)
-        {
-            heroPod.LocalScale = heroPod.LocalScale with { X = AngularVelocity < 0f ? 1f : -1f };
-        }
+        HeroPose.FaceAgainstSpin(this, AngularVelocity);
         heroCamera = new Vector3(cameraOffsetX, cameraOffsetY, 0f);
     }
 
     public void HeroStart()
     {
-        if (heroState != HeroState.Stady)
+        if (heroState == HeroState.Stady)
         {
-            return;
+            BeginPlay();
         }
-        heroState = HeroState.Play;
-        heroAnimator?.SetTrigger("Play");
-        HeroEffects.Start(trailParticle);
     }
 
     public void ChangeHeroWalkDirection() => walkForceDirectionAction = true;
@@ -107,14 +100,7 @@ public sealed class HeroBase : Behaviour
     public void HeroEndAnimationEnd() => heroState = HeroState.ExitDone;
 
     /// <summary>The point of the course the view centres on: the hero plus an offset that eases toward leading in the walking direction.</summary>
-    public Vector3 GetHeroCamera()
-    {
-        if (heroState != HeroState.Stady && heroState != HeroState.Dead)
-        {
-            heroCamera = HeroPose.EaseCamera(heroCamera, walkForceDirection, cameraOffsetX, cameraOffsetY, HeroTuning.CameraEaseStep);
-        }
-        return SceneObject.LocalPosition + heroCamera;
-    }
+    public Vector3 GetHeroCamera() => SceneObject.LocalPosition + HeroPose.FollowCamera(this);
 
     /// <summary>Whether the trail is drawn this frame: it blinks with the hero in god mode and stops at the exit.</summary>
     public bool PaintHeroTail() => HeroPose.TrailShown(this, Runtime.Time.RealtimeSinceStartup);
@@ -125,22 +111,17 @@ public sealed class HeroBase : Behaviour
     /// <summary>Brings a dead hero back where he died, with his vertical speed and direction, in a short god mode.</summary>
     public void HeroResume()
     {
-        HeroEffects.StopAndClear(bloodParticle);
         HeroMotion.Thaw(this, WalkSpeed);
         heroState = HeroState.Play;
         Outcomes.Shielded();
         heroAnimator?.SetTrigger("Revive");
-        HeroEffects.Start(trailParticle);
+        HeroEffects.Revived(this);
     }
 
     protected override void Start()
     {
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
-        if (dustParticle != null)
-        {
-            _dust = new EffectPool(dustParticle, HeroTuning.DustRingSize);
-            _dust.Prepare(Runtime, SceneObject.Parent);
-        }
+        _dust = HeroEffects.DustRing(dustParticle, Runtime, SceneObject.Parent);
     }
 
     protected override void Update()
@@ -189,11 +170,8 @@ public sealed class HeroBase : Behaviour
             return;
         }
         BossBase? boss = other.GetBehaviour<BossBase>();
-        if (boss != null && !boss.IsAngry())
-        {
-            boss.Hit();
-        }
-        if (wall != null || boss != null || other.GetBehaviour<DoorBase>() != null)
+        HeroContact.HitIfCalm(boss);
+        if (HeroContact.TurnsAt(other, wall, boss))
         {
             TurnIfAhead(self, touched);
         }
@@ -201,9 +179,7 @@ public sealed class HeroBase : Behaviour
         {
             Land();
         }
-        bool lethal = other.GetBehaviour<SpikeBase>() != null || other.GetBehaviour<LaserBase>() != null
-            || (boss != null && boss.IsAngry() && !GodMode.IsOn);
-        if (lethal)
+        if (HeroContact.IsLethal(other, boss))
         {
             LethalContact(boss, other);
         }
@@ -217,16 +193,11 @@ public sealed class HeroBase : Behaviour
         }
         TriggerContactAction(other);
         SawBase? saw = other.GetBehaviour<SawBase>();
-        if (saw == null || !IsActiveState)
+        if (saw != null && IsActiveState && !Outcomes.TryShield())
         {
-            return;
+            saw.StopSaw();
+            HeroKillAction();
         }
-        if (Outcomes.TryShield())
-        {
-            return;
-        }
-        saw.StopSaw();
-        HeroKillAction();
     }
 
     protected override void OnTriggerContinues(Collider2D other)
@@ -244,7 +215,8 @@ public sealed class HeroBase : Behaviour
         {
             return HeroAction.None;
         }
-        return HeroInput.Read(Runtime.Input, Runtime.Pointer.IsOverUi, heroState == HeroState.Stady, IsOnStart);
+        _isOnStart ??= point => Outcomes.Bar?.IsTouchOnStart(point) == true;
+        return HeroInput.Read(Runtime.Input, Runtime.Pointer.IsOverUi, heroState == HeroState.Stady, _isOnStart);
     }
 
     private void StateStep(HeroAction e)
@@ -276,14 +248,18 @@ public sealed class HeroBase : Behaviour
     private void SteadyStep()
     {
         Outcomes.Window?.heroTrail?.Reset();
-        if (CheckAction() != HeroAction.Jump)
+        if (CheckAction() == HeroAction.Jump)
         {
-            return;
+            BeginPlay();
+            Outcomes.Started();
         }
+    }
+
+    private void BeginPlay()
+    {
         heroState = HeroState.Play;
         heroAnimator?.SetTrigger("Play");
         HeroEffects.Start(trailParticle);
-        Outcomes.Started();
     }
 
     private void PlayStep(HeroAction e)
@@ -293,8 +269,7 @@ public sealed class HeroBase : Behaviour
             return;
         }
         HeroMotion.TurnIfAsked(this, heroBody);
-        float walk = walkForceDirection * WalkSpeed;
-        HeroMotion.Walk(heroBody, laserFieldActive ? walk * HeroTuning.LaserFieldSlowdown : walk);
+        HeroMotion.Walk(heroBody, walkForceDirection * WalkSpeed * (laserFieldActive ? HeroTuning.LaserFieldSlowdown : 1f));
         if (e == HeroAction.Jump)
         {
             JumpAction(new Vector3(0f, XmlSettings.CI(JumpForceKey), 0f), laserFieldActive);
@@ -314,8 +289,7 @@ public sealed class HeroBase : Behaviour
             return;
         }
         heroBody.AngularVelocity = walkForceDirection * HeroTuning.LetGoSpin;
-        float push = hold.PushOut ? XmlSettings.CI(JumpForceKey) : 0f;
-        JumpAction(new Vector3(0f, push, 0f), true);
+        JumpAction(new Vector3(0f, hold.PushOut ? XmlSettings.CI(JumpForceKey) : 0f, 0f), true);
     }
 
     private void ExitGoToStep()
@@ -325,9 +299,7 @@ public sealed class HeroBase : Behaviour
             return;
         }
         float exitX = CoursePoint.Of(_exit.SceneObject, SceneObject.Parent).X;
-        float heroX = SceneObject.LocalPosition.X;
-        HeroMotion.Walk(heroBody, exitX < heroX ? -WalkSpeed : WalkSpeed);
-        if (MathF.Abs(exitX - heroX) >= HeroTuning.ExitReach)
+        if (!HeroMotion.WalkTowards(heroBody, SceneObject.LocalPosition.X, exitX, WalkSpeed, HeroTuning.ExitReach))
         {
             return;
         }
@@ -335,8 +307,7 @@ public sealed class HeroBase : Behaviour
         HeroMotion.Stop(heroBody);
         HeroPose.Straighten(this);
         heroAnimator?.SetTrigger("End");
-        trailParticle?.Stop();
-        Outcomes.Window?.heroTrail?.Reset();
+        HeroEffects.TrailEnds(this, Outcomes.Window);
     }
 
     private void JumpAction(Vector3 f, bool wait)
@@ -346,10 +317,7 @@ public sealed class HeroBase : Behaviour
             return;
         }
         jumpActionAvailable = false;
-        if (f != Vector3.Zero)
-        {
-            heroBody?.AddForce(new Vector2(f.X, f.Y));
-        }
+        HeroMotion.Push(heroBody, f);
         if (wait)
         {
             waitForWall = waitForWallTime;
@@ -388,10 +356,7 @@ public sealed class HeroBase : Behaviour
     {
         if (Outcomes.TryShield())
         {
-            if (boss != null && boss.IsAngry())
-            {
-                boss.Hit();
-            }
+            HeroContact.HitIfAngry(boss);
             return;
         }
         HeroKillAction();
@@ -406,7 +371,10 @@ public sealed class HeroBase : Behaviour
         Vector2 at = CoursePoint.Of(target, course);
         if (waitForWall < 0f && heroState == HeroState.Play)
         {
-            CatchHold(target, self, at);
+            if (HeroHold.TryCatch(this, target, self, at))
+            {
+                ladderSfxDelay = Outcomes.PlaySpaced(Outcomes.Window?.sfxLadder, ladderSfxDelay, HeroTuning.LadderSfxInterval);
+            }
             laserFieldActive |= heroState == HeroState.Play && target.GetBehaviour<LaserFieldBase>() != null;
         }
         Outcomes.TakePickup(target, _pickups);
@@ -419,36 +387,13 @@ public sealed class HeroBase : Behaviour
         }
     }
 
-    private void CatchHold(SceneObject target, Vector2 self, Vector2 at)
-    {
-        for (int i = 0; i < HeroHold.All.Length; i++)
-        {
-            if (HeroHold.All[i].Catches(target, self, at, HeroTuning.HoldAlignment))
-            {
-                HeroHold.All[i].Catch(this, self, at);
-                LadderSound();
-                return;
-            }
-        }
-    }
-
-    private void LadderSound()
-    {
-        if (ladderSfxDelay < 0f)
-        {
-            Outcomes.Play(Outcomes.Window?.sfxLadder);
-            ladderSfxDelay = HeroTuning.LadderSfxInterval;
-        }
-    }
-
     /// <summary>Kills the hero: frozen where he is, a life taken in the normal mode, the revive offer shown.</summary>
     public void HeroKillAction()
     {
         HeroMotion.Freeze(this);
         heroState = HeroState.Dead;
-        HeroEffects.Start(bloodParticle);
+        HeroEffects.Died(this);
         heroAnimator?.SetTrigger("Kill");
-        HeroEffects.StopAndClear(trailParticle);
         Outcomes.Killed();
     }
 }

@@ -79,6 +79,39 @@ public static class HeroEffects
         }
     }
 
+    /// <summary>The ring of dust puffs a hero replays on landing, made under <paramref name="course"/>; none without a template.</summary>
+    public static EffectPool? DustRing(ObjectTemplate? template, Runtime runtime, SceneObject? course)
+    {
+        if (template == null)
+        {
+            return null;
+        }
+        var ring = new EffectPool(template, HeroTuning.DustRingSize);
+        ring.Prepare(runtime, course);
+        return ring;
+    }
+
+    /// <summary>At death the blood bursts and the trail goes.</summary>
+    public static void Died(HeroBase hero)
+    {
+        Start(hero.bloodParticle);
+        StopAndClear(hero.trailParticle);
+    }
+
+    /// <summary>At a revive the blood goes and the trail comes back.</summary>
+    public static void Revived(HeroBase hero)
+    {
+        StopAndClear(hero.bloodParticle);
+        Start(hero.trailParticle);
+    }
+
+    /// <summary>At the exit the trail stops and the drawn trail line starts afresh.</summary>
+    public static void TrailEnds(HeroBase hero, GameWindow? window)
+    {
+        hero.trailParticle?.Stop();
+        window?.heroTrail?.Reset();
+    }
+
     /// <summary>Starts an effect with one particle out at once.</summary>
     public static void Start(ParticleEffect? effect)
     {

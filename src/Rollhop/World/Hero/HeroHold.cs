@@ -49,6 +49,20 @@ public sealed class HeroHold
         return null;
     }
 
+    /// <summary>Puts the hero on the first hold that catches <paramref name="target"/>; false when none does.</summary>
+    public static bool TryCatch(HeroBase hero, SceneObject target, Vector2 self, Vector2 held)
+    {
+        for (int i = 0; i < All.Length; i++)
+        {
+            if (All[i].Catches(target, self, held, HeroTuning.HoldAlignment))
+            {
+                All[i].Catch(hero, self, held);
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether <paramref name="target"/> is held this way and the hero is lined up with it within <paramref name="reach"/>.</summary>
     public bool Catches(SceneObject target, Vector2 hero, Vector2 held, float reach)
     {

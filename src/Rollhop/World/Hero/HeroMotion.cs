@@ -9,6 +9,22 @@ public static class HeroMotion
     /// <summary>Sets the horizontal speed, keeping the vertical one.</summary>
     public static void Walk(RigidBody2D body, float speed) => body.Velocity = new Vector2(speed, body.Velocity.Y);
 
+    /// <summary>Walks toward <paramref name="targetX"/>; true once within <paramref name="reach"/> of it.</summary>
+    public static bool WalkTowards(RigidBody2D body, float x, float targetX, float speed, float reach)
+    {
+        Walk(body, targetX < x ? -speed : speed);
+        return MathF.Abs(targetX - x) < reach;
+    }
+
+    /// <summary>Adds a jump's force, if there is one.</summary>
+    public static void Push(RigidBody2D? body, Vector3 force)
+    {
+        if (body != null && force != Vector3.Zero)
+        {
+            body.AddForce(new Vector2(force.X, force.Y));
+        }
+    }
+
     public static void Stop(RigidBody2D? body)
     {
         if (body != null)

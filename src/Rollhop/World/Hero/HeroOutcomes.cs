@@ -145,6 +145,17 @@ public sealed class HeroOutcomes
         Play(window?.sfxBlood);
     }
 
+    /// <summary>Plays <paramref name="clip"/> once <paramref name="delay"/> has run out; returns the delay until it may play again.</summary>
+    public float PlaySpaced(AudioClip? clip, float delay, float interval)
+    {
+        if (delay >= 0f)
+        {
+            return delay;
+        }
+        Play(clip);
+        return interval;
+    }
+
     public void Play(AudioClip? clip)
     {
         if (clip != null)

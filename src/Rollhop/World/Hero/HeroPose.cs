@@ -22,6 +22,25 @@ public static class HeroPose
         }
     }
 
+    /// <summary>Faces against the spin: how he stands before a course starts.</summary>
+    public static void FaceAgainstSpin(HeroBase hero, float angularVelocity)
+    {
+        if (hero.heroPod != null)
+        {
+            hero.heroPod.LocalScale = hero.heroPod.LocalScale with { X = angularVelocity < 0f ? 1f : -1f };
+        }
+    }
+
+    /// <summary>The view's offset from the hero, eased one step toward leading in his direction unless he is waiting or dead.</summary>
+    public static Vector3 FollowCamera(HeroBase hero)
+    {
+        if (hero.heroState is not (HeroBase.HeroState.Stady or HeroBase.HeroState.Dead))
+        {
+            hero.heroCamera = EaseCamera(hero.heroCamera, hero.walkForceDirection, HeroBase.cameraOffsetX, hero.cameraOffsetY, HeroTuning.CameraEaseStep);
+        }
+        return hero.heroCamera;
+    }
+
     /// <summary>Faces the way the ball spins, when it spins.</summary>
     public static void FaceSpin(HeroBase hero, float angularVelocity)
     {

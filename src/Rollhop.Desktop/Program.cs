@@ -62,19 +62,26 @@ internal static class Program
         return result;
     }
 
+    // The sound bank and the scene are made on other threads while the window opens, which takes
+    // the graphics driver a few hundred milliseconds; the scene is finished before the first frame.
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
+        SoundBank.BuildInBackground();
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
-        var runtime = new Runtime(new SystemClock(), app);
+        IClock clock = options.FixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
+        var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
-        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
-        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load(BuiltInTexts()));
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
-        Game.Start(runtime, options.Game);
+        Task sceneBuilt = Task.Run(() => Game.Start(runtime, options.Game));
+        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
+        TextFont font = TextFont.Load(BuiltInTexts());
+        using IDesktopRenderer renderer = options.PlainDraw ? new ImmediateRaylibRenderer(app.CanvasSize, font) : new RaylibRenderer(app.CanvasSize, font);
+        sceneBuilt.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
         new FrameLoop(runtime, window, renderer, options, startWatch).Run();
     }
 

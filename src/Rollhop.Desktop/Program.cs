@@ -12,8 +12,6 @@ internal static class Program
     public const int ExitUsage = 2;
 
     private const string WindowTitle = "Rollhop";
-    private const int InitialWidth = 540;
-    private const int InitialHeight = 960;
 
     public static int Main(string[] args)
     {
@@ -64,18 +62,21 @@ internal static class Program
 
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
-        var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
+        var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(WindowState.Default.Width, WindowState.Default.Height) };
         var runtime = new Runtime(new SystemClock(), app);
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
-        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
+        WindowState windowState = WindowStateFile.Load(options.DataDir);
+        using DesktopWindow window = DesktopWindow.Open(WindowTitle, windowState.Width, windowState.Height, app.CanvasSize);
+        window.Restore(windowState);
         using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load(BuiltInTexts()));
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
         Game.Start(runtime, options.Game);
         new FrameLoop(runtime, window, renderer, options, startWatch).Run();
+        WindowStateFile.Save(options.DataDir, window.State);
     }
 
     private static string DefaultDataDir()

@@ -8,4 +8,10 @@ public sealed class DeploymentSettings
     public bool isDownloadConfigs;
     public bool isCheatsEnabled;
     public bool isDebug;
+
+    /// <summary>Seconds the game's own ad network takes to fill a request.</summary>
+    public float adFillDelay = 2f;
+
+    /// <summary>The game's own ad network never fills, so the no-video path can be tried.</summary>
+    public bool isAdNoFill;
 }

@@ -58,6 +58,12 @@ public static class LanguageText
     public const int VideoNotReady = 52;
     public const int Close = 53;
     public const int Back = 54;
+    public const int Paused = 55;
+    public const int AdLabel = 56;
+    public const int AdRewardIn = 57;
+    public const int AdRewardEarned = 58;
+    public const int AdTagline = 59;
+    public const int AdFreeToPlay = 60;
 
-    public const int Count = 55;
+    public const int Count = 61;
 }

@@ -72,7 +72,15 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
-    protected override void OnApplicationFocus(bool hasFocus) => isPaused = !hasFocus;
+    /// <summary>Losing the focus pauses play (see <see cref="PauseOverlay"/>) and saves, as going to the background does.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        isPaused = !hasFocus;
+        if (!hasFocus)
+        {
+            SaveNowOrRequest();
+        }
+    }
 
     protected override void OnApplicationPause(bool aIsPaused)
     {

@@ -11,7 +11,7 @@ public static class MainScene
 {
     public static void Build(Runtime runtime, GameOptions options)
     {
-        BuildManagers(options);
+        AdsManager ads = BuildManagers(options);
         var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
         Vector2 size = runtime.App.CanvasSize;
         BuildGameWindow(canvas, size);
@@ -19,15 +19,16 @@ public static class MainScene
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas);
         BuildLoadingWindow(canvas, size);
+        OverlayObjects.Build(canvas, size, ads);
     }
 
-    private static void BuildManagers(GameOptions options)
+    private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
-        managers.AddBehaviour<AdsManager>();
+        AdsManager ads = ServiceObjects.AddTo(managers);
         managers.AddBehaviour<PopUpManager>();
         managers.AddBehaviour<BoostsManager>();
         managers.AddBehaviour<ScoreManager>();
@@ -39,6 +40,7 @@ public static class MainScene
         ApplicationManager application = managers.AddBehaviour<ApplicationManager>();
         SoundBank sounds = AudioObjects.AddTo(managers);
         application.popUpSound = sounds.PopUp;
+        return ads;
     }
 
     private static void BuildGameWindow(SceneObject canvas, Vector2 size) => GameWindowObjects.Build(canvas, size);

@@ -106,7 +106,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Focus_changes_pause_without_saving_and_going_to_the_background_after_loading_saves_at_once()
+    public void Losing_the_focus_and_going_to_the_background_after_loading_both_save_at_once()
     {
         using var fx = new GameFixture();
         fx.RunUntilLoaded();
@@ -114,12 +114,13 @@ public class StartUpTests
 
         fx.Runtime.NotifyFocus(false);
         Assert.True(manager.IsPaused);
-        Assert.False(File.Exists(fx.SavePath));
+        Assert.True(File.Exists(fx.SavePath));
+        Assert.Equal(1, fx.Settings.SaveCount);
         fx.Runtime.NotifyFocus(true);
         Assert.False(manager.IsPaused);
 
         fx.Runtime.NotifyPause(true);
-        Assert.True(File.Exists(fx.SavePath));
+        Assert.Equal(2, fx.Settings.SaveCount);
         Assert.True(manager.IsPaused);
         Assert.False(fx.Settings.isSaveRequest);
     }

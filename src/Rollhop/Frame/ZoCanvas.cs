@@ -142,17 +142,39 @@ public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
             if (size.Y == from.Y && childRect != null)
             {
                 childRect.Size = new Vector2(size.X, to.Y);
+                FollowLayer(child, 0f, to.Y);
                 continue;
             }
             Vector3 position = child.LocalPosition;
+            float move = 0f;
             if (position.Y + size.Y * 0.5f >= band)
             {
-                child.LocalPosition = position + new Vector3(0f, shift, 0f);
+                move = shift;
             }
             else if (position.Y - size.Y * 0.5f <= -band)
             {
-                child.LocalPosition = position - new Vector3(0f, shift, 0f);
+                move = -shift;
             }
+            if (move != 0f)
+            {
+                child.LocalPosition = position + new Vector3(0f, move, 0f);
+                FollowLayer(child, move, null);
+            }
+        }
+    }
+
+    // A scrolling background layer goes back to its starting place and size with every new course: those move along.
+    private static void FollowLayer(SceneObject node, float move, float? height)
+    {
+        LoopedImage? layer = node.GetBehaviour<LoopedImage>();
+        if (layer == null)
+        {
+            return;
+        }
+        layer.initLocation.Y += move;
+        if (height is float h)
+        {
+            layer.size.Y = h;
         }
     }
 }

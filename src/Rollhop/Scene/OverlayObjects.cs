@@ -96,21 +96,34 @@ public static class OverlayObjects
     // The popups as laid out for the reference screen overlap in the shorter canvases; these nudge them apart.
     private static void AddPopUpLayouts(SceneObject canvas)
     {
-        Nudge(canvas, "MapPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 195), 0.72f);
-        Nudge(canvas, "ShopPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 195), 0.72f);
-        Nudge(canvas, "ArcadePopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 195), 0.72f);
-        Nudge(canvas, "MenuPopUp", new Vector2(0, -75), 0.9f, new Vector2(0, -122), 0.8f);
+        Nudge(canvas, "MapPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
+        Nudge(canvas, "ShopPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
+        Nudge(canvas, "ArcadePopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
+        Nudge(canvas, "MenuPopUp", new Vector2(0, -75), 0.9f, new Vector2(0, -125), 0.78f);
         Nudge(canvas, "ExtraLivesPopUp", Vector2.Zero, 0.95f, Vector2.Zero, 0.85f);
+        // These two grow as they appear, so they only move: the tutorial clear of the counters, the start panel clear of the hero.
+        Nudge(canvas, "MainBarWindow/Tutorial", new Vector2(0, -40), 1f, new Vector2(0, -110), 1f);
+        Nudge(canvas, "MainBarWindow/MainBar/StartBar", Vector2.Zero, 1f, new Vector2(0, -60), 1f);
     }
 
-    private static void Nudge(SceneObject canvas, string name, Vector2 iPhoneMove, float iPhoneScale, Vector2 iPadMove, float iPadScale)
+    private static SceneObject? FindPath(SceneObject root, string path)
     {
-        SceneObject? popUp = canvas.FindChild(name);
-        if (popUp == null)
+        SceneObject? node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node?.FindChild(name);
+        }
+        return node;
+    }
+
+    private static void Nudge(SceneObject canvas, string path, Vector2 iPhoneMove, float iPhoneScale, Vector2 iPadMove, float iPadScale)
+    {
+        SceneObject? element = FindPath(canvas, path);
+        if (element == null)
         {
             return;
         }
-        ZoLayout layout = popUp.AddBehaviour<ZoLayout>();
+        ZoLayout layout = element.AddBehaviour<ZoLayout>();
         layout.iPhoneTansform = iPhoneMove;
         layout.iPhoneScale = new Vector2(iPhoneScale, iPhoneScale);
         layout.iPadTansform = iPadMove;

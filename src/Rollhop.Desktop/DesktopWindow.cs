@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Rollhop.Desktop;
 
 /// <summary>
-/// The game's resizable window with the portrait canvas letterboxed in it: a 2D camera scales
-/// and centres the canvas, and black bars cover whatever the scene draws past its edges.
+/// The game's resizable window with the canvas fitted in it: a 2D camera scales and centres the
+/// canvas (which follows the window's shape), and black bars cover whatever the scene draws past
+/// its edges when the window is taller or wider than the canvas can follow.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {

@@ -24,11 +24,8 @@ public static class Game
         runtime.App.Version = Version;
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
         runtime.Resources.TemplateReader = new BlockTemplateReader();
-        CourseBuilders.RegisterAll();
         var settings = options ?? new GameOptions();
         runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
-        // Registered again before the first frame (HazardRegistration), so the order against the course's builders does not matter.
-        HazardBuilders.RegisterAll();
         runtime.LoadSceneNow(MainSceneName);
         AddPlayHelpers(runtime, settings);
     }
@@ -37,7 +34,6 @@ public static class Game
     private static void AddPlayHelpers(Runtime runtime, GameOptions options)
     {
         var helpers = new SceneObject("PlayHelpers");
-        helpers.AddBehaviour<HazardRegistration>();
         if (options.Level is int level && level >= 1)
         {
             helpers.AddBehaviour<LevelJump>().level = level;

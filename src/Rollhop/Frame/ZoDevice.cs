@@ -8,8 +8,8 @@ public static class ZoDevice
     public const int LowShaderLevel = 30;
     public const int LowProcessorCount = 2;
 
-    public static bool isLow;
-    public static bool isSet;
+    private static bool isLow;
+    private static bool isSet;
 
     /// <summary>Whether the device is a weak one: decided on the first call from its shader level and processor count.</summary>
     public static bool IsLow()

@@ -39,7 +39,7 @@ public sealed class AdsManager : ZoSingleton<AdsManager>
     public string interstitialUnitId = "rollhop-interstitial-live";
     public string interstitialTestUnitId = "rollhop-interstitial-test";
 
-    private readonly AdReportQueue _reports = new();
+    private readonly AdReportInbox _reports = new();
     private Action? _onVideoLoaded;
     private Action<string>? _onVideoFailedToLoad;
     private Action? _onVideoOpening;

@@ -2,9 +2,9 @@ namespace Rollhop;
 
 /// <summary>
 /// Hands the ad network's reports from whatever thread raised them to the game's main loop, in
-/// the order they arrived. Adding and taking allocate nothing once the queue has grown.
+/// the order they arrived. Adding and taking allocate nothing once the inbox has grown.
 /// </summary>
-public sealed class AdReportQueue
+public sealed class AdReportInbox
 {
     private readonly Queue<AdReport> _reports = new(16);
     private readonly object _gate = new();

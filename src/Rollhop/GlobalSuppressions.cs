@@ -4,8 +4,6 @@ using System.Diagnostics.CodeAnalysis;
 // rules: other parts of the game, the scene and the tests call them by these names.
 
 // Private fields named by the design without the underscore of the project's private fields.
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.ZoDevice.isLow")]
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.ZoDevice.isSet")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBar.isCancelTimer")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBar.cancelTimer")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBarWindow.isDoubleClick")]

@@ -8,19 +8,20 @@ public static class ZoDevice
     public const int LowShaderLevel = 30;
     public const int LowProcessorCount = 2;
 
-    private static bool isLow;
-    private static bool isSet;
+    // Class-wide, as the game asks it anywhere; each runtime keeps its own answer.
+    private static ZoDeviceAnswer Answer => Runtime.Running.State.Get<ZoDeviceAnswer>();
 
     /// <summary>Whether the device is a weak one: decided on the first call from its shader level and processor count.</summary>
     public static bool IsLow()
     {
-        if (!isSet)
+        ZoDeviceAnswer answer = Answer;
+        if (!answer.isSet)
         {
             AppInfo app = App.Info;
-            isLow = app.GraphicsShaderLevel <= LowShaderLevel || app.ProcessorCount <= LowProcessorCount;
-            isSet = true;
+            answer.isLow = app.GraphicsShaderLevel <= LowShaderLevel || app.ProcessorCount <= LowProcessorCount;
+            answer.isSet = true;
         }
-        return isLow;
+        return answer.isLow;
     }
 
     /// <summary>No desktop window has a notch.</summary>

@@ -6,7 +6,7 @@ namespace Rollhop;
 /// <summary>
 /// Nudges and rescales one element for the iPhone and iPad aspect classes. Before the first frame
 /// it applies the values of the canvas's class; when a resized window changes the class, it takes
-/// back what it applied and applies the new class's values.
+/// back what it applied and applies the new class's values (an element hidden meanwhile, as it is shown again).
 /// </summary>
 public sealed class ZoLayout : Behaviour
 {
@@ -21,6 +21,15 @@ public sealed class ZoLayout : Behaviour
     private ZoCanvas.Ratio? _appliedRatio;
 
     protected override void Start() => Apply();
+
+    // A popup hidden while the window changed catches up as it opens, before it is drawn.
+    protected override void OnEnable()
+    {
+        if (_appliedRatio != null)
+        {
+            Update();
+        }
+    }
 
     protected override void Update()
     {

@@ -22,7 +22,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_course_started_failed_restarted_and_completed_with_two_shields_bought_reads_back_as_json_lines()
+    public void A_course_started_failed_restarted_and_completed_with_a_shield_bought_with_coins_and_one_by_video_reads_back_as_json_lines()
     {
         using GameFixture fx = InGame();
         fx.Host.PressKey(Key.Space);
@@ -37,7 +37,9 @@ public class AnalyticsTests
         fx.Tap(fx.Runtime.FindObjectOfType<AdOverlay>()!.closeButton!);
         fx.Step();
         fx.Host.PressKey(Key.Space);
-        AnalyticsManager.Instance!.LevelComplete(AnalyticsManager.CurrentLevelText);
+        fx.Runtime.MakeCurrent();
+        new SceneObject("Player").AddBehaviour<AutoPlayer>();
+        Assert.True(fx.Host.StepUntil(() => MapManager.Instance!.currentLevel == 2, 60 * 120), "level 1 was not completed");
         fx.Runtime.NotifyQuit();
 
         Assert.Equal(new[]

@@ -8,7 +8,8 @@ namespace Rollhop;
 /// On a resizable window the canvas keeps its width and its height follows the window
 /// (<see cref="CanvasSizeFor"/>); when the window changes, the canvas is classified again and
 /// its screens are laid out anew: full-screen panels take the new size, elements along the top
-/// or bottom edge keep their distance to that edge, and everything else stays centred.
+/// or bottom edge keep their distance to that edge, and everything else stays centred, as do
+/// elements whose height a <see cref="ZoTransform"/> pins (the horizon layers behind the course).
 /// </summary>
 public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
 {
@@ -143,6 +144,10 @@ public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
             {
                 childRect.Size = new Vector2(size.X, to.Y);
                 FollowLayer(child, 0f, to.Y);
+                continue;
+            }
+            if (child.GetBehaviour<ZoTransform>() is { isTransformY: true })
+            {
                 continue;
             }
             Vector3 position = child.LocalPosition;

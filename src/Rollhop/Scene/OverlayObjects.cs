@@ -57,8 +57,10 @@ public static class OverlayObjects
         SceneKit.Panel("Sky", card, cardSize, Vector2.Zero, Palette.Sky, 72);
         SceneKit.Panel("Glow", card, new Vector2(760, 560), new Vector2(0, 260), Palette.SkyLight, 280);
         SceneKit.Panel("Sun", card, new Vector2(150, 150), new Vector2(300, 500), Palette.Sun, 75);
+        // Two light hills behind, a darker one in front; all inside the card's edges.
+        SceneKit.Panel("HillLeft", card, new Vector2(620, 360), new Vector2(-140, -200), Palette.GrassLight, 150);
+        SceneKit.Panel("HillRight", card, new Vector2(520, 300), new Vector2(190, -230), Palette.GrassLight, 150);
         SceneKit.Panel("Hill", card, new Vector2(900, 520), new Vector2(0, -380), Palette.Grass, 72);
-        SceneKit.Panel("HillTop", card, new Vector2(1100, 260), new Vector2(-60, -170), Palette.GrassLight, 130);
         UiKit.Picture("Coin", card, CoinPicture.Shared, new Vector2(-300, 380), 110);
         UiKit.Picture("Star", card, StarPicture.Shared, new Vector2(-200, 500), 90);
         UiKit.Picture("Hero", card, new HeroBallPicture(), new Vector2(0, 220), 360);

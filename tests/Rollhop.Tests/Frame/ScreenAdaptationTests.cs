@@ -90,6 +90,8 @@ public class ScreenAdaptationTests
         string[] blocks = course.Select(block => block.templateName).ToArray();
         HeroBase.HeroState state = hero.heroState;
         Vector2 scaleBefore = extraLives.LocalScale;
+        Vector3 horizon = game.backB!.SceneObject.LocalPosition;
+        Vector3 bushes = game.frontA!.SceneObject.LocalPosition;
 
         SetWindow(fx, 1200, 700);
         fx.Step(2);
@@ -97,6 +99,8 @@ public class ScreenAdaptationTests
         Assert.Equal(ZoCanvas.Ratio.iPad, ZoCanvas.Instance!.CanvasRatio);
         Assert.Equal(new Vector2(1080, 1440), bar.GetBehaviour<UiRect>()!.Size);
         Assert.Equal(1440f / 2 - 75f, bar.coinsButton!.LocalPosition.Y);
+        Assert.Equal(horizon.Y, game.backB.SceneObject.LocalPosition.Y);
+        Assert.Equal(bushes.Y + 240f, game.frontA.SceneObject.LocalPosition.Y);
         Assert.Same(hero, game.hero);
         Assert.Same(course, game.levelBlockDescriptors);
         Assert.Equal(blocks, game.levelBlockDescriptors.Select(block => block.templateName));

@@ -61,6 +61,7 @@ public sealed class PauseOverlay : Behaviour
         audio?.PauseMusic();
         screen?.SetActive(true);
         SceneObject.SetAsLastSibling();
+        Log.Info("Paused; a click goes on.");
     }
 
     /// <summary>The click on the pause screen: play goes on once the window has its focus back.</summary>
@@ -82,6 +83,7 @@ public sealed class PauseOverlay : Behaviour
         Runtime.Time.TimeScale = _timeScale;
         Runtime.Input.KeysBlocked = _keysWereBlocked;
         screen?.SetActive(false);
+        Log.Info("Play goes on after the pause.");
         if (_musicWasPlaying && adOverlay?.IsShown != true)
         {
             AudioManager.Instance?.ResumeMusic();

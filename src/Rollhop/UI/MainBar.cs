@@ -109,7 +109,11 @@ public sealed class MainBar : Behaviour
     public void ShowReviveBegan() => ResetAndShowButtons(revive);
 
     /// <summary>The revive panel is fully shown: only now does its countdown run.</summary>
-    public void ShowReviveEnded() => isCancelTimer = true;
+    public void ShowReviveEnded()
+    {
+        isCancelTimer = true;
+        Log.Info("Revive offer shown.");
+    }
 
     public void StartBuyButton()
     {

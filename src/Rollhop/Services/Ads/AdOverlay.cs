@@ -50,6 +50,7 @@ public sealed class AdOverlay : Behaviour
         Runtime.Input.KeysBlocked = true;
         screen?.SetActive(true);
         ShowCountdown();
+        Log.Info("Ad shown.");
     }
 
     /// <summary>The close button: ends the ad, with or without its reward.</summary>
@@ -63,6 +64,7 @@ public sealed class AdOverlay : Behaviour
         _listener = null;
         Runtime.Input.KeysBlocked = _keysWereBlocked;
         screen?.SetActive(false);
+        Log.Info(_completed ? "Ad closed after its countdown." : "Ad closed before its countdown ended.");
         listener.OverlayClosed();
     }
 

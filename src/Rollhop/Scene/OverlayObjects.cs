@@ -101,7 +101,7 @@ public static class OverlayObjects
         Nudge(canvas, "MapPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
         Nudge(canvas, "ShopPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
         Nudge(canvas, "ArcadePopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
-        Nudge(canvas, "MenuPopUp", new Vector2(0, -75), 0.9f, new Vector2(0, -125), 0.78f);
+        Nudge(canvas, "MenuPopUp", new Vector2(0, -75), 0.9f, new Vector2(0, -140), 0.78f);
         Nudge(canvas, "ExtraLivesPopUp", Vector2.Zero, 0.95f, Vector2.Zero, 0.85f);
         // These two grow as they appear, so they only move: the tutorial clear of the counters, the start panel clear of the hero.
         Nudge(canvas, "MainBarWindow/Tutorial", new Vector2(0, -40), 1f, new Vector2(0, -110), 1f);

@@ -9,6 +9,9 @@ public sealed class DeploymentSettings
     public bool isCheatsEnabled;
     public bool isDebug;
 
+    /// <summary>The time all configuration downloads of one start may take together, in seconds.</summary>
+    public double downloadBudgetSeconds = InputLimits.DefaultDownloadBudgetSeconds;
+
     /// <summary>Seconds the game's own ad network takes to fill a request.</summary>
     public float adFillDelay = 2f;
 

@@ -58,11 +58,12 @@ public static class DeploymentSettingsFile
         record.isDownloadConfigs = ReadFlag(element, "isDownloadConfigs", record.isDownloadConfigs);
         record.isCheatsEnabled = ReadFlag(element, "isCheatsEnabled", record.isCheatsEnabled);
         record.isDebug = ReadFlag(element, "isDebug", record.isDebug);
-        record.adFillDelay = ReadSeconds(element, "adFillDelay", record.adFillDelay);
+        record.downloadBudgetSeconds = ReadSeconds(element, "downloadBudgetSeconds", record.downloadBudgetSeconds);
+        record.adFillDelay = ReadDelay(element, "adFillDelay", record.adFillDelay);
         record.isAdNoFill = ReadFlag(element, "isAdNoFill", record.isAdNoFill);
     }
 
-    private static float ReadSeconds(JsonElement element, string name, float fallback)
+    private static float ReadDelay(JsonElement element, string name, float fallback)
     {
         if (!element.TryGetProperty(name, out JsonElement value))
         {
@@ -78,6 +79,20 @@ public static class DeploymentSettingsFile
 
     private static string ReadText(JsonElement element, string name, string fallback) =>
         element.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
+
+    private static double ReadSeconds(JsonElement element, string name, double fallback)
+    {
+        if (!element.TryGetProperty(name, out JsonElement value))
+        {
+            return fallback;
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double seconds) && InputLimits.DownloadBudget.Holds(seconds))
+        {
+            return seconds;
+        }
+        Log.Error("Deployment setting " + name + " is not a number of seconds from " + InputLimits.DownloadBudget.Min + " to " + InputLimits.DownloadBudget.Max + "; keeping " + fallback + ".");
+        return fallback;
+    }
 
     private static bool ReadFlag(JsonElement element, string name, bool fallback)
     {

@@ -58,12 +58,20 @@ public static class LanguageText
     public const int VideoNotReady = 52;
     public const int Close = 53;
     public const int Back = 54;
-    public const int Paused = 55;
-    public const int AdLabel = 56;
-    public const int AdRewardIn = 57;
-    public const int AdRewardEarned = 58;
-    public const int AdTagline = 59;
-    public const int AdFreeToPlay = 60;
+    public const int ShopHeroes = 55;
+    public const int ShopChosen = 56;
+    public const int ShopCoinsInfo = 57;
+    public const int LevelCompleteTap = 58;
+    public const int ShopCoinsBalance = 59;
 
-    public const int Count = 61;
+    public const int SavingDisabled = 60;
+
+    public const int Paused = 61;
+    public const int AdLabel = 62;
+    public const int AdRewardIn = 63;
+    public const int AdRewardEarned = 64;
+    public const int AdTagline = 65;
+    public const int AdFreeToPlay = 66;
+
+    public const int Count = 67;
 }

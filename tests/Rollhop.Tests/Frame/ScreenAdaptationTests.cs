@@ -58,6 +58,57 @@ public class ScreenAdaptationTests
     }
 
     [Theory]
+    [InlineData(640, 960, false, 110f, 190f, 0.5f)]
+    [InlineData(1536, 2048, false, 70f, 230f, 2f)]
+    [InlineData(640, 1136, false, 100f, 200f, 1f)]
+    [InlineData(640, 960, true, 100f, 200f, 1f)]
+    [InlineData(1536, 2048, true, 100f, 200f, 1f)]
+    public void A_layout_nudges_an_element_for_the_iphone_and_ipad_classes_only_and_its_defaults_change_nothing(int width, int height, bool defaults, float x, float y, float scale)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.App.ScreenSize = new Vector2(width, height);
+        SceneObject element = null!;
+        host.Runtime.Build(() =>
+        {
+            new SceneObject("Canvas").AddBehaviour<ZoCanvas>();
+            element = new SceneObject("Element") { LocalPosition = new Vector3(100f, 200f, 0f) };
+            ZoLayout layout = element.AddBehaviour<ZoLayout>();
+            if (!defaults)
+            {
+                layout.iPhoneTansform = new Vector2(10f, -10f);
+                layout.iPhoneScale = new Vector2(0.5f, 0.5f);
+                layout.iPadTansform = new Vector2(-30f, 30f);
+                layout.iPadScale = new Vector2(2f, 2f);
+            }
+        });
+        host.Step();
+
+        Assert.Equal(new Vector3(x, y, 0f), element.LocalPosition);
+        Assert.Equal(new Vector2(scale, scale), element.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(false, false, 100f, 200f)]
+    [InlineData(true, false, 7f, 200f)]
+    [InlineData(false, true, 100f, 9f)]
+    [InlineData(true, true, 7f, 9f)]
+    public void A_pin_sets_only_the_coordinates_it_is_asked_for(bool pinX, bool pinY, float x, float y)
+    {
+        using var host = new HeadlessHost();
+        SceneObject element = null!;
+        host.Runtime.Build(() =>
+        {
+            element = new SceneObject("Element") { LocalPosition = new Vector3(100f, 200f, 0f) };
+            ZoTransform pin = element.AddBehaviour<ZoTransform>();
+            pin.isTransformX = pinX;
+            pin.isTransformY = pinY;
+            pin.vector = new Vector2(7f, 9f);
+        });
+
+        Assert.Equal(new Vector3(x, y, 0f), element.LocalPosition);
+    }
+
+    [Theory]
     [InlineData(540, 960, 1920)]
     [InlineData(1200, 700, 1440)]
     [InlineData(400, 2000, 2340)]

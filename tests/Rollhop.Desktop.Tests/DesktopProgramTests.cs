@@ -25,7 +25,7 @@ public sealed class DesktopProgramTests : IDisposable
         """;
 
     // Level 14 kills a hero who only walks within seconds. Canvas points are halved for the
-    // default 540 x 960 window: the course (540, 500), "Free revive" (740, 1170), the ad's close
+    // default 540 x 960 window: the sky over the course (540, 840), "Free revive" (740, 1170), the ad's close
     // button (940, 90). The focus goes to the root window and back, as there is no window manager.
     private const string ReviveAndFocusScript = """
         set -u
@@ -40,7 +40,7 @@ public sealed class DesktopProgramTests : IDisposable
         timeout 5 xdotool windowfocus --sync "$window" || true
         waitfor "Load chain completed"
         sleep 3
-        click 270 250
+        click 270 420
         waitfor "Revive offer shown." && click 370 585
         waitfor "Ad shown."
         sleep 6.5

@@ -32,7 +32,7 @@ public static class OverlayObjects
         SceneObject root = SceneKit.Rect("AdOverlay", canvas, size);
         SceneObject screen = SceneKit.Panel("AdScreen", root, size, Vector2.Zero, Backdrop);
         TapArea blocker = screen.AddBehaviour<TapArea>();
-        BuildAdCard(screen);
+        SceneObject card = BuildAdCard(screen);
         float top = size.Y * 0.5f - 90f;
         SceneKit.Localized("AdLabel", screen, LanguageText.AdLabel, "Advertisement", new Vector2(-300, top), 40, Palette.SkyLight);
         UiText countdown = SceneKit.Label("Countdown", screen, "", new Vector2(0, -size.Y * 0.5f + 110f), 56, Palette.Sun);
@@ -43,16 +43,20 @@ public static class OverlayObjects
         overlay.blocker = blocker;
         overlay.closeButton = close.AddBehaviour<TapArea>();
         overlay.countdownText = countdown;
+        overlay.card = card;
         LocalAdNetwork network = root.AddBehaviour<LocalAdNetwork>();
         network.overlay = overlay;
         return (network, overlay);
     }
 
-    // A card that advertises the game itself: sky, a hill, the hero, the name and a call to play.
-    private static void BuildAdCard(SceneObject screen)
+    // A card that advertises the game itself: sky, hills, the hero, the name and a call to play.
+    // It stays centred in any canvas (the overlay shrinks it to fit), so the relayout leaves it be.
+    private static SceneObject BuildAdCard(SceneObject screen)
     {
         var cardSize = new Vector2(900, 1280);
-        SceneObject card = SceneKit.Rect("Card", screen, cardSize, new Vector2(0, 20));
+        SceneObject card = SceneKit.Rect("Card", screen, cardSize, Vector2.Zero);
+        ZoTransform pin = card.AddBehaviour<ZoTransform>();
+        pin.isTransformY = true;
         SceneKit.Panel("Shadow", card, cardSize, new Vector2(0, -18), new Color32(0, 0, 0, 110), 72);
         SceneKit.Panel("Sky", card, cardSize, Vector2.Zero, Palette.Sky, 72);
         SceneKit.Panel("Glow", card, new Vector2(760, 560), new Vector2(0, 260), Palette.SkyLight, 280);
@@ -69,6 +73,7 @@ public static class OverlayObjects
         SceneKit.Localized("Tagline", card, LanguageText.AdTagline, "Roll, hop and catch every star", new Vector2(0, -250), 50, Palette.Ink);
         SceneObject play = SceneKit.Panel("Play", card, new Vector2(520, 130), new Vector2(0, -470), Palette.Coral, 65);
         SceneKit.Localized("PlayText", play, LanguageText.AdFreeToPlay, "Free to play", Vector2.Zero, 56, Palette.Paper);
+        return card;
     }
 
     private static PauseOverlay BuildPauseOverlay(SceneObject canvas, Vector2 size)

@@ -151,6 +151,9 @@ public class ScreenAdaptationTests
         Assert.Equal(new Vector2(1080, 1440), bar.GetBehaviour<UiRect>()!.Size);
         Assert.Equal(1440f / 2 - 75f, bar.coinsButton!.LocalPosition.Y);
         Assert.Equal(horizon.Y, game.backB.SceneObject.LocalPosition.Y);
+        SceneObject adCard = fx.Runtime.FindObjectOfType<AdOverlay>()!.card!;
+        Assert.Equal((1440f - AdOverlay.FrameMargin) / 1280f, adCard.LocalScale.X, 4);
+        Assert.Equal(0f, adCard.LocalPosition.Y);
         Assert.Equal(bushes.Y + 240f, game.frontA.SceneObject.LocalPosition.Y);
         Assert.Same(hero, game.hero);
         Assert.Same(course, game.levelBlockDescriptors);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -15,7 +16,15 @@ public sealed class AdOverlay : Behaviour
     public TapArea? closeButton;
     public PauseOverlay? pauseOverlay;
 
+    /// <summary>The advertising card; it shrinks to stay clear of the label, close button and countdown in shorter canvases.</summary>
+    public SceneObject? card;
+    public float cardHeight = 1280f;
+
+    /// <summary>Canvas height kept free for the label and close button above the card and the countdown below it.</summary>
+    public const float FrameMargin = 360f;
+
     private IAdOverlayListener? _listener;
+    private float _fittedCanvasHeight;
     private float _left;
     private int _shownSeconds = -1;
     private bool _completed;
@@ -49,6 +58,7 @@ public sealed class AdOverlay : Behaviour
         _keysWereBlocked = Runtime.Input.KeysBlocked;
         Runtime.Input.KeysBlocked = true;
         screen?.SetActive(true);
+        FitCard();
         ShowCountdown();
         Log.Info("Ad shown.");
     }
@@ -70,6 +80,7 @@ public sealed class AdOverlay : Behaviour
 
     protected override void Update()
     {
+        FitCard();
         if (_listener == null || _completed || pauseOverlay?.IsPaused == true)
         {
             return;
@@ -82,6 +93,18 @@ public sealed class AdOverlay : Behaviour
             _listener.OverlayCompleted();
         }
         ShowCountdown();
+    }
+
+    private void FitCard()
+    {
+        float height = Runtime.App.CanvasSize.Y;
+        if (card == null || height == _fittedCanvasHeight || !(cardHeight > 0f))
+        {
+            return;
+        }
+        _fittedCanvasHeight = height;
+        float scale = Math.Clamp((height - FrameMargin) / cardHeight, 0.1f, 1f);
+        card.LocalScale = new Vector2(scale, scale);
     }
 
     private void ShowCountdown()

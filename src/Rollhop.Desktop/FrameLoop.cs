@@ -13,10 +13,11 @@ internal sealed class FrameLoop
 {
     private const int MinimizedPollMilliseconds = 50;
     private const int DefaultFrameRate = 60;
+    private const double FixedStepSeconds = 1.0 / 60.0;
 
     private readonly Runtime _runtime;
     private readonly DesktopWindow _window;
-    private readonly RaylibRenderer _renderer;
+    private readonly IDesktopRenderer _renderer;
     private readonly DesktopOptions _options;
     private readonly InputReader _input = new();
     private readonly Stopwatch _startWatch;
@@ -27,8 +28,9 @@ internal sealed class FrameLoop
     private bool _screenshotTaken;
     private int _framesDrawn;
     private long _workTicks;
+    private long _drawTicks;
 
-    public FrameLoop(Runtime runtime, DesktopWindow window, RaylibRenderer renderer, DesktopOptions options, Stopwatch startWatch)
+    public FrameLoop(Runtime runtime, DesktopWindow window, IDesktopRenderer renderer, DesktopOptions options, Stopwatch startWatch)
     {
         _runtime = runtime;
         _window = window;
@@ -75,9 +77,16 @@ internal sealed class FrameLoop
         _renderer.ViewZoom = box.Zoom;
         long started = Stopwatch.GetTimestamp();
         _input.Read(_runtime.Input, box);
+        if (_runtime.Clock is ManualClock fixedStep)
+        {
+            fixedStep.Advance(FixedStepSeconds);
+        }
         _runtime.Tick();
         _window.BeginCanvas();
+        long drawStarted = Stopwatch.GetTimestamp();
         _runtime.EndFrame(_renderer);
+        _renderer.Finish();
+        _drawTicks += Stopwatch.GetTimestamp() - drawStarted;
         _window.EndCanvas();
         _workTicks += Stopwatch.GetTimestamp() - started;
         _framesDrawn++;
@@ -139,6 +148,7 @@ internal sealed class FrameLoop
             return;
         }
         double workMs = Stopwatch.GetElapsedTime(0, _workTicks).TotalMilliseconds / _framesDrawn;
-        Log.Info($"{_framesDrawn} frames; game and drawing took {workMs:F2} ms a frame on average.");
+        double drawMs = Stopwatch.GetElapsedTime(0, _drawTicks).TotalMilliseconds / _framesDrawn;
+        Log.Info($"{_framesDrawn} frames; game and drawing took {workMs:F2} ms a frame on average, issuing the drawing {drawMs:F2} ms.");
     }
 }

@@ -60,21 +60,31 @@ internal static class Program
         return result;
     }
 
+    // The sound bank and the scene are made on other threads while the window opens, which takes
+    // the graphics driver a few hundred milliseconds; the scene is finished before the first frame.
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
+        SoundBank.BuildInBackground();
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(WindowState.Default.Width, WindowState.Default.Height) };
-        var runtime = new Runtime(new SystemClock(), app);
+        IClock clock = options.FixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
+        var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
+        // The window opens as it was last time; the scene is built for its shape from the start.
         WindowState windowState = WindowStateFile.Load(options.DataDir);
-        using DesktopWindow window = DesktopWindow.Open(WindowTitle, windowState.Width, windowState.Height, app.CanvasSize);
-        window.Restore(windowState);
-        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load(BuiltInTexts()));
+        app.ScreenSize = new Vector2(windowState.Width, windowState.Height);
+        app.CanvasSize = ZoCanvas.CanvasSizeFor(app.ScreenSize);
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
-        Game.Start(runtime, options.Game);
+        Task sceneBuilt = Task.Run(() => Game.Start(runtime, options.Game));
+        using DesktopWindow window = DesktopWindow.Open(WindowTitle, windowState.Width, windowState.Height, app.CanvasSize);
+        window.Restore(windowState);
+        TextFont font = TextFont.Load(BuiltInTexts());
+        using IDesktopRenderer renderer = options.PlainDraw ? new ImmediateRaylibRenderer(app.CanvasSize, font) : new RaylibRenderer(app.CanvasSize, font);
+        sceneBuilt.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
         new FrameLoop(runtime, window, renderer, options, startWatch).Run();
         WindowStateFile.Save(options.DataDir, window.State);
     }

@@ -17,4 +17,7 @@ public sealed class GameOptions
 
     /// <summary>A built-in player taps by itself.</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>The save file is written by a thread of its own (the desktop program); otherwise at once, on the game thread.</summary>
+    public bool SaveInBackground { get; set; }
 }

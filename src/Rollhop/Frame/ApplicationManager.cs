@@ -76,13 +76,15 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
-    /// <summary>Losing the focus pauses play (see <see cref="PauseOverlay"/>) and saves, as going to the background does.</summary>
+    // Losing the focus pauses play (the pause overlay stops the game) and writes a save still waiting
+    // for its turn, so a game left in the background keeps it.
     protected override void OnApplicationFocus(bool hasFocus)
     {
         isPaused = !hasFocus;
-        if (!hasFocus)
+        ApplicationSettings? settings = ApplicationSettings.Instance;
+        if (!hasFocus && settings != null && settings.isSaveRequest && settings.IsLoadCompleted)
         {
-            SaveNowOrRequest();
+            settings.SaveInvoke();
         }
     }
 
@@ -95,7 +97,11 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
-    protected override void OnApplicationQuit() => SaveNowOrRequest();
+    protected override void OnApplicationQuit()
+    {
+        SaveNowOrRequest();
+        ApplicationSettings.Instance?.FinishSaves();
+    }
 
     private void SaveNowOrRequest()
     {

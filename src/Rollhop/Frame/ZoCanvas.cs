@@ -9,7 +9,8 @@ namespace Rollhop;
 /// (<see cref="CanvasSizeFor"/>); when the window changes, the canvas is classified again and
 /// its screens are laid out anew: full-screen panels take the new size, elements along the top
 /// or bottom edge keep their distance to that edge, and everything else stays centred, as do
-/// elements whose height a <see cref="ZoTransform"/> pins (the horizon layers behind the course).
+/// elements whose height a <see cref="ZoTransform"/> pins (the horizon layers behind the course, the
+/// popups' holder, which fits itself).
 /// </summary>
 public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
 {
@@ -133,6 +134,10 @@ public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
         for (int i = 0; i < cover.ChildCount; i++)
         {
             SceneObject child = cover.GetChild(i);
+            if (child.GetBehaviour<ZoTransform>() is { isTransformY: true })
+            {
+                continue;
+            }
             UiRect? childRect = child.GetBehaviour<UiRect>();
             Vector2 size = childRect?.Size ?? Vector2.Zero;
             if (size == from)
@@ -144,10 +149,6 @@ public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
             {
                 childRect.Size = new Vector2(size.X, to.Y);
                 FollowLayer(child, 0f, to.Y);
-                continue;
-            }
-            if (child.GetBehaviour<ZoTransform>() is { isTransformY: true })
-            {
                 continue;
             }
             Vector3 position = child.LocalPosition;

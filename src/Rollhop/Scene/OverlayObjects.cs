@@ -15,7 +15,7 @@ public static class OverlayObjects
     public static void Build(SceneObject canvas, Vector2 size, AdsManager? ads)
     {
         canvas.AddBehaviour<ZoCanvas>();
-        AddPopUpLayouts(canvas);
+        AddBarLayouts(canvas);
         BuildDebug(canvas, size);
         (LocalAdNetwork network, AdOverlay adOverlay) = BuildAdOverlay(canvas, size);
         if (ads != null)
@@ -101,14 +101,9 @@ public static class OverlayObjects
         node.AddBehaviour<ZoDebug>().fpsText = fps;
     }
 
-    // The popups as laid out for the reference screen overlap in the shorter canvases; these nudge them apart.
-    private static void AddPopUpLayouts(SceneObject canvas)
+    // The popups' holder draws them smaller on shorter canvases; the main bar's tutorial and start panel are nudged instead.
+    private static void AddBarLayouts(SceneObject canvas)
     {
-        Nudge(canvas, "MapPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
-        Nudge(canvas, "ShopPopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
-        Nudge(canvas, "ArcadePopUp", new Vector2(0, 202), 0.85f, new Vector2(0, 140), 0.68f);
-        Nudge(canvas, "MenuPopUp", new Vector2(0, -75), 0.9f, new Vector2(0, -140), 0.78f);
-        Nudge(canvas, "ExtraLivesPopUp", Vector2.Zero, 0.95f, Vector2.Zero, 0.85f);
         // These two grow as they appear, so they only move: the tutorial clear of the counters, the start panel clear of the hero.
         Nudge(canvas, "MainBarWindow/Tutorial", new Vector2(0, -40), 1f, new Vector2(0, -110), 1f);
         Nudge(canvas, "MainBarWindow/MainBar/StartBar", Vector2.Zero, 1f, new Vector2(0, -60), 1f);

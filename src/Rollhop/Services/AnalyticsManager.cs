@@ -7,7 +7,8 @@ namespace Rollhop;
 /// Reports the game's four events to the outside services: level progression to the
 /// game-analytics service and named app events through <see cref="SocialManager"/>; starts the
 /// attribution service. Every call is fire-and-forget. The stand-in services write to the event
-/// log, which is flushed on pause and quit and every few seconds while events wait.
+/// log, which is flushed on pause, focus loss and quit, and in the frame after events were
+/// written, so a frame with no event never touches the file.
 /// </summary>
 public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
 {
@@ -18,7 +19,6 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
     public const string LevelCompleteEvent = "Level Complete";
     public const string LevelFailedEvent = "Level Failed";
     public const string UpgradePurchasedEvent = "Upgrade Purchased";
-    public const float FlushSeconds = 5f;
 
     public IGameAnalyticsService? gameAnalytics;
     public IAttributionService? attribution;
@@ -27,8 +27,6 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
     /// <summary>Build settings of the attribution service: its developer key and the application's package identifier.</summary>
     public string attributionDeveloperKey = "";
     public string applicationIdentifier = "app.rollhop.game";
-
-    private float _flushTimer;
 
     /// <summary>The normal-mode level the player is on, as the events name it.</summary>
     public static string CurrentLevelText => (MapManager.Instance?.currentLevel ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -69,14 +67,8 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
 
     protected override void Update()
     {
-        if (eventLog == null || eventLog.PendingBytes == 0)
+        if (eventLog != null && eventLog.PendingBytes > 0)
         {
-            return;
-        }
-        _flushTimer += Runtime.Time.UnscaledDeltaTime;
-        if (_flushTimer >= FlushSeconds)
-        {
-            _flushTimer = 0f;
             eventLog.Flush();
         }
     }

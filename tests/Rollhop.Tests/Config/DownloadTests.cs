@@ -62,8 +62,6 @@ public sealed class DownloadTests : IDisposable
     public void A_failed_download_falls_back_to_the_built_in_copy_and_caches_nothing(Failure failure)
     {
         string url = _server.BaseUrl + "1_4_2/";
-        // Only the silent server is meant to time out; the others answer, however busy the machine is.
-        _xml.downloadTimeoutSeconds = failure == Failure.NeverAnswers ? 0.5 : 10.0;
         switch (failure)
         {
             case Failure.ServerError: _server.Serve("/1_4_2/XmlSettings.xml", Downloaded, 500); break;

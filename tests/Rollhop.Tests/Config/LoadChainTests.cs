@@ -151,9 +151,11 @@ public sealed class LoadChainTests : IDisposable
 
         settings.Save();
         settings.Save();
+        _host.Step(59);
+        Assert.Equal(1, settings.SaveCount);
         _host.Step();
         Assert.Equal(2, settings.SaveCount);
-        _host.Step();
+        _host.Step(120);
         Assert.Equal(2, settings.SaveCount);
     }
 

@@ -32,7 +32,6 @@ public class PauseTests
         Assert.True(pause.screen!.ActiveInHierarchy);
         Assert.Equal(0f, fx.Runtime.Time.TimeScale);
         Assert.Equal(frozenAt, hero.SceneObject.LocalPosition);
-        Assert.True(File.Exists(fx.SavePath));
 
         fx.Host.Tap(Vector2.Zero);
         Assert.True(pause.IsPaused);

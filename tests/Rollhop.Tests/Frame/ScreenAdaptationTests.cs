@@ -134,13 +134,13 @@ public class ScreenAdaptationTests
         GameWindow game = GameWindow.Instance!;
         HeroBase hero = game.hero!;
         MainBarWindow bar = MainBarWindow.Instance!;
-        SceneObject extraLives = ExtraLivesPopUp.Instance!.SceneObject;
+        SceneObject popUps = ExtraLivesPopUp.Instance!.SceneObject.Parent!;
+        Vector3 extraLivesAt = ExtraLivesPopUp.Instance!.SceneObject.LocalPosition;
         Assert.Equal(ZoCanvas.Ratio.iPhone5, ZoCanvas.Instance!.CanvasRatio);
         Assert.Equal(1920f / 2 - 75f, bar.coinsButton!.LocalPosition.Y);
         List<LevelBlockDescriptor> course = game.levelBlockDescriptors;
         string[] blocks = course.Select(block => block.templateName).ToArray();
         HeroBase.HeroState state = hero.heroState;
-        Vector2 scaleBefore = extraLives.LocalScale;
         Vector3 horizon = game.backB!.SceneObject.LocalPosition;
         Vector3 bushes = game.frontA!.SceneObject.LocalPosition;
 
@@ -162,17 +162,17 @@ public class ScreenAdaptationTests
         Assert.Equal(GameWindow.GameState.Play, game.gameState);
         Assert.Equal(state, hero.heroState);
 
-
-        // The extra lives popup was hidden during the resize: it takes the landscape nudge as it opens.
-        ExtraLivesPopUp.Instance!.ShowPopUp(0f, false);
-        fx.Step();
-        Assert.Equal(scaleBefore.X * 0.85f, extraLives.LocalScale.X, 4);
+        // The popups are drawn smaller, whole, in the shorter canvas, each where it was on the reference one.
+        Assert.Equal(new Vector2(0.75f, 0.75f), popUps.LocalScale);
+        Assert.Equal(new Vector2(1440f, 1920f), popUps.GetBehaviour<UiRect>()!.Size);
+        Assert.Equal(extraLivesAt, ExtraLivesPopUp.Instance!.SceneObject.LocalPosition);
 
         SetWindow(fx, 540, 960);
         fx.Step(2);
         Assert.Equal(ZoCanvas.Ratio.iPhone5, ZoCanvas.Instance!.CanvasRatio);
         Assert.Equal(1920f / 2 - 75f, bar.coinsButton!.LocalPosition.Y);
-        Assert.Equal(scaleBefore.X, extraLives.LocalScale.X, 4);
+        Assert.Equal(Vector2.One, popUps.LocalScale);
+        Assert.Equal(extraLivesAt, ExtraLivesPopUp.Instance!.SceneObject.LocalPosition);
     }
 
     private static void SetWindow(GameFixture fx, int width, int height)

@@ -109,7 +109,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Losing_the_focus_and_going_to_the_background_after_loading_both_save_at_once()
+    public void Focus_changes_pause_without_saving_and_going_to_the_background_after_loading_saves_at_once()
     {
         using var fx = new GameFixture();
         fx.RunUntilLoaded();
@@ -117,29 +117,33 @@ public class StartUpTests
 
         fx.Runtime.NotifyFocus(false);
         Assert.True(manager.IsPaused);
-        Assert.True(File.Exists(fx.SavePath));
-        Assert.Equal(1, fx.Settings.SaveCount);
+        Assert.False(File.Exists(fx.SavePath));
         fx.Runtime.NotifyFocus(true);
         Assert.False(manager.IsPaused);
 
         fx.Runtime.NotifyPause(true);
-        Assert.Equal(2, fx.Settings.SaveCount);
+        Assert.True(File.Exists(fx.SavePath));
         Assert.True(manager.IsPaused);
         Assert.False(fx.Settings.isSaveRequest);
     }
 
     [Fact]
-    public void Save_requests_in_one_frame_give_one_write_in_the_next_frame()
+    public void A_forced_save_writes_at_once_and_later_requests_wait_for_their_second()
     {
         using var fx = new GameFixture();
         fx.RunUntilLoaded();
+        fx.Step(60);
         int before = fx.Settings.SaveCount;
 
         fx.Settings.Save();
-        fx.Settings.Save();
         fx.Settings.Save(true);
         Assert.Equal(before + 1, fx.Settings.SaveCount);
+        Assert.False(fx.Settings.isSaveRequest);
+        fx.Settings.Save();
+        fx.Settings.Save();
         fx.Step(3);
+        Assert.Equal(before + 1, fx.Settings.SaveCount);
+        fx.Step(60);
 
         Assert.Equal(before + 2, fx.Settings.SaveCount);
     }

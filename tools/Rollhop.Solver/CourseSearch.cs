@@ -64,7 +64,7 @@ public sealed class CourseSearch
         int last = taps[^1];
         int latest = failed.FailFrame - 1;
         int earliest = Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames);
-        for (int candidate = latest; candidate >= earliest; candidate -= _limits.StepFrames)
+        for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
         {
             if (OutOfBudget)
             {
@@ -77,7 +77,7 @@ public sealed class CourseSearch
                 _found = child;
                 return true;
             }
-            if (result.Verdict == RunVerdict.Unfair || result.FailFrame <= failed.FailFrame)
+            if (result.Verdict == RunVerdict.Unfair || (result.FailFrame <= failed.FailFrame && result.Score <= failed.Score))
             {
                 continue;
             }
@@ -89,10 +89,21 @@ public sealed class CourseSearch
         return false;
     }
 
+    /// <summary>Told every schedule tried and its result (for --trace).</summary>
+    public TextWriter? Trace { get; init; }
+
+    // Steps back through the window and always ends on its earliest frame: the quickest second tap of a double jump.
+    private int NextCandidate(int candidate, int earliest)
+    {
+        int next = candidate - _limits.StepFrames;
+        return next < earliest && candidate > earliest ? earliest : next;
+    }
+
     private RunResult Try(List<int> taps)
     {
         RunResult result = _simulator.Run(taps);
         _tried++;
+        Trace?.WriteLine($"try {_tried}: [{string.Join(' ', taps)}] -> {result.Verdict} at {result.FailFrame}, x {result.Progress:F0}, block {result.BlockIndex} {result.BlockName}, hero {result.End?.HeroPosition}");
         if (result.Passed)
         {
             _passed++;

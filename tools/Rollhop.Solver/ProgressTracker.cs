@@ -6,6 +6,7 @@ namespace Rollhop.Solver;
 public sealed class ProgressTracker
 {
     private const float MinStep = 2f;
+    private const float TurnedBackDistance = 60f;
 
     private readonly int _stallFrames;
     private readonly float _fallY;
@@ -45,11 +46,15 @@ public sealed class ProgressTracker
         return frame - LastProgressFrame > _stallFrames ? RunVerdict.Stuck : null;
     }
 
-    /// <summary>Where the search should look for a better tap: the last progress for a stall, the last ground for a fall.</summary>
-    public int FailFrame(RunVerdict verdict, int frame) => verdict switch
+    /// <summary>
+    /// Where the search should look for a better tap: the last progress for a stall or for a death
+    /// after the hero had turned back (the turn was the mistake), the last ground for a fall.
+    /// </summary>
+    public int FailFrame(RunVerdict verdict, int frame, float heroX) => verdict switch
     {
         RunVerdict.Stuck => LastProgressFrame,
-        RunVerdict.Fell => _lastGroundFrame,
+        RunVerdict.Fell => Math.Min(_lastGroundFrame, LastProgressFrame),
+        RunVerdict.Died when heroX < Progress - TurnedBackDistance => LastProgressFrame,
         _ => frame,
     };
 }

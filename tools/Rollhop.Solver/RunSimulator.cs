@@ -112,7 +112,7 @@ public sealed class RunSimulator
                 RunVerdict? verdict = tracker.Observe(frame, at, grounded, watch.BossHits);
                 if (verdict != null)
                 {
-                    return Result(verdict.Value, tracker.FailFrame(verdict.Value, frame), frame, tracker, watch.Snapshot(RunOutcome.Unfinished));
+                    return Result(verdict.Value, tracker.FailFrame(verdict.Value, frame, at.X), frame, tracker, watch.Snapshot(RunOutcome.Unfinished));
                 }
                 if (grounded)
                 {
@@ -147,7 +147,7 @@ public sealed class RunSimulator
     {
         if (end.Outcome == RunOutcome.Dead)
         {
-            return Result(RunVerdict.Died, frame, frame, tracker, end);
+            return Result(RunVerdict.Died, tracker.FailFrame(RunVerdict.Died, frame, end.HeroPosition.X), frame, tracker, end);
         }
         if (watch.IsBossLevel && !watch.BossKilled)
         {

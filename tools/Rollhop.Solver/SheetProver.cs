@@ -43,7 +43,7 @@ public sealed class SheetProver
         var rules = FairPlayRules.FromSeconds(_options.MinTapSeconds, _options.MaxAirTaps);
         string data = Path.Combine(_scratch, "level" + level);
         var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data);
-        LevelReport report = new CourseSearch(simulator, rules, _options.Limits).Solve(level);
+        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null }.Solve(level);
         TryDelete(data);
         if (report.Replay != null)
         {

@@ -20,4 +20,7 @@ public sealed class SolverOptions
     public SearchLimits Limits { get; set; } = SearchLimits.Default;
 
     public bool ShowHelp { get; set; }
+
+    /// <summary>Print every schedule tried, with its result.</summary>
+    public bool Trace { get; set; }
 }

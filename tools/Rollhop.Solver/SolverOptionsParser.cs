@@ -16,6 +16,7 @@ public static class SolverOptionsParser
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
           --max-tries N         schedules tried per level before giving up (default 4000)
           --max-seconds S       search time per level before giving up (default 240)
+          --trace               print every schedule tried and how its run ended
           --help                show this text
         Exit code: 0 when every level was proven, 1 when one was not, 2 for a bad command line.
         """;
@@ -30,6 +31,11 @@ public static class SolverOptionsParser
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (name == "--trace")
+            {
+                options.Trace = true;
                 continue;
             }
             if (i + 1 >= args.Count)

@@ -8,11 +8,11 @@ namespace Rollhop.Bench;
 /// </summary>
 public sealed class PhysicsReportListener : Behaviour
 {
-    public int CollisionsBegan;
-    public int TriggersBegan;
-    public int TriggersContinued;
-    public Collider2D? Switched;
-    public RigidBody2D? Pushed;
+    public int CollisionsBegan { get; set; }
+    public int TriggersBegan { get; set; }
+    public int TriggersContinued { get; set; }
+    public Collider2D? Switched { get; set; }
+    public RigidBody2D? Pushed { get; set; }
 
     protected override void OnCollisionBegan(Collision2D collision)
     {

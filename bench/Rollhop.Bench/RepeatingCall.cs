@@ -5,8 +5,8 @@ namespace Rollhop.Bench;
 /// <summary>Keeps one delayed call pending at all times by scheduling itself again whenever it fires.</summary>
 public sealed class RepeatingCall : Behaviour
 {
-    public float Period = 0.05f;
-    public int Fired;
+    public float Period { get; set; } = 0.05f;
+    public int Fired { get; set; }
 
     protected override void Start() => Invoke(nameof(Fire), Period);
 

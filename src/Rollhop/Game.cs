@@ -24,11 +24,8 @@ public static class Game
         runtime.App.Version = Version;
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
         runtime.Resources.TemplateReader = new BlockTemplateReader();
-        CourseBuilders.RegisterAll();
         var settings = options ?? new GameOptions();
         runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
-        // Registered again before the first frame (HazardRegistration), so the order against the course's builders does not matter.
-        HazardBuilders.RegisterAll();
         runtime.LoadSceneNow(MainSceneName);
         AddPlayHelpers(runtime, settings);
     }
@@ -38,7 +35,6 @@ public static class Game
     {
         var helpers = new SceneObject("PlayHelpers");
         helpers.AddBehaviour<AnalyticsManager>();
-        helpers.AddBehaviour<HazardRegistration>();
         if (options.Replay != null)
         {
             AddReplayPlayer(helpers, options.Replay);

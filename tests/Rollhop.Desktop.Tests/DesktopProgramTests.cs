@@ -1,11 +1,10 @@
-using Xunit.Abstractions;
-
 namespace Rollhop.Desktop.Tests;
 
 /// <summary>
 /// Runs the real program: under a virtual screen (xvfb-run) to see the window open, draw and
-/// answer keys, and without one to see it refuse cleanly. When xvfb-run is missing these tests
-/// only say so, unless ROLLHOP_REQUIRE_XVFB=1 asks for them (as CI does).
+/// answer keys, and without one to see it refuse cleanly. When xvfb-run or xdotool is missing the
+/// window tests are reported as skipped, unless ROLLHOP_REQUIRE_XVFB=1 asks for them (as CI
+/// does): then they fail.
 /// </summary>
 public sealed class DesktopProgramTests : IDisposable
 {
@@ -23,12 +22,10 @@ public sealed class DesktopProgramTests : IDisposable
         echo "program exit $?"
         """;
 
-    private readonly ITestOutputHelper _output;
     private readonly string _dataDir;
 
-    public DesktopProgramTests(ITestOutputHelper output)
+    public DesktopProgramTests()
     {
-        _output = output;
         _dataDir = Path.Combine(Path.GetTempPath(), "rollhop-desktop-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
     }
@@ -52,13 +49,10 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains(expectedText, result.Output);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Under_a_virtual_screen_it_draws_frames_saves_the_screenshot_and_writes_the_log()
     {
-        if (!TryFindXvfbRun(out string xvfbRun))
-        {
-            return;
-        }
+        string xvfbRun = RequireTool("xvfb-run", "xvfb");
         string shot = Path.Combine(_dataDir, "shots", "shot.png");
 
         ProcessResult result = DesktopProgram.RunUnderXvfb(xvfbRun, ["--frames", "120", "--screenshot", shot, "--data-dir", _dataDir]);
@@ -74,13 +68,11 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("120 frames", File.ReadAllText(log));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Escape_is_the_back_key_and_does_not_close_the_window()
     {
-        if (!TryFindXvfbRun(out string xvfbRun) || !TryFindTool("xdotool"))
-        {
-            return;
-        }
+        string xvfbRun = RequireTool("xvfb-run", "xvfb");
+        RequireTool("xdotool", "xdotool");
 
         ProcessResult result = DesktopProgram.Run(xvfbRun,
             ["-a", "bash", "-c", EscapeScript, "escape-test", DesktopProgram.DotnetHost, DesktopProgram.DllPath, _dataDir]);
@@ -124,21 +116,15 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.StartsWith("Rollhop: ", Assert.Single(result.ErrorLines));
     }
 
-    private bool TryFindXvfbRun(out string xvfbRun)
+    /// <summary>The path of a tool a window test needs; without it the test is skipped, or fails when required.</summary>
+    private static string RequireTool(string name, string package)
     {
-        xvfbRun = DesktopProgram.FindTool("xvfb-run") ?? "";
-        return xvfbRun.Length > 0 || Missing("xvfb-run (package xvfb)");
-    }
-
-    private bool TryFindTool(string name) => DesktopProgram.FindTool(name) != null || Missing(name);
-
-    private bool Missing(string tool)
-    {
-        if (Environment.GetEnvironmentVariable("ROLLHOP_REQUIRE_XVFB") == "1")
+        string? path = DesktopProgram.FindTool(name);
+        if (path == null && Environment.GetEnvironmentVariable("ROLLHOP_REQUIRE_XVFB") == "1")
         {
-            Assert.Fail($"{tool} is not installed, but ROLLHOP_REQUIRE_XVFB=1 asks for the window tests: install it (see .ci/run).");
+            Assert.Fail($"{name} (package {package}) is not installed, but ROLLHOP_REQUIRE_XVFB=1 asks for the window tests: install it (see .ci/run).");
         }
-        _output.WriteLine($"{tool} is not installed: this window test does not run here.");
-        return false;
+        Skip.If(path == null, $"{name} (package {package}) is not installed: this window test does not run here.");
+        return path!;
     }
 }

@@ -45,7 +45,7 @@ public sealed class RunSimulator
         }
         for (int i = 0; i < 600; i++)
         {
-            HeroBase? hero = session.Watch.Hero;
+            HeroBase? hero = RunWatch.Hero;
             if (hero != null && hero.heroState == HeroBase.HeroState.Stady && GameWindow.Instance?.gameState == GameWindow.GameState.Play)
             {
                 return session.Watch.Frame + 1;
@@ -100,7 +100,7 @@ public sealed class RunSimulator
         while (true)
         {
             int frame = watch.Frame;
-            HeroBase? hero = watch.Hero;
+            HeroBase? hero = RunWatch.Hero;
             if (watch.End is RunEnd end)
             {
                 return Judge(watch, tracker, end, frame);
@@ -143,7 +143,7 @@ public sealed class RunSimulator
         }
     }
 
-    private RunResult Judge(RunWatch watch, ProgressTracker tracker, RunEnd end, int frame)
+    private static RunResult Judge(RunWatch watch, ProgressTracker tracker, RunEnd end, int frame)
     {
         if (end.Outcome == RunOutcome.Dead)
         {

@@ -216,7 +216,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         Raylib.CloseAudioDevice();
     }
 
-    private void UpdateVoice(RaylibVoice slot)
+    private static void UpdateVoice(RaylibVoice slot)
     {
         if (slot.Clip == null || slot.State != AudioVoiceState.Playing)
         {
@@ -267,7 +267,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         slot.State = AudioVoiceState.Playing;
     }
 
-    private void StopMain(int voice, RaylibVoice slot)
+    private static void StopMain(int voice, RaylibVoice slot)
     {
         RaylibClip? loaded = slot.Clip;
         if (loaded != null)

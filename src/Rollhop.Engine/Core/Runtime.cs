@@ -23,7 +23,6 @@ public sealed class Runtime
     private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly List<(SceneObject Target, double DueTime)> _delayedDestroys = new(32);
     private readonly Dictionary<string, Action<Runtime>> _sceneBuilders = new(StringComparer.Ordinal);
-    private readonly HashSet<(Behaviour, BehaviourCallbacks)> _reportedErrors = new();
     private readonly IClock _clock;
     private double _clockOrigin;
     private double _lastClockSeconds;
@@ -48,13 +47,16 @@ public sealed class Runtime
         Random = new SharedRandom();
         Pointer = new PointerSettings();
         Physics = new PhysicsSystem();
+        State = new StateStore();
+        Guard = new GameCallGuard();
         MakeCurrent();
     }
 
     /// <summary>The runtime running on this thread, if any.</summary>
     public static Runtime? Current => _current;
 
-    internal static Runtime Running => _current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+    /// <summary>The runtime running on this thread; asking when there is none is a programming error.</summary>
+    public static Runtime Running => _current ?? throw new InvalidOperationException("No runtime is running on this thread.");
 
     public Scene Scene { get; private set; }
 
@@ -76,6 +78,9 @@ public sealed class Runtime
 
     public PointerSettings Pointer { get; }
 
+    /// <summary>What the game keeps per run behind its class-wide views.</summary>
+    public StateStore State { get; }
+
     public IClock Clock => _clock;
 
     public IPhysicsSystem? Physics { get; set; }
@@ -83,8 +88,15 @@ public sealed class Runtime
     /// <summary>The host's sound output; a silent device that only keeps track until the host sets a real one.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
+    /// <summary>The one guard around every call into game code.</summary>
+    public GameCallGuard Guard { get; }
+
     /// <summary>Errors in behaviours are logged and the game goes on; tests set this to see them thrown.</summary>
-    public bool RethrowErrors { get; set; }
+    public bool RethrowErrors
+    {
+        get => Guard.Rethrow;
+        set => Guard.Rethrow = value;
+    }
 
     public int BehaviourCount => _behaviours.Count;
 
@@ -195,7 +207,7 @@ public sealed class Runtime
         Input.BeginFrame();
         RunStartCalls();
         RunPhysicsSteps();
-        Pointer.Dispatch(Scene, Input, RethrowErrors);
+        Pointer.Dispatch(Scene, Input, Guard);
         RunFrameCalls(BehaviourCallbacks.Update);
         Routines.ResumeFrame();
         Scheduler.RunDue();
@@ -213,7 +225,6 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
         ProcessDestruction();
         Routines.RemoveFinished();
-        Input.EndFrame();
         if (_sceneToLoad != null)
         {
             string name = _sceneToLoad;
@@ -233,19 +244,19 @@ public sealed class Runtime
     {
         MakeCurrent();
         App.IsFocused = hasFocus;
-        ForEachLive(static (b, arg) => b.CallApplicationFocus(arg), hasFocus);
+        ForEachLive(static (b, arg) => b.CallApplicationFocus(arg), hasFocus, "OnApplicationFocus");
     }
 
     public void NotifyPause(bool isPaused)
     {
         MakeCurrent();
-        ForEachLive(static (b, arg) => b.CallApplicationPause(arg), isPaused);
+        ForEachLive(static (b, arg) => b.CallApplicationPause(arg), isPaused, "OnApplicationPause");
     }
 
     public void NotifyQuit()
     {
         MakeCurrent();
-        ForEachLive(static (b, _) => b.CallApplicationQuit(), false);
+        ForEachLive(static (b, _) => b.CallApplicationQuit(), false, "OnApplicationQuit");
     }
 
     internal void Register(Behaviour behaviour)
@@ -265,24 +276,7 @@ public sealed class Runtime
             _awakeQueue.Add(behaviour);
             return;
         }
-        RunGuarded(behaviour.CallAwake, behaviour);
-    }
-
-    internal void RunGuarded(Action action, Behaviour? source)
-    {
-        if (RethrowErrors)
-        {
-            action();
-            return;
-        }
-        try
-        {
-            action();
-        }
-        catch (Exception error)
-        {
-            Log.Error($"Error in {source?.GetType().Name ?? "a call"}: {error}");
-        }
+        Guard.Run(static b => b.CallAwake(), behaviour, behaviour, "Awake");
     }
 
     private void AwakePending()
@@ -293,7 +287,7 @@ public sealed class Runtime
             Behaviour behaviour = _awakeQueue[i];
             if (behaviour.SceneObject.ActiveInHierarchy)
             {
-                RunGuarded(behaviour.CallAwake, behaviour);
+                Guard.Run(static b => b.CallAwake(), behaviour, behaviour, "Awake");
             }
         }
         _awakeQueue.Clear();
@@ -327,7 +321,7 @@ public sealed class Runtime
             if (behaviour.IsAwake && behaviour.ActiveAndEnabled)
             {
                 behaviour.IsStarted = true;
-                RunGuarded(behaviour.CallStart, behaviour);
+                Guard.Run(static b => b.CallStart(), behaviour, behaviour, "Start");
             }
             else
             {
@@ -378,30 +372,16 @@ public sealed class Runtime
             {
                 continue;
             }
-            if (RethrowErrors)
-            {
-                Call(behaviour, call);
-                continue;
-            }
-            try
-            {
-                Call(behaviour, call);
-            }
-            catch (Exception error)
-            {
-                ReportFrameError(behaviour, call, error);
-            }
+            Guard.Run(static (b, c) => Call(b, c), behaviour, call, behaviour, NameOf(call));
         }
     }
 
-    // A call that fails every frame is logged once: the log stays readable and the frame stays cheap.
-    private void ReportFrameError(Behaviour behaviour, BehaviourCallbacks call, Exception error)
+    private static string NameOf(BehaviourCallbacks call) => call switch
     {
-        if (_reportedErrors.Add((behaviour, call)))
-        {
-            Log.Error($"Error in {behaviour.GetType().Name}.{call}: {error} (further errors of this call are not logged)");
-        }
-    }
+        BehaviourCallbacks.FixedUpdate => "FixedUpdate",
+        BehaviourCallbacks.Update => "Update",
+        _ => "LateUpdate",
+    };
 
     private static void Call(Behaviour behaviour, BehaviourCallbacks call)
     {
@@ -419,7 +399,7 @@ public sealed class Runtime
         }
     }
 
-    private void ForEachLive<TArg>(Action<Behaviour, TArg> call, TArg argument)
+    private void ForEachLive<TArg>(Action<Behaviour, TArg> call, TArg argument, string callName)
     {
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)
@@ -427,7 +407,7 @@ public sealed class Runtime
             Behaviour behaviour = _behaviours[i];
             if (!behaviour.IsDestroyed && behaviour.IsAwake)
             {
-                RunGuarded(() => call(behaviour, argument), behaviour);
+                Guard.Run(call, behaviour, argument, behaviour, callName);
             }
         }
     }
@@ -477,7 +457,7 @@ public sealed class Runtime
             behaviour.CancelInvoke();
             if (behaviour.IsAwake)
             {
-                RunGuarded(behaviour.CallOnDestroy, behaviour);
+                Guard.Run(static b => b.CallOnDestroy(), behaviour, behaviour, "OnDestroy");
             }
             behaviour.IsDestroyed = true;
         }

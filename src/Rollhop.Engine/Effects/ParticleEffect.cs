@@ -14,11 +14,9 @@ public sealed class ParticleEffect : Behaviour
 {
     public const int DefaultCapacity = 64;
 
-    private static int _effectsCreated;
-
     private readonly List<ParticleBurst> _bursts = new();
     private readonly List<SubEffect> _subEffects = new();
-    private readonly SharedRandom _random = new(Interlocked.Increment(ref _effectsCreated));
+    private SharedRandom? _ownRandom;
     private ParticleRing _ring = new(DefaultCapacity);
     private float _playTime;
     private float _emitCarry;
@@ -94,8 +92,11 @@ public sealed class ParticleEffect : Behaviour
 
     public IReadOnlyList<SubEffect> SubEffects => _subEffects;
 
-    /// <summary>Seeds this effect's own random numbers, for repeatable effects.</summary>
-    public void Seed(int seed) => _random.Seed(seed);
+    /// <summary>Gives this effect random numbers of its own, seeded, for repeatable effects.</summary>
+    public void Seed(int seed) => (_ownRandom ??= new SharedRandom()).Seed(seed);
+
+    // Unseeded effects draw from the runtime's generator, so a run's particles depend only on that run.
+    private SharedRandom Random => _ownRandom ?? Runtime.Random;
 
     public void AddBurst(float time, int count)
     {
@@ -277,15 +278,15 @@ public sealed class ParticleEffect : Behaviour
 
     private void EmitOne(Vector2 origin, in Matrix3x2 emitterToSimulation)
     {
-        float angle = (Direction + _random.Range(-Spread * 0.5f, Spread * 0.5f)) * (MathF.PI / 180f);
-        float speed = _random.Range(SpeedMin, SpeedMax);
+        float angle = (Direction + Random.Range(-Spread * 0.5f, Spread * 0.5f)) * (MathF.PI / 180f);
+        float speed = Random.Range(SpeedMin, SpeedMax);
         Vector2 velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
         Vector2 offset = RandomPointInRadius();
         ref Particle particle = ref _ring.Add();
         particle.Position = origin + Vector2.TransformNormal(offset, emitterToSimulation);
         particle.Velocity = Vector2.TransformNormal(velocity, emitterToSimulation);
-        particle.Lifetime = _random.Range(LifetimeMin, LifetimeMax);
-        particle.Size = _random.Range(StartSizeMin, StartSizeMax);
+        particle.Lifetime = Random.Range(LifetimeMin, LifetimeMax);
+        particle.Size = Random.Range(StartSizeMin, StartSizeMax);
         particle.Alive = true;
         StartSubEffects(SubEffectTrigger.Birth, particle.Position);
     }
@@ -296,8 +297,8 @@ public sealed class ParticleEffect : Behaviour
         {
             return Vector2.Zero;
         }
-        float angle = _random.Range(0f, MathF.Tau);
-        float distance = EmitRadius * MathF.Sqrt(_random.Value);
+        float angle = Random.Range(0f, MathF.Tau);
+        float distance = EmitRadius * MathF.Sqrt(Random.Value);
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
     }
 

@@ -78,10 +78,6 @@ public sealed class InputState
         BuildTouches();
     }
 
-    internal void EndFrame()
-    {
-    }
-
     private void BuildTouches()
     {
         _touchCount = 0;

@@ -17,22 +17,28 @@ internal static class ContactReportDelivery
         switch (report.Kind)
         {
             case ContactReportKind.CollisionBegan:
-                DeliverCollision(report.A, new Collision2D(report.A, report.B, -report.NormalFromAToB, report.VelocityOfBRelativeToA), runtime);
-                DeliverCollision(report.B, new Collision2D(report.B, report.A, report.NormalFromAToB, -report.VelocityOfBRelativeToA), runtime);
+                DeliverTo(report.A, new Collision2D(report.A, report.B, -report.NormalFromAToB, report.VelocityOfBRelativeToA), CollisionBegan, "OnCollisionBegan", runtime);
+                DeliverTo(report.B, new Collision2D(report.B, report.A, report.NormalFromAToB, -report.VelocityOfBRelativeToA), CollisionBegan, "OnCollisionBegan", runtime);
                 break;
             case ContactReportKind.TriggerBegan:
+                DeliverTo(report.A, report.B, TriggerBegan, "OnTriggerBegan", runtime);
+                DeliverTo(report.B, report.A, TriggerBegan, "OnTriggerBegan", runtime);
+                break;
             case ContactReportKind.TriggerContinues:
-                bool began = report.Kind == ContactReportKind.TriggerBegan;
-                DeliverTrigger(report.A, report.B, began, runtime);
-                DeliverTrigger(report.B, report.A, began, runtime);
+                DeliverTo(report.A, report.B, TriggerContinues, "OnTriggerContinues", runtime);
+                DeliverTo(report.B, report.A, TriggerContinues, "OnTriggerContinues", runtime);
                 break;
         }
     }
+
+    private static readonly Action<Behaviour, Collision2D> CollisionBegan = static (b, c) => b.CallCollisionBegan(c);
+    private static readonly Action<Behaviour, Collider2D> TriggerBegan = static (b, o) => b.CallTriggerBegan(o);
+    private static readonly Action<Behaviour, Collider2D> TriggerContinues = static (b, o) => b.CallTriggerContinues(o);
 
     private static bool CanHear(Collider2D receiver) =>
         !receiver.IsDestroyed && !receiver.SceneObject.IsDestroyed && receiver.SceneObject.ActiveInHierarchy;
 
-    private static void DeliverCollision(Collider2D receiver, Collision2D collision, Runtime runtime)
+    private static void DeliverTo<T>(Collider2D receiver, T report, Action<Behaviour, T> call, string callName, Runtime runtime)
     {
         if (!CanHear(receiver))
         {
@@ -42,65 +48,10 @@ internal static class ContactReportDelivery
         for (int i = 0; i < behaviours.Count; i++)
         {
             Behaviour behaviour = behaviours[i];
-            if (behaviour.IsDestroyed)
+            if (!behaviour.IsDestroyed)
             {
-                continue;
+                runtime.Guard.Run(call, behaviour, report, behaviour, callName);
             }
-            if (runtime.RethrowErrors)
-            {
-                behaviour.CallCollisionBegan(collision);
-                continue;
-            }
-            try
-            {
-                behaviour.CallCollisionBegan(collision);
-            }
-            catch (Exception error)
-            {
-                Log.Error($"Error in {behaviour.GetType().Name}.OnCollisionBegan: {error}");
-            }
-        }
-    }
-
-    private static void DeliverTrigger(Collider2D receiver, Collider2D other, bool began, Runtime runtime)
-    {
-        if (!CanHear(receiver))
-        {
-            return;
-        }
-        IReadOnlyList<Behaviour> behaviours = receiver.SceneObject.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
-        {
-            Behaviour behaviour = behaviours[i];
-            if (behaviour.IsDestroyed)
-            {
-                continue;
-            }
-            if (runtime.RethrowErrors)
-            {
-                CallTrigger(behaviour, other, began);
-                continue;
-            }
-            try
-            {
-                CallTrigger(behaviour, other, began);
-            }
-            catch (Exception error)
-            {
-                Log.Error($"Error in {behaviour.GetType().Name} trigger report: {error}");
-            }
-        }
-    }
-
-    private static void CallTrigger(Behaviour behaviour, Collider2D other, bool began)
-    {
-        if (began)
-        {
-            behaviour.CallTriggerBegan(other);
-        }
-        else
-        {
-            behaviour.CallTriggerContinues(other);
         }
     }
 }

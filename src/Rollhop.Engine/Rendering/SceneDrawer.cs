@@ -40,14 +40,7 @@ internal static class SceneDrawer
                 renderer.SetTransform(world, opacity);
                 transformSet = true;
             }
-            try
-            {
-                behaviour.CallDraw(renderer);
-            }
-            catch (Exception error) when (!node.Runtime.RethrowErrors)
-            {
-                Log.Error($"Error in {behaviour.GetType().Name}.Draw: {error}");
-            }
+            node.Runtime.Guard.Run(static (b, r) => b.CallDraw(r), behaviour, renderer, behaviour, "Draw");
         }
         List<SceneObject> children = node.ChildList;
         for (int i = 0; i < children.Count; i++)

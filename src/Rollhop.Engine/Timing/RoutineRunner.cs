@@ -141,14 +141,8 @@ public sealed class RoutineRunner
     // Moves the top enumerator one step; pops it when it ends. False when the routine ended or failed.
     private bool Step(Routine routine, IEnumerator top)
     {
-        bool moved;
-        try
+        if (!_runtime.Guard.TryRun(static t => t.MoveNext(), top, routine.Owner, "routine", out bool moved))
         {
-            moved = top.MoveNext();
-        }
-        catch (Exception error) when (!_runtime.RethrowErrors)
-        {
-            Log.Error($"Routine of {routine.Owner.GetType().Name} failed: {error}");
             routine.Stop();
             return false;
         }

@@ -110,7 +110,7 @@ public sealed class Scheduler
             DelayedCall call = _due[_runningIndex];
             if (!call.Target.IsDestroyed && !call.Cancelled)
             {
-                _runtime.RunGuarded(call.Operation, call.Target);
+                _runtime.Guard.Run(static operation => operation(), call.Operation, call.Target, call.Name);
             }
         }
         _due.Clear();

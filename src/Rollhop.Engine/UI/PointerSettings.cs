@@ -17,9 +17,8 @@ public sealed class PointerSettings
     /// <summary>Whether a press is being followed (it began in this frame or earlier and has not ended).</summary>
     public bool IsPressing => _dispatcher.IsPressing;
 
-    internal void Dispatch(Scene scene, InputState input, bool rethrowErrors)
+    internal void Dispatch(Scene scene, InputState input, GameCallGuard guard)
     {
-        _dispatcher.RethrowErrors = rethrowErrors;
-        _dispatcher.Dispatch(scene, input, DragThreshold);
+        _dispatcher.Dispatch(scene, input, DragThreshold, guard);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Rollhop.Engine;
 
@@ -20,7 +21,7 @@ public static class ConfigFiles
             hash ^= version[i];
             hash *= 16777619;
         }
-        return hash.ToString("X");
+        return hash.ToString("X", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The cache path of a document: data folder, "/", name, the version hash, extension (with its dot).</summary>

@@ -22,11 +22,7 @@ public static class SheetCheck
             return 2;
         }
         var errors = new List<string>();
-        var set = new LevelSet();
-        using (LevelSyntax.CollectInto(errors))
-        {
-            set.Build(LevelsSettings.ParseCSV(text));
-        }
+        LevelSet set = Parse(text, errors);
         foreach (string line in errors)
         {
             output.WriteLine(line);
@@ -43,6 +39,32 @@ public static class SheetCheck
         bool clean = errors.Count == 0 && missing.Count == 0 && set.levels.Count > 0;
         output.WriteLine(clean ? "Sheet OK: " + set.levels.Count + " level rows, " + set.levelGroups.Count + " groups." : "Sheet has problems.");
         return clean ? 0 : 1;
+    }
+
+    // The syntax errors are collected by the running game; a check run on its own gets a bare runtime for the parse.
+    private static LevelSet Parse(string text, List<string> errors)
+    {
+        bool ownRuntime = Runtime.Current == null;
+        if (ownRuntime)
+        {
+            new Runtime(new ManualClock()).MakeCurrent();
+        }
+        try
+        {
+            var set = new LevelSet();
+            using (LevelSyntax.CollectInto(errors))
+            {
+                set.Build(LevelsSettings.ParseCSV(text));
+            }
+            return set;
+        }
+        finally
+        {
+            if (ownRuntime)
+            {
+                Runtime.ClearCurrent();
+            }
+        }
     }
 
     /// <summary>Every distinct template name the set can choose, in first-use order, that the store has no template for.</summary>

@@ -23,16 +23,13 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
     /// <summary>One record per boost type; the boosts manager takes its maxima and prices from here.</summary>
     public BoostConfig[] boostConfigs = CreateBoostConfigs();
 
-    // Class-wide values, one set per thread because each thread runs its own game (tests run side by side).
-    [ThreadStatic] private static bool _cready;
-    [ThreadStatic] private static Dictionary<string, int>? _cint;
-    [ThreadStatic] private static Dictionary<string, float>? _cfloat;
-    [ThreadStatic] private static Dictionary<string, bool>? _cbool;
+    // Class-wide views of the running game's values; each runtime keeps its own tables.
+    private static XmlSettingsTables Tables => Runtime.Running.State.Get<XmlSettingsTables>();
 
-    public static bool cready => _cready;
-    public static Dictionary<string, int> cint => _cint ??= new Dictionary<string, int>(StringComparer.Ordinal);
-    public static Dictionary<string, float> cfloat => _cfloat ??= new Dictionary<string, float>(StringComparer.Ordinal);
-    public static Dictionary<string, bool> cbool => _cbool ??= new Dictionary<string, bool>(StringComparer.Ordinal);
+    public static bool cready => Tables.ready;
+    public static Dictionary<string, int> cint => Tables.ints;
+    public static Dictionary<string, float> cfloat => Tables.floats;
+    public static Dictionary<string, bool> cbool => Tables.bools;
 
     public static int CI(string c) => cint[c];
 
@@ -43,8 +40,8 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
     protected override void Awake()
     {
         base.Awake();
-        // A new settings object starts a new run of the game on this thread.
-        _cready = false;
+        // A new settings object starts over with empty tables.
+        Tables.ready = false;
         cint.Clear();
         cfloat.Clear();
         cbool.Clear();
@@ -95,7 +92,7 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
 
     public override void LoadSettingsCompleted()
     {
-        _cready = true;
+        Tables.ready = true;
         base.LoadSettingsCompleted();
     }
 

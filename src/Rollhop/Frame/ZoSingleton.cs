@@ -11,10 +11,6 @@ public abstract class ZoSingleton<T> : Behaviour where T : ZoSingleton<T>
 {
     public const int NoWindowIndex = int.MaxValue;
 
-    // One cache per thread, so that tests running side by side each see their own scene.
-    [ThreadStatic]
-    private static T? instance;
-
     private static readonly string MissingWarning =
         "ZoSingleton: an instance of " + typeof(T).Name + " is needed in the scene, but there is none.";
 
@@ -23,16 +19,23 @@ public abstract class ZoSingleton<T> : Behaviour where T : ZoSingleton<T>
         get
         {
             Runtime? runtime = Runtime.Current;
-            if (instance == null || instance.IsDestroyed || instance.Runtime != runtime)
-            {
-                instance = runtime?.FindObjectOfType<T>();
-            }
-            if (instance == null)
+            if (runtime == null)
             {
                 Log.Warning(MissingWarning);
                 return null;
             }
-            return instance;
+            // Each runtime caches its own instance, so games running side by side never see each other's.
+            Cache cache = runtime.State.Get<Cache>();
+            if (cache.instance == null || cache.instance.IsDestroyed)
+            {
+                cache.instance = runtime.FindObjectOfType<T>();
+            }
+            if (cache.instance == null)
+            {
+                Log.Warning(MissingWarning);
+                return null;
+            }
+            return cache.instance;
         }
     }
 
@@ -95,5 +98,10 @@ public abstract class ZoSingleton<T> : Behaviour where T : ZoSingleton<T>
             }
         }
         return p;
+    }
+
+    private sealed class Cache
+    {
+        public T? instance;
     }
 }

@@ -37,7 +37,7 @@ public sealed class LevelGroup
         if (LevelNumber.TryParse(cell.Substring(1), out int n) && n >= 0 && n < earlier.Count)
         {
             LevelGroup included = earlier[n];
-            this.groups.Add(included);
+            groups.Add(included);
             totalBlocks += included.totalBlocks;
             return;
         }

@@ -7,37 +7,43 @@ public static class LevelSyntax
 {
     public const string ErrorPrefix = "Level syntax error: ";
 
-    [ThreadStatic]
-    private static List<string>? _collector;
-
     public static void Error(string detail)
     {
         string line = ErrorPrefix + detail;
-        if (_collector != null)
+        List<string>? collector = Runtime.Current?.State.Get<Redirection>().collector;
+        if (collector != null)
         {
-            _collector.Add(line);
+            collector.Add(line);
             return;
         }
         Log.Error(line);
     }
 
-    /// <summary>Sends the errors of this thread to <paramref name="lines"/> instead of the log until the result is disposed.</summary>
+    /// <summary>Sends the running game's syntax errors to <paramref name="lines"/> instead of the log until the result is disposed.</summary>
     public static IDisposable CollectInto(List<string> lines)
     {
-        List<string>? previous = _collector;
-        _collector = lines;
-        return new Restore(previous);
+        Redirection redirection = Runtime.Running.State.Get<Redirection>();
+        List<string>? previous = redirection.collector;
+        redirection.collector = lines;
+        return new Restore(redirection, previous);
+    }
+
+    private sealed class Redirection
+    {
+        public List<string>? collector;
     }
 
     private sealed class Restore : IDisposable
     {
+        private readonly Redirection _redirection;
         private readonly List<string>? _previous;
 
-        public Restore(List<string>? previous)
+        public Restore(Redirection redirection, List<string>? previous)
         {
+            _redirection = redirection;
             _previous = previous;
         }
 
-        public void Dispose() => _collector = _previous;
+        public void Dispose() => _redirection.collector = _previous;
     }
 }

@@ -24,12 +24,6 @@ public sealed class CommonCoin : Behaviour
 
     public const float DestroyDelay = 1.5f;
 
-    [ThreadStatic]
-    private static bool isSoundShow;
-
-    [ThreadStatic]
-    private static bool isSoundHit;
-
     public UiImage? coin;
     public UiImage? star;
     public float spreadTime = 0.35f;
@@ -61,6 +55,9 @@ public sealed class CommonCoin : Behaviour
     private bool _beginPending;
     private int _releaseFrame = -1;
     private double _returnTime;
+
+    // Shared by every icon of the running game, so at most one of them plays each sound per frame.
+    private FrameSounds Sounds => Runtime.State.Get<FrameSounds>();
 
     public bool IsStar { get; set; }
 
@@ -197,8 +194,9 @@ public sealed class CommonCoin : Behaviour
         {
             return;
         }
-        isSoundShow = false;
-        isSoundHit = false;
+        FrameSounds sounds = Sounds;
+        sounds.isSoundShow = false;
+        sounds.isSoundHit = false;
         if (state == CoinState.Destroy && _pod != null && Runtime.Time.Time >= _returnTime)
         {
             _pod.Return(this);
@@ -218,9 +216,9 @@ public sealed class CommonCoin : Behaviour
         {
             SetOpacity((1f - p) * 0.5f + 0.5f);
         }
-        if (time <= 0f && hasSound && !isSoundShow)
+        if (time <= 0f && hasSound && !Sounds.isSoundShow)
         {
-            isSoundShow = true;
+            Sounds.isSoundShow = true;
             AudioManager.Instance?.PlaySfx(soundShow);
         }
         if (p >= 1f)
@@ -249,9 +247,9 @@ public sealed class CommonCoin : Behaviour
         SetShown(coin, false);
         SetShown(star, false);
         LeaveIn(DestroyDelay);
-        if (hasSound && !isSoundHit)
+        if (hasSound && !Sounds.isSoundHit)
         {
-            isSoundHit = true;
+            Sounds.isSoundHit = true;
             AudioManager.Instance?.PlaySfx(soundHit);
         }
         state = CoinState.Destroy;
@@ -276,4 +274,10 @@ public sealed class CommonCoin : Behaviour
     }
 
     private static void SetShown(UiImage? image, bool shown) => image?.SceneObject.SetActive(shown);
+
+    private sealed class FrameSounds
+    {
+        public bool isSoundShow;
+        public bool isSoundHit;
+    }
 }

@@ -23,7 +23,7 @@ public sealed class ReplayRecorder : Behaviour
             return;
         }
         watch.Observe(Runtime);
-        HeroBase? hero = watch.Hero;
+        HeroBase? hero = RunWatch.Hero;
         if (watch.Frame >= 1 && hero != null && !hero.IsDestroyed && hero.CheckAction() == HeroBase.HeroAction.Jump)
         {
             _replay.Taps.Add(watch.Frame);

@@ -12,6 +12,7 @@ public static class ReplayText
 {
     public const string Header = "rollhop-replay";
     public const int MaxTaps = 100_000;
+    private const int TapsPerLine = 16;
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -130,11 +131,10 @@ public static class ReplayText
 
     private static void AppendTaps(StringBuilder text, List<int> taps)
     {
-        const int PerLine = 16;
-        for (int i = 0; i < taps.Count; i += PerLine)
+        for (int i = 0; i < taps.Count; i += TapsPerLine)
         {
             text.Append("taps");
-            for (int k = i; k < Math.Min(taps.Count, i + PerLine); k++)
+            for (int k = i; k < Math.Min(taps.Count, i + TapsPerLine); k++)
             {
                 text.Append(' ').Append(taps[k].ToString(Invariant));
             }

@@ -43,7 +43,7 @@ public sealed class RunWatch
     /// <summary>The state at the end, once the run has ended.</summary>
     public RunEnd? End { get; private set; }
 
-    public HeroBase? Hero => GameWindow.Instance?.hero;
+    public static HeroBase? Hero => GameWindow.Instance?.hero;
 
     /// <summary>Looks at the game once per frame; later calls in the same frame do nothing.</summary>
     public void Observe(Runtime runtime)

@@ -41,7 +41,7 @@ public static class GameWindowObjects
 
     private static LoopedImage Layer(SceneObject root, string name, IPicture[] variants, float height, Vector2 canvasSize)
     {
-        float width = BackgroundThemes.LAYER_WIDTH;
+        float width = BackgroundThemes.LayerWidth;
         float right = canvasSize.X * 0.5f + RightEdgeOverhang;
         var centre = new Vector2(right - width * 0.5f, -canvasSize.Y * 0.5f + height * 0.5f);
         return ParallaxLayerFactory.Create(root, name, variants, new Vector2(width, height), centre);

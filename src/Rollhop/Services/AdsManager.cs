@@ -1,7 +1,7 @@
 namespace Rollhop;
 
 /// <summary>
-/// The rewarded-video service. Until the ad layer exists no video is ever loaded, so every
+/// The rewarded-video service. No ad network is connected, so no video is ever loaded: every
 /// request to show one answers false and the caller carries on as if the player had declined.
 /// </summary>
 public sealed class AdsManager : ZoSingleton<AdsManager>

@@ -3,8 +3,8 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The game-analytics events of play. For now it keeps the level events in memory and writes a
-/// log line; the real event sink comes with the services.
+/// The game-analytics events of play: the latest level events are kept in memory, at most
+/// <see cref="MaxKeptEvents"/> of them, and each is written to the log as a line.
 /// </summary>
 public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
 {

@@ -8,7 +8,7 @@ public sealed class MusicManager : ZoSingleton<MusicManager>
     public AudioClip? menu;
 
     /// <summary>Whether the menu tune is what the music source is playing now.</summary>
-    public bool isMenuPlaying
+    public bool IsMenuPlaying
     {
         get
         {

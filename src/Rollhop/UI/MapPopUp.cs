@@ -2,7 +2,7 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>The world map beside the menu in the normal mode: for now the level to play and the lives, with a way to more lives.</summary>
+/// <summary>The world map beside the menu in the normal mode: the level to play and the lives, with a way to more lives.</summary>
 public sealed class MapPopUp : CommonPopUp<MapPopUp>
 {
     public UiText? levelText;
@@ -18,7 +18,7 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
         _lives = new NumberLabel(livesText, "x{0}");
     }
 
-    /// <summary>Scrolls the map so the highest level reached is in view (the map's buttons come with the map).</summary>
+    /// <summary>Brings the highest level reached into view; the map shows that one level, so nothing scrolls.</summary>
     public void CenterOnTopLevel()
     {
     }

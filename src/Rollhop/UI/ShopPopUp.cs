@@ -2,7 +2,7 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>The shop beside the menu: for now the title of the screen asked for and a way back.</summary>
+/// <summary>The shop beside the menu: the screen asked for (boosts or coins) and a way back.</summary>
 public sealed class ShopPopUp : CommonPopUp<ShopPopUp>
 {
     public SceneObject? boostsScreen;

@@ -50,6 +50,16 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public int lastBestVisibleBlock;
     public float lastBestVisibleBlockDistance = float.MaxValue;
 
+    // The parallax layers and how far each moves per unit the view moves: the far ones a little, the near ones more than the course.
+    private static readonly (Func<GameWindow, LoopedImage?> Layer, float Follow)[] ParallaxLayers =
+    {
+        (static w => w.frontA, -1.2f),
+        (static w => w.frontB, -0.8f),
+        (static w => w.backA, -0.1f),
+        (static w => w.backB, -0.15f),
+        (static w => w.backC, -0.2f),
+    };
+
     private readonly CourseBlockLibrary _library = new();
     private readonly List<HeroBase> _heroes = new();
     private readonly List<CommonButton> _buttons = new();
@@ -311,11 +321,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         MapManager.Instance?.ReviveReset();
         gameState = GameState.Idle;
         CameraUpdate();
-        frontA?.Reset();
-        frontB?.Reset();
-        backA?.Reset();
-        backB?.Reset();
-        backC?.Reset();
+        for (int i = 0; i < ParallaxLayers.Length; i++)
+        {
+            ParallaxLayers[i].Layer(this)?.Reset();
+        }
         ShowButtons();
     }
 
@@ -550,19 +559,17 @@ public sealed class GameWindow : ZoWindow<GameWindow>
 
     private void MoveLayers(float dx)
     {
-        backA?.Move(new Vector2(dx / -10f, 0f));
-        backB?.Move(new Vector2(dx / 10f * -1.5f, 0f));
-        backC?.Move(new Vector2(dx / -10f * 2f, 0f));
-        frontA?.Move(new Vector2(dx * -1.2f, 0f));
-        frontB?.Move(new Vector2(dx * -0.8f, 0f));
+        for (int i = 0; i < ParallaxLayers.Length; i++)
+        {
+            ParallaxLayers[i].Layer(this)?.Move(new Vector2(dx * ParallaxLayers[i].Follow, 0f));
+        }
     }
 
     public void BackgroundUpdate(int ver, int si)
     {
-        frontA?.SetVariant(ver, si);
-        frontB?.SetVariant(ver, si);
-        backA?.SetVariant(ver, si);
-        backB?.SetVariant(ver, si);
-        backC?.SetVariant(ver, si);
+        for (int i = 0; i < ParallaxLayers.Length; i++)
+        {
+            ParallaxLayers[i].Layer(this)?.SetVariant(ver, si);
+        }
     }
 }

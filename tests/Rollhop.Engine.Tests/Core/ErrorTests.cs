@@ -22,6 +22,65 @@ public class ErrorTests
         protected override void Update() => Calls++;
     }
 
+    // Fails every frame at one of the places where the engine calls game code.
+    private sealed class Faulty : Behaviour
+    {
+        public string Where = "";
+
+        protected override void Update()
+        {
+            if (Where == "delayed call")
+            {
+                Invoke(nameof(Fail), 0f);
+            }
+            else if (Where == "routine")
+            {
+                StartRoutine(FailingSteps());
+            }
+        }
+
+        protected override void Draw(IRenderer renderer)
+        {
+            if (Where == "draw")
+            {
+                Fail();
+            }
+        }
+
+        // An instance operation: delayed calls look their target up by name on the receiver.
+#pragma warning disable CA1822
+        public void Fail() => throw new InvalidOperationException("faulty on purpose");
+#pragma warning restore CA1822
+
+        private System.Collections.IEnumerator FailingSteps()
+        {
+            yield return null;
+            Fail();
+        }
+    }
+
+    [Theory]
+    [InlineData("draw")]
+    [InlineData("routine")]
+    [InlineData("delayed call")]
+    public void A_call_failing_every_frame_is_logged_once_in_play_and_thrown_in_tests(string where)
+    {
+        using (var play = new EngineFixture())
+        {
+            play.Runtime.RethrowErrors = false;
+            play.Add<Faulty>().Where = where;
+            Healthy healthy = play.Add<Healthy>();
+
+            play.Host.Step(10);
+
+            Assert.Equal(10, healthy.Calls);
+            Assert.Equal(1, play.Host.LogLines.Lines.Count(line => line.Message.Contains("faulty on purpose")));
+        }
+        using var test = new EngineFixture();
+        test.Add<Faulty>().Where = where;
+        Assert.Throws<InvalidOperationException>(() => test.Host.Step(3));
+    }
+
     [Fact]
     public void A_behaviour_failing_every_frame_is_logged_once_and_the_others_go_on()
     {

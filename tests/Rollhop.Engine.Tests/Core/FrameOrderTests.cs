@@ -98,6 +98,6 @@ public class FrameOrderTests
 
         fx.Host.Step();
 
-        Assert.Equal(new[] { "b.Draw", "a.Draw", "a1.Draw" }, journal.FindAll(line => line.EndsWith(".Draw")));
+        Assert.Equal(new[] { "b.Draw", "a.Draw", "a1.Draw" }, journal.FindAll(line => line.EndsWith(".Draw", StringComparison.Ordinal)));
     }
 }

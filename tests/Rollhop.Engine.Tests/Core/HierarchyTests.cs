@@ -68,7 +68,7 @@ public class HierarchyTests
     public void Only_objects_kept_across_loads_survive_a_scene_load()
     {
         using var fx = new EngineFixture();
-        fx.Runtime.RegisterScene("Next", _ => new SceneObject("fresh"));
+        fx.Runtime.RegisterScene("Next", runtime => _ = new SceneObject("fresh"));
         var kept = new SceneObject("kept");
         kept.KeepAcrossSceneLoad();
         var dropped = new SceneObject("dropped");

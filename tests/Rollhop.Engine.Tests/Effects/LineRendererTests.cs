@@ -10,7 +10,7 @@ public sealed class LineRendererTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EvenLineDrawsASegmentBetweenEachPairOfPointsInTheObjectsSpace()
+    public void Even_line_draws_a_segment_between_each_pair_of_points_in_the_objects_space()
     {
         LineRenderer line = Line(new SceneObject("trail") { LocalPosition = new Vector3(10, 20, 0) });
         line.RoundJoints = false;
@@ -28,7 +28,7 @@ public sealed class LineRendererTests : IDisposable
     }
 
     [Fact]
-    public void TaperedFadingLineNarrowsAndFadesTowardItsEnd()
+    public void Tapered_fading_line_narrows_and_fades_toward_its_end()
     {
         LineRenderer line = Line(new SceneObject("trail"));
         line.RoundJoints = false;
@@ -48,7 +48,7 @@ public sealed class LineRendererTests : IDisposable
     }
 
     [Fact]
-    public void WorldSpacePointsStayPutWhenTheObjectMoves()
+    public void World_space_points_stay_put_when_the_object_moves()
     {
         LineRenderer line = Line(new SceneObject("trail") { LocalPosition = new Vector3(300, 0, 0), LocalScale = new Vector2(2, 2) });
         line.UseWorldSpace = true;
@@ -61,7 +61,7 @@ public sealed class LineRendererTests : IDisposable
     }
 
     [Fact]
-    public void KeepNewestDropsTheOldestPointsAndFewerThanTwoDrawNothing()
+    public void Keep_newest_drops_the_oldest_points_and_fewer_than_two_draw_nothing()
     {
         LineRenderer line = Line(new SceneObject("trail"));
         for (int i = 0; i < 5; i++)

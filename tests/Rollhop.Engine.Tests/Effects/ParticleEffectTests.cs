@@ -10,7 +10,7 @@ public sealed class ParticleEffectTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EmitAddsParticlesAtOnceAndAFullRingStaysAtItsCapacity()
+    public void Emit_adds_particles_at_once_and_a_full_ring_stays_at_its_capacity()
     {
         ParticleEffect effect = Effect(new SceneObject("fx"));
         effect.Capacity = 8;
@@ -24,7 +24,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void PlayEmitsAtTheRateAndFiresBurstsOncePerCycle()
+    public void Play_emits_at_the_rate_and_fires_bursts_once_per_cycle()
     {
         ParticleEffect effect = Effect(new SceneObject("fx"));
         effect.EmissionRate = 10;
@@ -43,7 +43,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void EffectThatDoesNotLoopStopsEmittingAfterItsDuration()
+    public void Effect_that_does_not_loop_stops_emitting_after_its_duration()
     {
         ParticleEffect effect = Effect(new SceneObject("fx"));
         effect.Looping = false;
@@ -59,7 +59,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void StopEndsEmittingWhileTheLiveParticlesFinishTheirLives()
+    public void Stop_ends_emitting_while_the_live_particles_finish_their_lives()
     {
         ParticleEffect effect = Effect(new SceneObject("fx"));
         effect.LifetimeMin = effect.LifetimeMax = 0.5f;
@@ -80,7 +80,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void ClearRemovesEveryParticleWithoutStoppingTheEmitting()
+    public void Clear_removes_every_particle_without_stopping_the_emitting()
     {
         ParticleEffect effect = Effect(new SceneObject("fx"));
         var sub = Effect(new SceneObject("sub"));
@@ -107,7 +107,7 @@ public sealed class ParticleEffectTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WhereParticlesStay))]
-    public void ParticlesStayInTheirSimulationSpaceWhenTheEmitterMoves(ParticleSpace space, float expectedX)
+    public void Particles_stay_in_their_simulation_space_when_the_emitter_moves(ParticleSpace space, float expectedX)
     {
         var pod = new SceneObject("pod");
         var hero = new SceneObject("hero", pod);
@@ -127,7 +127,7 @@ public sealed class ParticleEffectTests : IDisposable
     [Theory]
     [InlineData(SubEffectTrigger.Death, 2)]
     [InlineData(SubEffectTrigger.Birth, 6)]
-    public void SubEffectEmitsWhereEachParticleIsBornOrDies(SubEffectTrigger trigger, int expected)
+    public void Sub_effect_emits_where_each_particle_is_born_or_dies(SubEffectTrigger trigger, int expected)
     {
         var pod = new SceneObject("pod") { LocalPosition = new Vector3(500, 0, 0) };
         ParticleEffect blood = Effect(new SceneObject("blood", pod));
@@ -153,7 +153,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void ColourSizeAndOpacityFollowTheParticlesLife()
+    public void Colour_size_and_opacity_follow_the_particles_life()
     {
         ParticleEffect effect = Effect(new SceneObject("fx"));
         effect.LifetimeMin = effect.LifetimeMax = 1f;
@@ -182,6 +182,51 @@ public sealed class ParticleEffectTests : IDisposable
         effect.SpeedMin = effect.SpeedMax = 0;
         effect.LifetimeMin = effect.LifetimeMax = 100f;
         return effect;
+    }
+
+    [Fact]
+    public void Unseeded_effects_draw_from_their_runtimes_generator_so_other_effects_elsewhere_change_nothing()
+    {
+        Vector2[] first = SpreadOfFreshEffect(_host, effectsBefore: 0);
+        using var other = new HeadlessHost();
+        Vector2[] second = SpreadOfFreshEffect(other, effectsBefore: 3);
+
+        Assert.Equal(first, second);
+        Assert.True(first.Distinct().Count() > 1, "particles are spread at random");
+    }
+
+    [Fact]
+    public void A_seeded_effect_keeps_its_own_sequence_and_leaves_the_runtimes_generator_alone()
+    {
+        _host.Runtime.Random.Seed(5);
+        float expected = new SharedRandom(5).Value;
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.EmitRadius = 50f;
+        effect.Seed(9);
+
+        effect.Emit(4);
+
+        Assert.Equal(expected, _host.Runtime.Random.Value);
+    }
+
+    // Emits from a new effect after creating others in the same runtime; the runtime's generator is seeded first.
+    private static Vector2[] SpreadOfFreshEffect(HeadlessHost host, int effectsBefore)
+    {
+        host.Runtime.MakeCurrent();
+        for (int i = 0; i < effectsBefore; i++)
+        {
+            new SceneObject("other" + i).AddBehaviour<ParticleEffect>();
+        }
+        host.Runtime.Random.Seed(42);
+        ParticleEffect effect = Effect(new SceneObject("fx"));
+        effect.EmitRadius = 50f;
+        effect.Emit(6);
+        var positions = new Vector2[effect.ParticleCount];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            positions[i] = effect.Particles[i].Position;
+        }
+        return positions;
     }
 
     /// <summary>Draws one frame through the engine's drawer without advancing time.</summary>

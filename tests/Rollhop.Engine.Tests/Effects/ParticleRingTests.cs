@@ -5,7 +5,7 @@ namespace Rollhop.Engine.Tests.Effects;
 public sealed class ParticleRingTests
 {
     [Fact]
-    public void FullRingReusesItsOldestSlotsAndKeepsOldestFirst()
+    public void Full_ring_reuses_its_oldest_slots_and_keeps_oldest_first()
     {
         var ring = new ParticleRing(3);
         for (int i = 1; i <= 5; i++)
@@ -18,7 +18,7 @@ public sealed class ParticleRingTests
     }
 
     [Fact]
-    public void RemovingTheDeadAcrossTheWrapKeepsTheOthersInOrderAndFreesTheirSlots()
+    public void Removing_the_dead_across_the_wrap_keeps_the_others_in_order_and_frees_their_slots()
     {
         var ring = new ParticleRing(4);
         for (int i = 1; i <= 6; i++)
@@ -39,7 +39,7 @@ public sealed class ParticleRingTests
     }
 
     [Fact]
-    public void ReusedSlotStartsFresh()
+    public void Reused_slot_starts_fresh()
     {
         var ring = new ParticleRing(1);
         ref Particle first = ref ring.Add();

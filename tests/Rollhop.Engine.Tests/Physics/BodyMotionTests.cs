@@ -8,7 +8,7 @@ public sealed class BodyMotionTests
     private const float Step = GameTime.FixedStep;
 
     [Fact]
-    public void VelocitiesAreSetAndReadInUnitsAndDegreesAndMoveTheObject()
+    public void Velocities_are_set_and_read_in_units_and_degrees_and_move_the_object()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject ball = scene.Ball("ball", Vector2.Zero);
@@ -31,7 +31,7 @@ public sealed class BodyMotionTests
     [InlineData(0f)]
     [InlineData(0.5f)]
     [InlineData(2f)]
-    public void GravityScaleScalesTheSpacesPull(float scale)
+    public void Gravity_scale_scales_the_spaces_pull(float scale)
     {
         using var scene = new PhysicsScene(new Vector2(0, -500));
         SceneObject ball = scene.Ball("ball", Vector2.Zero);
@@ -43,7 +43,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void ForceLastsOneStepAndChangesVelocityByForceTimesStepOverMass()
+    public void Force_lasts_one_step_and_changes_velocity_by_force_times_step_over_mass()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject ball = scene.Ball("ball", Vector2.Zero);
@@ -60,7 +60,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void ForceAddedInAPhysicsStepCallActsInThatSameStep()
+    public void Force_added_in_a_physics_step_call_acts_in_that_same_step()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject ball = scene.Ball("ball", Vector2.Zero);
@@ -75,7 +75,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void KinematicBodyIgnoresGravityUntilSwitchedToDynamic()
+    public void Kinematic_body_ignores_gravity_until_switched_to_dynamic()
     {
         using var scene = new PhysicsScene(new Vector2(0, -500));
         SceneObject block = scene.Ball("block", Vector2.Zero, type: RigidBodyType.Kinematic);
@@ -98,7 +98,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void StaticBodyDoesNotMoveAndDynamicBodyTurnedStaticStops()
+    public void Static_body_does_not_move_and_dynamic_body_turned_static_stops()
     {
         using var scene = new PhysicsScene(new Vector2(0, -500));
         SceneObject ball = scene.Ball("ball", Vector2.Zero);
@@ -114,7 +114,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void MovingTheObjectByCodeTeleportsTheBodyAndKeepsItsVelocity()
+    public void Moving_the_object_by_code_teleports_the_body_and_keeps_its_velocity()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject ball = scene.Ball("ball", Vector2.Zero);
@@ -131,7 +131,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void MovingAStaticColliderByCodeMovesItsShape()
+    public void Moving_a_static_collider_by_code_moves_its_shape()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject zone = scene.StaticBox("zone", new Vector2(1000, 0), new Vector2(100, 100), trigger: true);
@@ -148,7 +148,7 @@ public sealed class BodyMotionTests
     [Theory]
     [InlineData("box", 1f, 1f)]
     [InlineData("circle", 2f, 2f * MathF.PI * 0.25f)]
-    public void MassComesFromDensityOverTheShapesAreaInSquareMetres(string shape, float density, float expectedMass)
+    public void Mass_comes_from_density_over_the_shapes_area_in_square_metres(string shape, float density, float expectedMass)
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         var target = new SceneObject("target", scene.Pod);
@@ -164,7 +164,7 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
-    public void ColliderMadeBeforeItsBodyInOneBuildBecomesAShapeOfThatBody()
+    public void Collider_made_before_its_body_in_one_build_becomes_a_shape_of_that_body()
     {
         using var scene = new PhysicsScene();
         SceneObject ball = null!;

@@ -6,7 +6,7 @@ namespace Rollhop.Engine.Tests.Physics;
 public sealed class ChangesDuringReportsTests
 {
     [Fact]
-    public void StructuralChangesInsideACollisionReportAreAppliedRightAfterTheStep()
+    public void Structural_changes_inside_a_collision_report_are_applied_right_after_the_step()
     {
         using var scene = new PhysicsScene();
         SceneObject floor = scene.StaticBox("floor", Vector2.Zero, new Vector2(400, 50));
@@ -35,7 +35,7 @@ public sealed class ChangesDuringReportsTests
     }
 
     [Fact]
-    public void ColliderDisabledInsideItsTriggerReportHearsNoMore()
+    public void Collider_disabled_inside_its_trigger_report_hears_no_more()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject zone = scene.StaticBox("zone", Vector2.Zero, new Vector2(200, 200), trigger: true);
@@ -50,7 +50,7 @@ public sealed class ChangesDuringReportsTests
     }
 
     [Fact]
-    public void ObjectDestroyedInsideAReportIsRemovedAndItsLaterReportsAreSkipped()
+    public void Object_destroyed_inside_a_report_is_removed_and_its_later_reports_are_skipped()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject zone = scene.StaticBox("zone", Vector2.Zero, new Vector2(200, 200), trigger: true);

@@ -6,7 +6,7 @@ namespace Rollhop.Engine.Tests.Physics;
 public sealed class ContactReportTests
 {
     [Fact]
-    public void BallDroppedOnBoxReportsOneCollisionToEachSide()
+    public void Ball_dropped_on_box_reports_one_collision_to_each_side()
     {
         using var scene = new PhysicsScene();
         SceneObject floor = scene.StaticBox("floor", Vector2.Zero, new Vector2(400, 50));
@@ -28,7 +28,7 @@ public sealed class ContactReportTests
     }
 
     [Fact]
-    public void TriggerOverlappedForTenStepsReportsOneBeganAndTenContinues()
+    public void Trigger_overlapped_for_ten_steps_reports_one_began_and_ten_continues()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject zone = scene.StaticBox("zone", Vector2.Zero, new Vector2(200, 200), trigger: true);
@@ -48,7 +48,7 @@ public sealed class ContactReportTests
     }
 
     [Fact]
-    public void BallRollingThroughTriggerStopsReportingWhenItLeaves()
+    public void Ball_rolling_through_trigger_stops_reporting_when_it_leaves()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject zone = scene.StaticBox("zone", Vector2.Zero, new Vector2(100, 100), trigger: true);
@@ -73,7 +73,7 @@ public sealed class ContactReportTests
 
     [Theory]
     [MemberData(nameof(WaysToStopAContact))]
-    public void ContactStopsReportingWhenEitherSideIsSwitchedOffAndBeginsAgainWhenBack(string way, Action<SceneObject, SceneObject> switchOff)
+    public void Contact_stops_reporting_when_either_side_is_switched_off_and_begins_again_when_back(string way, Action<SceneObject, SceneObject> switchOff)
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         SceneObject zone = scene.StaticBox("zone", Vector2.Zero, new Vector2(200, 200), trigger: true);
@@ -99,7 +99,7 @@ public sealed class ContactReportTests
     }
 
     [Fact]
-    public void SolidBoxSwitchedToTriggerLetsTheRestingBallFallThrough()
+    public void Solid_box_switched_to_trigger_lets_the_resting_ball_fall_through()
     {
         using var scene = new PhysicsScene();
         SceneObject floor = scene.StaticBox("floor", Vector2.Zero, new Vector2(400, 50));
@@ -118,7 +118,7 @@ public sealed class ContactReportTests
     }
 
     [Fact]
-    public void ReportsReachEveryBehaviourOfTheObjectIncludingDisabledOnes()
+    public void Reports_reach_every_behaviour_of_the_object_including_disabled_ones()
     {
         using var scene = new PhysicsScene(Vector2.Zero);
         scene.StaticBox("zone", Vector2.Zero, new Vector2(200, 200), trigger: true);

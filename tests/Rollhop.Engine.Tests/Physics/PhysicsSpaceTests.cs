@@ -6,7 +6,7 @@ namespace Rollhop.Engine.Tests.Physics;
 public sealed class PhysicsSpaceTests
 {
     [Fact]
-    public void MovingScalingAndTurningTheContainerMovesNoBody()
+    public void Moving_scaling_and_turning_the_container_moves_no_body()
     {
         List<Vector3> still = RollAcrossFloor(moveContainer: false);
         List<Vector3> moved = RollAcrossFloor(moveContainer: true);
@@ -15,7 +15,7 @@ public sealed class PhysicsSpaceTests
     }
 
     [Fact]
-    public void SameInputsGiveTheSamePositionsBitForBit()
+    public void Same_inputs_give_the_same_positions_bit_for_bit()
     {
         List<Vector3> first = RollAcrossFloor(moveContainer: false);
         List<Vector3> second = RollAcrossFloor(moveContainer: false);
@@ -29,7 +29,7 @@ public sealed class PhysicsSpaceTests
     }
 
     [Fact]
-    public void BodyDeeperInTheContainerSyncsItsPositionInContainerSpace()
+    public void Body_deeper_in_the_container_syncs_its_position_in_container_space()
     {
         using var scene = new PhysicsScene(new Vector2(0, -500));
         var block = new SceneObject("block", scene.Pod) { LocalPosition = new Vector3(100, 0, 0), LocalScale = new Vector2(2, 2) };
@@ -48,7 +48,7 @@ public sealed class PhysicsSpaceTests
     }
 
     [Fact]
-    public void BodyWithoutASpaceIsLoggedAndLeftAlone()
+    public void Body_without_a_space_is_logged_and_left_alone()
     {
         using var host = new HeadlessHost();
         var loose = new SceneObject("loose");

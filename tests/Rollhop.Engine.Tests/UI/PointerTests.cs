@@ -179,14 +179,14 @@ public class PointerTests
         Scene scene = fx.Runtime.Scene;
         input.SetPointer(true, new Vector2(400, 400));
         input.BeginFrame();
-        pointer.Dispatch(scene, input, true);
+        pointer.Dispatch(scene, input, fx.Runtime.Guard);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             input.SetPointer(i % 2 == 0, new Vector2(400, 400 - i));
             input.BeginFrame();
-            pointer.Dispatch(scene, input, true);
+            pointer.Dispatch(scene, input, fx.Runtime.Guard);
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -70,7 +71,7 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
-    public void ASuccessKeepsTheBodyWithItsByteOrderMark()
+    public void A_success_keeps_the_body_with_its_byte_order_mark()
     {
         WebRequest request = Run(_baseUrl + "doc.txt");
         Assert.False(request.IsNetworkError || request.IsHttpError);
@@ -82,13 +83,13 @@ public sealed class WebRequestTests : IDisposable
     [Theory]
     [InlineData("missing", 404)]
     [InlineData("broken", 500)]
-    public void AnErrorStatusIsAnHttpError(string path, int status)
+    public void An_error_status_is_an_http_error(string path, int status)
     {
         WebRequest request = Run(_baseUrl + path);
         Assert.True(request.IsHttpError);
         Assert.False(request.IsNetworkError);
         Assert.Equal(status, request.ResponseCode);
-        Assert.Contains(status.ToString(), request.Error);
+        Assert.Contains(status.ToString(CultureInfo.InvariantCulture), request.Error);
     }
 
     [Theory]
@@ -97,7 +98,7 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("huge")]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]
-    public void NoAnswerIsANetworkError(string target)
+    public void No_answer_is_a_network_error(string target)
     {
         string url = target switch
         {

@@ -23,9 +23,9 @@ public class MusicManagerTests
         MusicManager.Instance!.PlayMenu();
 
         Assert.Equal(new AudioCall(AudioCallKind.Start, fx.Device.Calls[^1].Voice, fx.Bank.Menu, AudioManager.DefaultVolume, true), fx.Device.Calls[^1]);
-        Assert.True(MusicManager.Instance.isMenuPlaying);
+        Assert.True(MusicManager.Instance.IsMenuPlaying);
         fx.Seconds(fx.Bank.Menu.Length + 1);
-        Assert.True(MusicManager.Instance.isMenuPlaying);
+        Assert.True(MusicManager.Instance.IsMenuPlaying);
     }
 
     [Fact]
@@ -35,11 +35,11 @@ public class MusicManagerTests
         fx.Audio.musicMute = true;
 
         MusicManager.Instance!.PlayMenu();
-        Assert.False(MusicManager.Instance.isMenuPlaying);
+        Assert.False(MusicManager.Instance.IsMenuPlaying);
 
         fx.Audio.musicMute = false;
         MusicManager.Instance.PlayMenu();
-        Assert.True(MusicManager.Instance.isMenuPlaying);
+        Assert.True(MusicManager.Instance.IsMenuPlaying);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class MusicManagerTests
 
         game.RunUntilLoaded();
 
-        Assert.True(MusicManager.Instance!.isMenuPlaying);
+        Assert.True(MusicManager.Instance!.IsMenuPlaying);
         Assert.Contains(device.Calls, c => c.Kind == AudioCallKind.Start && c.Loop && ReferenceEquals(c.Clip, SoundBank.Shared.Menu));
     }
 }

@@ -19,7 +19,7 @@ public sealed class LoopedImageTests : IDisposable
     }
 
     [Fact]
-    public void ShrinkingPastTheInitialWidthWrapsToTwiceItAndGrowingPastTwiceWrapsBack()
+    public void Shrinking_past_the_initial_width_wraps_to_twice_it_and_growing_past_twice_wraps_back()
     {
         LoopedImage layer = MakeLayer();
 
@@ -33,7 +33,7 @@ public sealed class LoopedImageTests : IDisposable
     }
 
     [Fact]
-    public void SmallStepsKeepTheWidthInRangeAndTheRightEdgeNearlyStill()
+    public void Small_steps_keep_the_width_in_range_and_the_right_edge_nearly_still()
     {
         LoopedImage layer = MakeLayer(1440f, 180f);
         float rightEdge = 180f + 720f;
@@ -50,7 +50,7 @@ public sealed class LoopedImageTests : IDisposable
     }
 
     [Fact]
-    public void ResetRestoresTheInitialSizeAndPlaceAtDepthZero()
+    public void Reset_restores_the_initial_size_and_place_at_depth_zero()
     {
         LoopedImage layer = MakeLayer(1000f, 40f);
         layer.LocalPosition = new Vector3(40f, -200f, 3f);
@@ -68,7 +68,7 @@ public sealed class LoopedImageTests : IDisposable
     [InlineData(1, 2, 1, 170)]
     [InlineData(2, 1, 2, 212)]
     [InlineData(2, 3, 2, 128)]
-    public void SetVariantPicksThePictureAndAGreyShade(int variant, int shade, int expectedPicture, byte expectedGrey)
+    public void Set_variant_picks_the_picture_and_a_grey_shade(int variant, int shade, int expectedPicture, byte expectedGrey)
     {
         LoopedImage layer = MakeLayer();
 
@@ -81,7 +81,7 @@ public sealed class LoopedImageTests : IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(-1)]
-    public void SetVariantOutsideTheListChangesNothing(int variant)
+    public void Set_variant_outside_the_list_changes_nothing(int variant)
     {
         LoopedImage layer = MakeLayer();
         layer.SetVariant(1, 1);
@@ -94,7 +94,7 @@ public sealed class LoopedImageTests : IDisposable
     }
 
     [Fact]
-    public void ALayerWithoutARectangleLogsAndIgnoresCalls()
+    public void A_layer_without_a_rectangle_logs_and_ignores_calls()
     {
         _host.Runtime.MakeCurrent();
         var bare = new SceneObject("bare");

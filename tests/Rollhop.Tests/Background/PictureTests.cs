@@ -9,7 +9,7 @@ public sealed class PictureTests
 
     [Theory]
     [MemberData(nameof(PictureCases.CourseNames), MemberType = typeof(PictureCases))]
-    public void CoursePictureDrawsInsideItsRectangle(string name)
+    public void Course_picture_draws_inside_its_rectangle(string name)
     {
         (_, IPicture picture, Vector2 size) = PictureCases.Find(name);
         foreach (float scale in new[] { 1f, 2.5f })
@@ -25,7 +25,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void EveryPictureTakesOnTheImageTint()
+    public void Every_picture_takes_on_the_image_tint()
     {
         var renderer = new RecordingRenderer { ColorRule = c => c.G == 0 && c.B == 0 };
         var red = new Color32(255, 0, 0);
@@ -41,7 +41,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void DrawingAllocatesNothing()
+    public void Drawing_allocates_nothing()
     {
         var renderer = new NullRenderer(new Vector2(1080, 1920));
         DrawEverything(renderer);
@@ -59,13 +59,13 @@ public sealed class PictureTests
     [InlineData("boss", "boss angry hurt")]
     [InlineData("heart", "heart lost")]
     [InlineData("blood right", "blood left")]
-    public void EachLookDrawsDifferently(string one, string other)
+    public void Each_look_draws_differently(string one, string other)
     {
         Assert.NotEqual(Signature(one), Signature(other));
     }
 
     [Fact]
-    public void SpikesOffSinkBelowTheirOnHeight()
+    public void Spikes_off_sink_below_their_on_height()
     {
         Assert.True(Signature("spikes off").Max.Y < Signature("spikes on").Max.Y - 5f);
     }
@@ -74,7 +74,7 @@ public sealed class PictureTests
     [InlineData(1440f)]
     [InlineData(2000f)]
     [InlineData(2880f)]
-    public void BackgroundTilesRunFromTheLeftEdgeAcrossTheWholeWidth(float width)
+    public void Background_tiles_run_from_the_left_edge_across_the_whole_width(float width)
     {
         foreach (IPicture picture in PictureCases.Background())
         {
@@ -88,12 +88,12 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void EveryTileWidthDividesTheLayerWidth()
+    public void Every_tile_width_divides_the_layer_width()
     {
         foreach (IPicture picture in PictureCases.Background())
         {
             float tile = ((TiledStripPicture)picture).TileWidth;
-            float tiles = BackgroundThemes.LAYER_WIDTH / tile;
+            float tiles = BackgroundThemes.LayerWidth / tile;
             Assert.Equal(MathF.Round(tiles), tiles);
         }
     }

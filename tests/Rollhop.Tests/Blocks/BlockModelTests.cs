@@ -19,7 +19,7 @@ public sealed class BlockModelTests
         "laser at 4,1 timeActive 1 timeInactive 2 timeOffset 0.5 horizontal length 3")).Template!;
 
     [Fact]
-    public void TheOriginIsTheEntryGroundAndTheExitDropIsOffsetY()
+    public void The_origin_is_the_entry_ground_and_the_exit_drop_is_offset_y()
     {
         BlockTemplate block = Fixture();
 
@@ -29,7 +29,7 @@ public sealed class BlockModelTests
     }
 
     [Fact]
-    public void GridRunsAndObjectBoxesBecomeObjectsInCourseUnits()
+    public void Grid_runs_and_object_boxes_become_objects_in_course_units()
     {
         BlockTemplate block = Fixture();
 
@@ -44,7 +44,7 @@ public sealed class BlockModelTests
     }
 
     [Fact]
-    public void SpotsAreNumberedLeftToRightAndBloodMarksFromOne()
+    public void Spots_are_numbered_left_to_right_and_blood_marks_from_one()
     {
         BlockTemplate block = Fixture();
 
@@ -58,7 +58,7 @@ public sealed class BlockModelTests
     }
 
     [Fact]
-    public void TheBossFindsItsDoorsByName()
+    public void The_boss_finds_its_doors_by_name()
     {
         BlockTemplate block = Parse(Block(8,
             "........",

@@ -5,7 +5,7 @@ namespace Rollhop.Tests;
 public sealed class BlockRectMergerTests
 {
     [Fact]
-    public void RunsAreMergedAcrossRowsOnlyWhenTheyMatchExactly()
+    public void Runs_are_merged_across_rows_only_when_they_match_exactly()
     {
         BlockTemplate block = Parse(Block(8,
             "....##..",
@@ -26,7 +26,7 @@ public sealed class BlockRectMergerTests
     }
 
     [Fact]
-    public void AFloorWithCellsAboveItStaysOneBox()
+    public void A_floor_with_cells_above_it_stays_one_box()
     {
         BlockTemplate block = Parse(Block(6, "......", ".C.^..", "######", "######")).Template!;
 

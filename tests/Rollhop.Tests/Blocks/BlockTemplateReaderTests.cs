@@ -21,7 +21,7 @@ public sealed class BlockTemplateReaderTests : IDisposable
     [InlineData("Prefabs/sub/LevelBlock1")]
     [InlineData("Prefabs/a\\b")]
     [InlineData("Other/LevelBlock1")]
-    public void NamesBeyondOnePlainNameUnderPrefabsAreRefused(string name)
+    public void Names_beyond_one_plain_name_under_prefabs_are_refused(string name)
     {
         _host.Runtime.Resources.AddText(name, Block(1, ".", "#").Replace("block T", "block LevelBlock1"));
 
@@ -30,7 +30,7 @@ public sealed class BlockTemplateReaderTests : IDisposable
     }
 
     [Fact]
-    public void AFaultyTemplateIsLoggedLineByLineAndRefused()
+    public void A_faulty_template_is_logged_line_by_line_and_refused()
     {
         _host.Runtime.Resources.AddText("Prefabs/T", Block(2, "?.", "##", "objects", "cannon at 0,0"));
 
@@ -42,7 +42,7 @@ public sealed class BlockTemplateReaderTests : IDisposable
     }
 
     [Fact]
-    public void ACopyOfABlockCarriesItsModelAndOneChildPerObject()
+    public void A_copy_of_a_block_is_a_course_block_with_its_objects_at_their_places()
     {
         _host.Runtime.Resources.AddText("Prefabs/T", Block(3, "...", "C.@", "###"));
         ObjectTemplate template = _host.Runtime.Resources.LoadTemplate("Prefabs/T")!;
@@ -51,17 +51,17 @@ public sealed class BlockTemplateReaderTests : IDisposable
         SceneObject copy = _host.Runtime.Instantiate(template, Vector3.Zero, pod);
 
         Assert.Equal("T", copy.Name);
-        Assert.Same(((BlockObjectTemplate)template).Block, copy.GetBehaviour<LevelBlockSource>()!.template);
-        Assert.Equal(new[] { "coin", "hero" }, copy.Children.Select(c => c.Name));
-        Assert.Equal(new Vector3(125f, 25f, 0f), copy.Children[1].LocalPosition);
+        Assert.NotNull(copy.GetBehaviour<LevelBlock>());
+        Assert.Equal(new Vector3(125f, 25f, 0f), copy.FindChild("hero")!.LocalPosition);
+        Assert.Equal(new Vector3(25f, 25f, 0f), copy.FindChild("coin")!.LocalPosition);
     }
 
     [Theory]
     [InlineData("NoSuchBlock")]
     [InlineData("../XmlSettings")]
-    public void TheLoaderLaysAnEmptyOneCellBlockForAMissingOrUnsafeName(string name)
+    public void The_loader_lays_an_empty_one_cell_block_for_a_missing_or_unsafe_name(string name)
     {
-        var template = (BlockObjectTemplate)BlockTemplateLoader.Load(_host.Runtime, name);
+        var template = (CourseBlockTemplate)BlockTemplateLoader.Load(_host.Runtime, name);
 
         Assert.Equal((1, 0), (template.Block.offsetX, template.Block.offsetY));
         Assert.Equal(1, _host.LogLines.Lines.Count(l => l.Message.Contains(name)));

@@ -90,7 +90,7 @@ public sealed class BrokenBlockTemplateTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AFaultyTemplateIsRefusedWithOneMessageNamingItsLine(string text, string expected)
+    public void A_faulty_template_is_refused_with_one_message_naming_its_line(string text, string expected)
     {
         BlockParseResult result = Parse(text);
 
@@ -100,7 +100,7 @@ public sealed class BrokenBlockTemplateTests
     }
 
     [Fact]
-    public void EveryFaultOfATemplateIsReported()
+    public void Every_fault_of_a_template_is_reported()
     {
         BlockParseResult result = Parse(Block(4, "..X.", "...", "####", "objects", "cannon at 0,0", "coin at 9,9"));
 
@@ -112,7 +112,7 @@ public sealed class BrokenBlockTemplateTests
     [InlineData("\n\n// only a comment\n")]
     [InlineData("block T\nwidth 3\ngrid\nobjects\n")]
     [InlineData("block T\nwidth 2\ngrid\n##\n##\n")]
-    public void DegenerateTextsGiveFaultsNotExceptions(string text)
+    public void Degenerate_texts_give_faults_not_exceptions(string text)
     {
         Assert.NotEmpty(Parse(text).Faults);
     }

@@ -31,7 +31,7 @@ public sealed class EmbeddedBlockTemplateTests
 
     [Theory]
     [MemberData(nameof(TemplateNames))]
-    public void EveryEmbeddedTemplateParsesAndJoinsAtItsEdges(string resourceName)
+    public void Every_embedded_template_parses_and_joins_at_its_edges(string resourceName)
     {
         BlockTemplate block = Load(resourceName);
 
@@ -42,7 +42,7 @@ public sealed class EmbeddedBlockTemplateTests
     }
 
     [Fact]
-    public void TheFixedBlocksTheFirstLevelsAndABossArenaExist()
+    public void The_fixed_blocks_the_first_levels_and_a_boss_arena_exist()
     {
         var names = new List<string>(Store().NamesUnder(ResourceStore.TemplateFolder));
         string[] wanted = { "LevelBlockStart", "LevelBlockCheck1", "LevelBlockEnd", "LevelBlockBoss1" };
@@ -61,7 +61,7 @@ public sealed class EmbeddedBlockTemplateTests
     }
 
     [Fact]
-    public void TheStartBlocksHeroStandsOnTheEntryGround()
+    public void The_start_blocks_hero_stands_on_the_entry_ground()
     {
         BlockObject hero = Load("Prefabs/LevelBlockStart").Hero!;
 

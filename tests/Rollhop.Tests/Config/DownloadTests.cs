@@ -38,7 +38,7 @@ public sealed class DownloadTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASuccessfulDownloadIsUsedAndCached(bool byteOrderMark)
+    public void A_successful_download_is_used_and_cached(bool byteOrderMark)
     {
         _server.Serve("/1_4_2/XmlSettings.xml", Downloaded, byteOrderMark: byteOrderMark);
         LoadXml();
@@ -58,7 +58,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData(Failure.Refused)]
     [InlineData(Failure.NeverAnswers)]
     [InlineData(Failure.NotXml)]
-    public void AFailedDownloadFallsBackToTheBuiltInCopyAndCachesNothing(Failure failure)
+    public void A_failed_download_falls_back_to_the_built_in_copy_and_caches_nothing(Failure failure)
     {
         string url = _server.BaseUrl + "1_4_2/";
         switch (failure)
@@ -77,7 +77,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void TheCacheIsPreferredToTheBuiltInCopyWhenTheDownloadFails()
+    public void The_cache_is_preferred_to_the_built_in_copy_when_the_download_fails()
     {
         File.WriteAllText(ConfigFiles.CachePath(_fixture.DataPath, XmlSettings.DocumentName, "1.4.2", ".xml"), Downloaded.Replace("4242", "77"));
         LoadXml();
@@ -86,7 +86,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void WithoutWaitingTheStoredCopyCompletesAtOnceAndTheDownloadOnlyRefreshesTheCache()
+    public void Without_waiting_the_stored_copy_completes_at_once_and_the_download_only_refreshes_the_cache()
     {
         _xml.dontWaitForDownload = true;
         _server.Serve("/1_4_2/XmlSettings.xml", Downloaded);
@@ -103,7 +103,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData(DeploymentEnvironment.Live, "", "/1_4_2/XmlSettings.xml")]
     [InlineData(DeploymentEnvironment.Live, "custom/live.xml", "/custom/live.xml")]
     [InlineData(DeploymentEnvironment.Staging, "custom/staging.xml", "/custom/staging.xml")]
-    public void TheAddressIsComposedUnlessACustomOneIsSet(DeploymentEnvironment environment, string custom, string expectedPath)
+    public void The_address_is_composed_unless_a_custom_one_is_set(DeploymentEnvironment environment, string custom, string expectedPath)
     {
         _fixture.Settings.deploymentEnvironment = environment;
         _fixture.Settings.DeploymentSettings.isDownloadConfigs = true;
@@ -125,7 +125,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void DownloadsOffWithACachePresentMakeNoRequest()
+    public void Downloads_off_with_a_cache_present_make_no_request()
     {
         _fixture.Settings.deploymentSettingsLive.isDownloadConfigs = false;
         File.WriteAllText(ConfigFiles.CachePath(_fixture.DataPath, XmlSettings.DocumentName, "1.4.2", ".xml"), Downloaded);
@@ -139,7 +139,7 @@ public sealed class DownloadTests : IDisposable
     [Theory]
     [InlineData(200, "Downloading completed", "Spielen")]
     [InlineData(404, "HTTP/1.1 404", "Loading…")]
-    public void TheLanguageTableIsDownloadedFromTheBareAddress(int status, string logLine, string firstText)
+    public void The_language_table_is_downloaded_from_the_bare_address(int status, string logLine, string firstText)
     {
         LanguageSettings language = _fixture.Add<LanguageSettings>();
         language.downloadTimeoutSeconds = 0.5;
@@ -152,7 +152,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void TheStagingSheetAddressUsesTheTemplateAndTheEscapedDocumentId()
+    public void The_staging_sheet_address_uses_the_template_and_the_escaped_document_id()
     {
         LevelsSettings levels = _fixture.Add<LevelsSettings>();
         levels.URLTemplate = _server.BaseUrl + "spreadsheets/export?format=csv&id={0}";
@@ -167,7 +167,7 @@ public sealed class DownloadTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFailedStagingSheetDownloadUsesTheCacheElseTheBuiltInCopy(bool withCache)
+    public void A_failed_staging_sheet_download_uses_the_cache_else_the_built_in_copy(bool withCache)
     {
         LevelsSettings levels = _fixture.Add<LevelsSettings>();
         levels.downloadTimeoutSeconds = 0.5;

@@ -20,7 +20,7 @@ public sealed class LanguageSettingsTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void ParsesTheTableAndDetectsTheDeviceLanguageIgnoringCase()
+    public void Parses_the_table_and_detects_the_device_language_ignoring_case()
     {
         Assert.True(_language.ParseSettings(Table));
         Assert.Equal(2, _language.GetLanguageCount());
@@ -38,7 +38,7 @@ public sealed class LanguageSettingsTests : IDisposable
     [Theory]
     [InlineData("de", 1, "Spielen", "")]
     [InlineData("ja", 0, "Play", "Config for language not found. Using default english")]
-    public void OtherDeviceLanguages(string device, int expected, string text, string logLine)
+    public void Other_device_languages(string device, int expected, string text, string logLine)
     {
         _fixture.Runtime.App.Language = device;
         _language.ParseSettings(Table);
@@ -55,7 +55,7 @@ public sealed class LanguageSettingsTests : IDisposable
     [InlineData("\"a\": ", "a", "")]
     [InlineData("\"ab\": \"1\", \"a\": \"2\"", "a", "1")]
     [InlineData("\"lang00_text1\": \"v\"", "lang00_text1", "v")]
-    public void GetPropertyFindsTheFirstOccurrence(string text, string name, string expected)
+    public void Get_property_finds_the_first_occurrence(string text, string name, string expected)
     {
         Assert.Equal(expected, LanguageSettings.GetProperty(text, name));
     }
@@ -64,7 +64,7 @@ public sealed class LanguageSettingsTests : IDisposable
     [InlineData("")]
     [InlineData("{ \"lang_count\": \"x\", \"text_count\": \"1\" }")]
     [InlineData("{ \"text_count\": \"1\" }")]
-    public void MissingOrBadCountsAreNotUsed(string text)
+    public void Missing_or_bad_counts_are_not_used(string text)
     {
         Assert.False(_language.ParseSettings(text));
         _fixture.Host.Step();
@@ -76,7 +76,7 @@ public sealed class LanguageSettingsTests : IDisposable
     [InlineData("caf\\u00E9", "café")]
     [InlineData("\\uDE00\\uD83D", "<Unicode surrogate pair error>")]
     [InlineData("no escapes", "no escapes")]
-    public void DecodesEscapedCodeUnits(string value, string expected)
+    public void Decodes_escaped_code_units(string value, string expected)
     {
         Assert.Equal(expected, LanguageSettings.DecodeEncodedNonAsciiCharacters(value));
     }
@@ -85,7 +85,7 @@ public sealed class LanguageSettingsTests : IDisposable
     [InlineData("\\uD83D\\uDE00", "")]
     [InlineData("\\u00E9", " Unicode : \\u00E9 ---> FORMAT ERROR!!! (\\uAAAA\\uBBBB)")]
     [InlineData("\\uDE00\\uD83D", " Unicode : \\uDE00\\uD83D ---> SURROGATE PAIR FORMAT ERROR!!! (D800-DBFF and DC00-DFFF)")]
-    public void TheEscapeTestLogsOnlyProblems(string value, string problem)
+    public void The_escape_test_logs_only_problems(string value, string problem)
     {
         LanguageSettings.DecodeEncodedNonAsciiCharactersTest(value);
         if (problem.Length == 0)
@@ -99,7 +99,7 @@ public sealed class LanguageSettingsTests : IDisposable
     }
 
     [Fact]
-    public void BuiltInTableIsCompleteInEveryLanguage()
+    public void Built_in_table_is_complete_in_every_language()
     {
         _language.LoadSettings(_fixture.Receiver, nameof(CompletionReceiver.Done), LanguageSettings.DocumentName, "");
         Assert.True(_fixture.Host.LogLines.Contains("Using local: LanguageSettings.txt"));

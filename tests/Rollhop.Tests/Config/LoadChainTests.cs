@@ -32,7 +32,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void AFreshStartRunsTheWholeChainFromTheBuiltInCopies()
+    public void A_fresh_start_runs_the_whole_chain_from_the_built_in_copies()
     {
         ApplicationSettings settings = StartGame();
         Assert.Equal(DeploymentEnvironment.Live, settings.deploymentEnvironment);
@@ -46,7 +46,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void StagesRunInOrderAndCompletionFollowsAsADelayedCall()
+    public void Stages_run_in_order_and_completion_follows_as_a_delayed_call()
     {
         ApplicationSettings settings = StartGame();
         var receiver = new SceneObject("Receiver").AddBehaviour<CompletionReceiver>();
@@ -71,7 +71,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnyGameSettingsTheChainStopsOnTheLoadingScreen()
+    public void Without_any_game_settings_the_chain_stops_on_the_loading_screen()
     {
         _host.Runtime.MakeCurrent();
         Game.Start(_host.Runtime);
@@ -83,7 +83,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void StagingTakesEveryFlagAndTheAddressFromTheStagingRecord()
+    public void Staging_takes_every_flag_and_the_address_from_the_staging_record()
     {
         ApplicationSettings settings = StartGame(new GameOptions { Staging = true, ConfigUrl = "http://127.0.0.1:1/base", LevelDocId = "sheet-7" });
         Assert.Same(settings.deploymentSettingsStaging, settings.DeploymentSettings);
@@ -95,7 +95,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void StagingAgainstALocalServerDownloadsTheDocumentsAndWritesTheCache()
+    public void Staging_against_a_local_server_downloads_the_documents_and_writes_the_cache()
     {
         using var server = new TestServer();
         string xml = _host.Runtime.Resources.LoadTextFromGame(XmlSettings.DocumentName).Replace("<coins initial=\"200\"", "<coins initial=\"555\"");
@@ -124,13 +124,13 @@ public sealed class LoadChainTests : IDisposable
     [InlineData("1.4.2", "1_4_2")]
     [InlineData("142", "142")]
     [InlineData("2.0-beta.1", "2_0-beta_1")]
-    public void TheVersionFolderReplacesDots(string version, string folder)
+    public void The_version_folder_replaces_dots(string version, string folder)
     {
         Assert.Equal(folder, ConfigFiles.VersionFolder(version));
     }
 
     [Fact]
-    public void AConfigUrlThatIsNotAWebAddressIsIgnored()
+    public void A_config_url_that_is_not_a_web_address_is_ignored()
     {
         ApplicationSettings settings = StartGame(new GameOptions { ConfigUrl = "file:///etc/" });
         Assert.StartsWith("https://", settings.DeploymentSettings.configURL);
@@ -138,7 +138,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void AForcedSaveBeforeCompletionWaitsForTheFirstFrameAfterIt()
+    public void A_forced_save_before_completion_waits_for_the_first_frame_after_it()
     {
         ApplicationSettings settings = StartGame();
         settings.Save(true);
@@ -158,7 +158,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void TheBuiltInSheetParsesWithoutErrorsAndUsesOneTemplateFamily()
+    public void The_built_in_sheet_parses_without_errors_and_uses_one_template_family()
     {
         string sheet = _host.Runtime.Resources.LoadTextFromGame(LevelsSettings.levelDataName);
         var output = new StringWriter();
@@ -183,7 +183,7 @@ public sealed class LoadChainTests : IDisposable
     }
 
     [Fact]
-    public void TheBuiltInGameSettingsHoldEveryKeyAndConsistentPriceLists()
+    public void The_built_in_game_settings_hold_every_key_and_consistent_price_lists()
     {
         ApplicationSettings settings = StartGame();
         Assert.True(_host.StepUntil(() => settings.IsLoadCompleted, 30));

@@ -31,7 +31,7 @@ public sealed class XmlSettingsTests : IDisposable
     private void Load() => _xml.LoadSettings(_fixture.Receiver, nameof(CompletionReceiver.Done), XmlSettings.DocumentName, "");
 
     [Fact]
-    public void ReadsEveryValueAndCompletesOnce()
+    public void Reads_every_value_and_completes_once()
     {
         Assert.True(_xml.ParseSettings(Minimal));
         Assert.True(XmlSettings.cready);
@@ -44,7 +44,7 @@ public sealed class XmlSettingsTests : IDisposable
     }
 
     [Fact]
-    public void NamedValuesGoToTheirOwnDictionariesAndADuplicateKeepsTheFirst()
+    public void Named_values_go_to_their_own_dictionaries_and_a_duplicate_keeps_the_first()
     {
         _fixture.Runtime.Resources.AddText(XmlSettings.DocumentName, Minimal);
         Load();
@@ -69,7 +69,7 @@ public sealed class XmlSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void IntegerLists(string text, int[] expected, int errors)
+    public void Integer_lists(string text, int[] expected, int errors)
     {
         Assert.Equal(expected, XmlSettings.ParseIntList(text));
         Assert.Equal(errors, _fixture.Host.LogLines.Count(XmlSettings.ListSyntaxError));
@@ -81,14 +81,14 @@ public sealed class XmlSettingsTests : IDisposable
     [InlineData("True", true)]
     [InlineData("1", false)]
     [InlineData("yes", false)]
-    public void FlagsAreTrueOnlyForTheWordTrue(string value, bool expected)
+    public void Flags_are_true_only_for_the_word_true(string value, bool expected)
     {
         _xml.ParseSettings(Minimal.Replace("TRUE", value));
         Assert.Equal(expected, _xml.BoolXPathed("/application/config[3]/@bool_value"));
     }
 
     [Fact]
-    public void QueriesConvertInTheInvariantCultureAndFailOnMissingPaths()
+    public void Queries_convert_in_the_invariant_culture_and_fail_on_missing_paths()
     {
         PlainXmlConfig plain = _fixture.Add<PlainXmlConfig>();
         plain.ParseSettings("<application><v i=\" -12 \" f=\" 1,234.5 \" g=\"2.5-\" l=\"9000000000\" s=\" as is \"/><v/></application>");
@@ -104,7 +104,7 @@ public sealed class XmlSettingsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingRequiredValueIsNotUsedAndDoesNotComplete()
+    public void A_missing_required_value_is_not_used_and_does_not_complete()
     {
         Assert.False(_xml.ParseSettings(Minimal.Replace("<coins initial=\"7\"/>", "")));
         Assert.False(XmlSettings.cready);
@@ -114,13 +114,13 @@ public sealed class XmlSettingsTests : IDisposable
     [Theory]
     [InlineData("\uFEFF<application/>")]
     [InlineData("x<application/>")]
-    public void OneLeadingCharacterIsDropped(string text)
+    public void One_leading_character_is_dropped(string text)
     {
         Assert.True(_xml.ParseSettings(text.Replace("<application/>", Minimal)));
     }
 
     [Fact]
-    public void DocumentTypeDefinitionsAreRefused()
+    public void Document_type_definitions_are_refused()
     {
         string withEntity = "<?xml version=\"1.0\"?><!DOCTYPE application [<!ENTITY e SYSTEM \"file:///etc/passwd\">]>" + Minimal.Replace("initial=\"7\"", "initial=\"&e;\"");
         Assert.False(_xml.ParseSettings(withEntity));
@@ -128,7 +128,7 @@ public sealed class XmlSettingsTests : IDisposable
     }
 
     [Fact]
-    public void CacheIsPreferredToTheBuiltInCopyWhenDownloadsAreOff()
+    public void Cache_is_preferred_to_the_built_in_copy_when_downloads_are_off()
     {
         _fixture.Runtime.Resources.AddText(XmlSettings.DocumentName, Minimal);
         _xml.cacheFile = true;
@@ -154,7 +154,7 @@ public sealed class XmlSettingsTests : IDisposable
     [InlineData("")]
     [InlineData("<application><coins")]
     [InlineData("<application/>")]
-    public void AnUnusableCacheIsDeletedAndTheBuiltInCopyUsed(string cached)
+    public void An_unusable_cache_is_deleted_and_the_built_in_copy_used(string cached)
     {
         _fixture.Runtime.Resources.AddText(XmlSettings.DocumentName, Minimal);
         string cachePath = ConfigFiles.CachePath(_fixture.DataPath, XmlSettings.DocumentName, "1.4.2", ".xml");
@@ -166,7 +166,7 @@ public sealed class XmlSettingsTests : IDisposable
     }
 
     [Fact]
-    public void NoCopyAtAllLogsAndNeverCompletes()
+    public void No_copy_at_all_logs_and_never_completes()
     {
         _fixture.Runtime.Resources.AddText(XmlSettings.DocumentName, "");
         Load();
@@ -175,7 +175,7 @@ public sealed class XmlSettingsTests : IDisposable
     }
 
     [Fact]
-    public void CacheFileNameHasTheVersionHash()
+    public void Cache_file_name_has_the_version_hash()
     {
         Assert.Equal(_fixture.DataPath + "/XmlSettings" + ConfigFiles.VersionHash("1.4.2") + ".xml", ConfigFiles.CachePath(_fixture.DataPath, "XmlSettings", "1.4.2", ".xml"));
         Assert.Equal(ConfigFiles.VersionHash("1.4.2"), ConfigFiles.VersionHash("1.4.2"));

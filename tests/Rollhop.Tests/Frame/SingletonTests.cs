@@ -89,7 +89,7 @@ public class SingletonTests
         for (int frame = 0; frame < 12 * 60; frame++)
         {
             fx.Step();
-            if (eligible.GetBehaviour<Animator>()!.CurrentState!.StartsWith("Pop") && eligible.GetBehaviour<Animator>()!.StateTime <= 1.5f / 60f)
+            if (eligible.GetBehaviour<Animator>()!.CurrentState!.StartsWith("Pop", StringComparison.Ordinal) && eligible.GetBehaviour<Animator>()!.StateTime <= 1.5f / 60f)
             {
                 pops++;
             }
@@ -146,7 +146,7 @@ public class SingletonTests
         var parent = new SceneObject("Canvas") { LocalPosition = new Vector3(3, 4, 0) };
         foreach (string name in siblings.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            new SceneObject(name, parent);
+            _ = new SceneObject(name, parent);
         }
 
         Panel? created = Panel.CreateInstanceOfType(windows, parent);
@@ -171,7 +171,7 @@ public class SingletonTests
     public void An_object_marked_to_survive_keeps_its_singleton_across_a_scene_load()
     {
         using var fx = new GameFixture(start: false);
-        fx.Runtime.RegisterScene("Other", _ => new SceneObject("other"));
+        fx.Runtime.RegisterScene("Other", runtime => _ = new SceneObject("other"));
         var node = new SceneObject("lonely");
         Lonely lonely = node.AddBehaviour<Lonely>();
         node.AddBehaviour<ZoDontDestroyOnLoad>();

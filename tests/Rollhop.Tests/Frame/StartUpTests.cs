@@ -7,7 +7,10 @@ public class StartUpTests
     [Fact]
     public void The_first_session_lands_in_a_level_behind_a_loading_screen_that_then_fades()
     {
-        using var fx = new GameFixture();
+        using var fx = new GameFixture(start: false);
+        // A rate other than the engine's default, so that only the game's start-up can set 60.
+        fx.Runtime.App.TargetFrameRate = 30;
+        Game.Start(fx.Runtime, new GameOptions());
         Assert.Equal(60, fx.Runtime.App.TargetFrameRate);
         fx.Step();
         Assert.True(LoadingWindow.Instance!.SceneObject.ActiveSelf);
@@ -25,7 +28,7 @@ public class StartUpTests
         Assert.True(MainBarWindow.Instance!.tutorial!.IsShown);
         Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.True(FillWindow.Instance!.SceneObject.ActiveSelf);
-        Assert.True(MusicManager.Instance!.isMenuPlaying);
+        Assert.True(MusicManager.Instance!.IsMenuPlaying);
 
         fx.Step(40);
         Assert.False(LoadingWindow.Instance!.SceneObject.ActiveSelf);

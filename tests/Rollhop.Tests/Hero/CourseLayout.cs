@@ -43,7 +43,6 @@ internal static class CourseLayout
     /// <summary>Lays the blocks end to end; returns the hero's start.</summary>
     public static Vector2 Lay(HeroCourse course, IReadOnlyList<string> names)
     {
-        HazardBuilders.RegisterAll();
         Vector2 origin = Vector2.Zero;
         Vector2 start = Vector2.Zero;
         foreach (string name in names)
@@ -63,7 +62,7 @@ internal static class CourseLayout
                     start = origin + item.Position;
                     continue;
                 }
-                BlockObjectBuilders.For(item.Kind)?.Build(root, item);
+                BlockObjectBuilders.Standard.For(item.Kind)?.Build(root, item);
             }
             MoveContents(root, course.Pod);
             origin += new Vector2(block.offsetX, -block.offsetY) * BlockTemplate.CellSize;

@@ -19,14 +19,14 @@ public sealed class CsvReaderTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ParsesRowsAndCells(string text, string expected)
+    public void Parses_rows_and_cells(string text, string expected)
     {
         List<List<string>> rows = LevelsSettings.ParseCSV(text);
         Assert.Equal(expected, string.Join(" / ", rows.Select(row => string.Join("|", row))));
     }
 
     [Fact]
-    public void QuotedCellKeepsCommaLineFeedAndOneQuote()
+    public void Quoted_cell_keeps_comma_line_feed_and_one_quote()
     {
         List<List<string>> rows = LevelsSettings.ParseCSV("\"a,b\nc\"\"d\"");
         Assert.Single(rows);
@@ -34,7 +34,7 @@ public sealed class CsvReaderTests
     }
 
     [Fact]
-    public void AgreesWithTheCharacterByCharacterMachineOnRandomTexts()
+    public void Agrees_with_the_character_by_character_machine_on_random_texts()
     {
         var random = new Random(1234);
         const string alphabet = "ab,\n\r\"";
@@ -60,14 +60,26 @@ public sealed class CsvReaderTests
             if (c == '\r') continue;
             if (quoted)
             {
-                if (c != '"') cell.Append(c);
+                if (c != '"')
+                {
+                    cell.Append(c);
+                }
                 else if (i + 1 < text.Length && text[i + 1] == '"') { cell.Append('"'); i++; }
-                else quoted = false;
+                else
+                {
+                    quoted = false;
+                }
             }
             else if (c == '\n') { row.Add(cell.ToString()); cell.Clear(); rows.Add(row); row = new List<string>(); }
             else if (c == ',') { row.Add(cell.ToString()); cell.Clear(); }
-            else if (c == '"') quoted = true;
-            else cell.Append(c);
+            else if (c == '"')
+            {
+                quoted = true;
+            }
+            else
+            {
+                cell.Append(c);
+            }
         }
         row.Add(cell.ToString());
         rows.Add(row);
@@ -75,7 +87,7 @@ public sealed class CsvReaderTests
     }
 
     [Fact]
-    public void EmptyTextIsOneRowOfOneEmptyCell()
+    public void Empty_text_is_one_row_of_one_empty_cell()
     {
         List<List<string>> rows = LevelsSettings.ParseCSV("");
         Assert.Single(rows);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop.Tests;
@@ -21,7 +22,7 @@ public sealed class LevelGrammarTests : IDisposable
     private int SyntaxErrors() => _fixture.Host.LogLines.Lines.Count(line => line.Message.StartsWith(LevelSyntax.ErrorPrefix, StringComparison.Ordinal));
 
     [Fact]
-    public void WorkedExampleBuildsGroupsLevelsAndRegions()
+    public void Worked_example_builds_groups_levels_and_regions()
     {
         LevelSet set = Build(WorkedExample);
 
@@ -44,7 +45,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void WorkedExampleChoosesBlocksFromTheCoveringRegions()
+    public void Worked_example_chooses_blocks_from_the_covering_regions()
     {
         LevelSet set = Build(WorkedExample);
         var seen = new Dictionary<int, HashSet<string>> { [0] = new(), [1] = new(), [2] = new(), [3] = new() };
@@ -72,7 +73,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameCourseWithOneDrawPerChoice()
+    public void The_same_seed_gives_the_same_course_with_one_draw_per_choice()
     {
         LevelSet set = Build(WorkedExample);
         string Course()
@@ -80,7 +81,7 @@ public sealed class LevelGrammarTests : IDisposable
             GameRandom.Seed(11);
             var names = new List<string>();
             for (int i = 0; i < 6; i++) names.Add(set.RandomBlock(1, i));
-            names.Add(GameRandom.Range(0, 1000000).ToString());
+            names.Add(GameRandom.Range(0, 1000000).ToString(CultureInfo.InvariantCulture));
             return string.Join(",", names);
         }
         string course = Course();
@@ -121,7 +122,7 @@ public sealed class LevelGrammarTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LevelRowCases))]
-    public void LevelRowCells(string sheet, string expected, int errors)
+    public void Level_row_cells(string sheet, string expected, int errors)
     {
         Level level = Build(sheet).GetLevelInfo(1);
         Assert.Equal(expected, $"{level.start}-{level.end} {level.length} {level.seed} {level.boss} {level.regions.Count}");
@@ -129,7 +130,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void RegionRangesAndTheirDefaults()
+    public void Region_ranges_and_their_defaults()
     {
         LevelSet set = Build("L0,X|1-2-3,Y|,Z|4");
         Assert.True(set.levels[0].regions[0].IsDefault);
@@ -150,7 +151,7 @@ public sealed class LevelGrammarTests : IDisposable
 
     [Theory]
     [MemberData(nameof(GroupRowCases))]
-    public void GroupRowCells(string cells, string expected, int errors)
+    public void Group_row_cells(string cells, string expected, int errors)
     {
         LevelSet set = Build("G," + cells);
         Assert.Equal(expected, string.Join(",", set.levelGroups[0].GetTemplateList()));
@@ -159,7 +160,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void GroupNumbersArePositionsNotTheDigitsOfTheFirstCell()
+    public void Group_numbers_are_positions_not_the_digits_of_the_first_cell()
     {
         LevelSet set = Build("Group,A\nG7,B\nL0,G1");
         Assert.Equal(2, set.levelGroups.Count);
@@ -168,7 +169,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void EarlierRowWinsAndRangedRegionsAddUp()
+    public void Earlier_row_wins_and_ranged_regions_add_up()
     {
         LevelSet set = Build("G,A\nL0,G0|2,BlockD|2\nL0,Other");
         GameRandom.Seed(1);
@@ -179,7 +180,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void NoCandidateGivesAnEmptyNameAndALogLine()
+    public void No_candidate_gives_an_empty_name_and_a_log_line()
     {
         LevelSet set = Build("L0,X|0");
         Assert.Equal("", set.RandomBlock(0, 5));
@@ -188,7 +189,7 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void TextForms()
+    public void Text_forms()
     {
         LevelSet set = Build("G,A,B\nL2-3,X|1-2,G0");
         string expected =

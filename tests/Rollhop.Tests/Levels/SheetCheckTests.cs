@@ -28,7 +28,7 @@ public sealed class SheetCheckTests : IDisposable
     }
 
     [Fact]
-    public void ACleanSheetExitsWithZero()
+    public void A_clean_sheet_exits_with_zero()
     {
         (int code, string[] lines) = Check("G,A,B\nL0,C2,G0", StoreWith("A", "B"));
         Assert.Equal(0, code);
@@ -36,7 +36,7 @@ public sealed class SheetCheckTests : IDisposable
     }
 
     [Fact]
-    public void PrintsTheSyntaxErrorsTheGameWouldLogAndNotToTheLog()
+    public void Prints_the_syntax_errors_the_game_would_log_and_not_to_the_log()
     {
         (int code, string[] lines) = Check("G,G4\nL3-x,Sx,X|a\nL0,G9");
         Assert.Equal(1, code);
@@ -45,7 +45,7 @@ public sealed class SheetCheckTests : IDisposable
     }
 
     [Fact]
-    public void ListsTemplateNamesNoBlockTemplateProvidesOnce()
+    public void Lists_template_names_no_block_template_provides_once()
     {
         (int code, string[] lines) = Check("G,A,Lost:2\nL0,G0,Away|1,A,../secret", StoreWith("A"));
         Assert.Equal(1, code);
@@ -55,13 +55,13 @@ public sealed class SheetCheckTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("G,A\n// only groups")]
-    public void ASheetWithoutLevelRowsFails(string sheet)
+    public void A_sheet_without_level_rows_fails(string sheet)
     {
         Assert.Equal(1, Check(sheet).Code);
     }
 
     [Fact]
-    public void AnUnreadableFileExitsWithTwo()
+    public void An_unreadable_file_exits_with_two()
     {
         var output = new StringWriter();
         Assert.Equal(2, SheetCheck.Run(Path.Combine(_fixture.DataPath, "none.csv"), output, null));
@@ -74,7 +74,7 @@ public sealed class SheetCheckTests : IDisposable
     [InlineData("a/b", false)]
     [InlineData("a\\b", false)]
     [InlineData("", false)]
-    public void OnlyPlainTemplateNamesReachTheResourceStore(string name, bool accepted)
+    public void Only_plain_template_names_reach_the_resource_store(string name, bool accepted)
     {
         string? resource = BlockTemplates.ResourceName(name);
         Assert.Equal(accepted, resource != null);

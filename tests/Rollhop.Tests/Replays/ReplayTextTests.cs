@@ -23,7 +23,12 @@ public sealed class ReplayTextTests
     {
         var replay = new Replay
         {
-            GameVersion = "1.0.0", Level = 7, Mode = GameMode.NORMAL, Seed = -5, Course = "abc", StartFrame = 9,
+            GameVersion = "1.0.0",
+            Level = 7,
+            Mode = GameMode.NORMAL,
+            Seed = -5,
+            Course = "abc",
+            StartFrame = 9,
             End = new RunEnd(RunOutcome.Dead, 400, new Vector2(0.1f, -1234.5678f), 3, 1, false),
         };
         for (int i = 1; i <= 40; i++)

@@ -58,25 +58,25 @@ public class SaveFileFuzzTests
             case 0:
                 return good[..random.Next(0, good.Length)];
             case 1:
-            {
-                byte[] flipped = (byte[])good.Clone();
-                int flips = random.Next(1, 6);
-                for (int i = 0; i < flips; i++)
                 {
-                    flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                    byte[] flipped = (byte[])good.Clone();
+                    int flips = random.Next(1, 6);
+                    for (int i = 0; i < flips; i++)
+                    {
+                        flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                    }
+                    return flipped;
                 }
-                return flipped;
-            }
             default:
-            {
-                var noise = new byte[random.Next(0, 200)];
-                random.NextBytes(noise);
-                if (noise.Length >= 4 && random.Next(2) == 0)
                 {
-                    BitConverter.GetBytes(100).CopyTo(noise, 0);
+                    var noise = new byte[random.Next(0, 200)];
+                    random.NextBytes(noise);
+                    if (noise.Length >= 4 && random.Next(2) == 0)
+                    {
+                        BitConverter.GetBytes(100).CopyTo(noise, 0);
+                    }
+                    return noise;
                 }
-                return noise;
-            }
         }
     }
 }

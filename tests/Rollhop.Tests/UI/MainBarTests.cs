@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop.Tests;
@@ -88,7 +89,7 @@ public class MainBarTests
         using GameFixture fx = InGame();
         MapManager map = MapManager.Instance!;
         fx.Step();
-        Assert.Equal(map.currentLevel.ToString(), Bar.levelNumberText!.Text);
+        Assert.Equal(map.currentLevel.ToString(CultureInfo.InvariantCulture), Bar.levelNumberText!.Text);
         Assert.Equal("x" + map.Lives, Bar.livesValueText!.Text);
 
         SetLives(2);
@@ -113,7 +114,7 @@ public class MainBarTests
         CoinsManager.Instance!.Coins = price;
         fx.Step();
         Assert.Equal("+0", Bar.startAmountText!.Text);
-        Assert.Equal(price.ToString(), Bar.startPriceText!.Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), Bar.startPriceText!.Text);
         Assert.True(Bar.startBuyButton!.IsEnabled);
 
         fx.Tap(Bar.startBuyButton);

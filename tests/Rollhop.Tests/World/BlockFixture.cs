@@ -10,7 +10,6 @@ public sealed class BlockFixture : IDisposable
     {
         Host = new HeadlessHost();
         Host.Runtime.MakeCurrent();
-        CourseBuilders.RegisterAll();
         Pod = new SceneObject("Pod");
         Pod.AddBehaviour<PhysicsSpace>();
     }
@@ -20,11 +19,11 @@ public sealed class BlockFixture : IDisposable
     public SceneObject Pod { get; }
 
     /// <summary>Builds a block from template text under the container, as the game window does.</summary>
-    public LevelBlock Build(string text, Vector2 at = default)
+    public LevelBlock Build(string text, Vector2 at = default, BlockObjectBuilders? builders = null)
     {
         BlockParseResult parsed = BlockTemplateParser.Parse(NameOf(text), "test.block", text);
         Assert.NotNull(parsed.Template);
-        var template = new CourseBlockTemplate("Prefabs/" + parsed.Template!.Name, parsed.Template);
+        var template = new CourseBlockTemplate("Prefabs/" + parsed.Template!.Name, parsed.Template, builders);
         return Instantiate(template, at);
     }
 

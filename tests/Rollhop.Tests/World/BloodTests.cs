@@ -26,10 +26,10 @@ public class BloodTests
     [InlineData(1f, 0f, false, 60f, 10f, true)]
     [InlineData(1f, 0f, false, -60f, 10f, false)]
     [InlineData(0f, -1f, false, 0f, -90f, true)]
-    public void A_mark_lights_when_the_hero_dies_within_125_units_on_the_side_it_faces(float nx, float ny, bool single, float heroX, float heroY, bool lit)
+    public void A_mark_lights_when_the_hero_dies_within_125_units_on_the_side_it_faces(float nx, float ny, bool isSingle, float heroX, float heroY, bool lit)
     {
         using var fx = new BlockFixture();
-        BloodBase mark = Mark(fx, new Vector2(nx, ny), single);
+        BloodBase mark = Mark(fx, new Vector2(nx, ny), isSingle);
         var list = new List<int>();
 
         mark.Test(new Vector2(heroX, heroY), list);

@@ -76,14 +76,20 @@ public class CourseVisibilityTests
         Vector3 camera = fx.Hero.GetHeroCamera();
         Vector3 settled = -camera * pod.LocalScale.X;
         pod.LocalPosition = settled + new Vector3(400f, 0f, 0f);
-        float backA = fx.Window.backA!.SceneObject.LocalPosition.X;
-        float frontA = fx.Window.frontA!.SceneObject.LocalPosition.X;
+        var layers = new (LoopedImage Layer, float Follow)[]
+        {
+            (fx.Window.backA!, -0.1f), (fx.Window.backB!, -0.15f), (fx.Window.backC!, -0.2f),
+            (fx.Window.frontA!, -1.2f), (fx.Window.frontB!, -0.8f),
+        };
+        float[] before = layers.Select(l => l.Layer.SceneObject.LocalPosition.X).ToArray();
 
         fx.Window.CameraUpdate();
 
         Assert.Equal(settled.X + 200f, pod.LocalPosition.X, 2);
-        Assert.Equal(backA - (-200f / -10f) * 0.5f, fx.Window.backA.SceneObject.LocalPosition.X, 2);
-        Assert.Equal(frontA - (-200f * -1.2f) * 0.5f, fx.Window.frontA.SceneObject.LocalPosition.X, 2);
+        for (int i = 0; i < layers.Length; i++)
+        {
+            Assert.Equal(before[i] - (-200f * layers[i].Follow) * 0.5f, layers[i].Layer.SceneObject.LocalPosition.X, 2);
+        }
     }
 
     [Fact]

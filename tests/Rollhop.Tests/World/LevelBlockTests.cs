@@ -135,7 +135,7 @@ public class LevelBlockTests
         fx.Host.Step(90);
 
         HeroBase hero = block.SceneObject.GetBehaviourInChildren<HeroBase>()!;
-        Assert.Equal(HeroBuilder.Radius, hero.LocalPosition.Y, 0);
+        Assert.Equal(HeroObjectBuilder.DefaultRadius, hero.LocalPosition.Y, 0);
     }
 
     [Fact]
@@ -148,17 +148,16 @@ public class LevelBlockTests
             "......",
             "######",
         }, "door at 1,1", "ladder at 3,1 height 1");
-        IBlockObjectBuilder? registeredDoor = BlockObjectBuilders.For(BlockObjectKind.Door);
+        BlockObjectBuilders withoutDoors = BlockObjectBuilders.Standard.Without(BlockObjectKind.Door);
 
-        LevelBlock block = fx.Build(text);
+        LevelBlock block = fx.Build(text, builders: withoutDoors);
 
         SceneObject? door = block.SceneObject.FindChild("door");
         Assert.NotNull(door);
-        if (registeredDoor == null)
-        {
-            Assert.NotNull(door!.GetBehaviourInChildren<UiImage>());
-            Assert.Null(door.GetBehaviourInChildren<Collider2D>());
-        }
-        Assert.NotNull(block.SceneObject.FindChild("ladder"));
+        Assert.NotNull(door!.GetBehaviourInChildren<UiImage>());
+        Assert.Null(door.GetBehaviourInChildren<Collider2D>());
+        Assert.Null(door.GetBehaviourInChildren<DoorBase>());
+        SceneObject? ladder = block.SceneObject.FindChild("ladder");
+        Assert.NotNull(ladder!.GetBehaviourInChildren<LadderBase>());
     }
 }

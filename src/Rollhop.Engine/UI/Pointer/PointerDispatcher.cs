@@ -24,11 +24,11 @@ internal sealed class PointerDispatcher
 
     public bool IsPressing => _pressId != NoPress;
 
-    /// <summary>Errors in handlers are logged and the frame goes on, unless this is set (tests).</summary>
-    public bool RethrowErrors { get; set; }
+    private GameCallGuard _guard = new();
 
-    public void Dispatch(Scene scene, InputState input, float dragThreshold)
+    public void Dispatch(Scene scene, InputState input, float dragThreshold, GameCallGuard guard)
     {
+        _guard = guard;
         if (_pressId == NoPress)
         {
             _isOverUi = false;
@@ -130,22 +130,15 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void Deliver(IPointerHandler handler, PointerEventKind kind)
+    private void Deliver(IPointerHandler handler, PointerEventKind kind) =>
+        _guard.Run(static (h, k) => Call(h, k), handler, kind, handler, NameOf(kind));
+
+    private static string NameOf(PointerEventKind kind) => kind switch
     {
-        if (RethrowErrors)
-        {
-            Call(handler, kind);
-            return;
-        }
-        try
-        {
-            Call(handler, kind);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"Error in {handler.GetType().Name}.OnPointer{kind}: {error}");
-        }
-    }
+        PointerEventKind.Down => "OnPointerDown",
+        PointerEventKind.Up => "OnPointerUp",
+        _ => "OnPointerClick",
+    };
 
     private static void Call(IPointerHandler handler, PointerEventKind kind)
     {

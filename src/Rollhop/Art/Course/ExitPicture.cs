@@ -9,8 +9,8 @@ namespace Rollhop;
 /// </summary>
 public sealed class ExitPicture : IPicture
 {
-    private const int FLAG_COLUMNS = 4;
-    private const int FLAG_ROWS = 3;
+    private const int FlagColumns = 4;
+    private const int FlagRows = 3;
 
     /// <summary>The ripple, in turns; the behaviour may advance it for a flutter.</summary>
     public float Wave { get; set; }
@@ -30,15 +30,15 @@ public sealed class ExitPicture : IPicture
 
     private void DrawFlag(IRenderer renderer, float left, float top, float width, float height, Color32 tint)
     {
-        float cellW = width / FLAG_COLUMNS;
-        float cellH = height / FLAG_ROWS;
+        float cellW = width / FlagColumns;
+        float cellH = height / FlagRows;
         Color32 dark = Palette.Tinted(Palette.Ink, tint);
         Color32 light = Palette.Tinted(Palette.Paper, tint);
-        for (int column = 0; column < FLAG_COLUMNS; column++)
+        for (int column = 0; column < FlagColumns; column++)
         {
-            float lift = MathF.Sin((Wave + column * 0.22f) * MathF.Tau) * cellH * 0.25f * column / FLAG_COLUMNS;
+            float lift = MathF.Sin((Wave + column * 0.22f) * MathF.Tau) * cellH * 0.25f * column / FlagColumns;
             float x = left + cellW * (column + 0.5f);
-            for (int row = 0; row < FLAG_ROWS; row++)
+            for (int row = 0; row < FlagRows; row++)
             {
                 float y = top - cellH * (row + 0.5f) + lift;
                 renderer.FillRect(new Vector2(x, y), new Vector2(cellW + 0.5f, cellH + 0.5f), (row + column) % 2 == 0 ? dark : light);

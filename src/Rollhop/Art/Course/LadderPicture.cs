@@ -8,7 +8,7 @@ public sealed class LadderPicture : IPicture
 {
     public static readonly LadderPicture Shared = new();
 
-    private const float RUNG_SPACING = 25f;
+    private const float RungSpacing = 25f;
 
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
@@ -18,7 +18,7 @@ public sealed class LadderPicture : IPicture
         float railX = hw - rail * 0.5f;
         Color32 dark = Palette.Tinted(Palette.WoodDark, tint);
         Color32 wood = Palette.Tinted(Palette.Wood, tint);
-        int rungs = Math.Max(1, (int)(size.Y / RUNG_SPACING));
+        int rungs = Math.Max(1, (int)(size.Y / RungSpacing));
         float step = size.Y / rungs;
         for (int i = 0; i < rungs; i++)
         {

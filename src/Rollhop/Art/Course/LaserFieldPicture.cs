@@ -9,7 +9,7 @@ namespace Rollhop;
 /// </summary>
 public sealed class LaserFieldPicture : IPicture
 {
-    private const int SCAN_LINES = 4;
+    private const int ScanLines = 4;
 
     public bool IsOn { get; set; } = true;
 
@@ -35,9 +35,9 @@ public sealed class LaserFieldPicture : IPicture
     {
         Color32 scan = Palette.Tinted(Palette.DangerGlow.WithAlpha(0.45f), tint);
         float drift = Phase - MathF.Floor(Phase);
-        for (int i = 0; i < SCAN_LINES; i++)
+        for (int i = 0; i < ScanLines; i++)
         {
-            float t = (i + drift) / SCAN_LINES;
+            float t = (i + drift) / ScanLines;
             float y = -hh + t * hh * 2f;
             renderer.Line(new Vector2(-hw, y), new Vector2(hw, y), edge * 0.6f, scan);
         }

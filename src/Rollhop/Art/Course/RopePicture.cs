@@ -11,7 +11,7 @@ public sealed class RopePicture : IPicture
 {
     public static readonly RopePicture Shared = new();
 
-    private const float TWIST_SPACING = 12f;
+    private const float TwistSpacing = 12f;
 
     private static readonly Color32 Hemp = new(214, 180, 120);
     private static readonly Color32 HempDark = new(150, 112, 64);
@@ -29,10 +29,10 @@ public sealed class RopePicture : IPicture
         Color32 dark = Palette.Tinted(HempDark, tint);
         renderer.Line(start, end, width * 0.7f, dark);
         renderer.Line(start, end, width * 0.45f, Palette.Tinted(Hemp, tint));
-        int twists = (int)((length - knot * 2f) / TWIST_SPACING);
+        int twists = (int)((length - knot * 2f) / TwistSpacing);
         for (int i = 0; i < twists; i++)
         {
-            Vector2 center = start + along * (TWIST_SPACING * (i + 0.5f));
+            Vector2 center = start + along * (TwistSpacing * (i + 0.5f));
             Vector2 lean = along * (width * 0.2f);
             Vector2 half = across * (width * 0.22f);
             renderer.Line(center - half - lean, center + half + lean, width * 0.12f, dark);

@@ -11,7 +11,7 @@ public sealed class SawPicture : IPicture
 {
     public static readonly SawPicture Shared = new();
 
-    private const int TEETH = 12;
+    private const int Teeth = 12;
 
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
@@ -29,8 +29,8 @@ public sealed class SawPicture : IPicture
 
     private static void DrawTeeth(IRenderer renderer, float r, float reach, Color32 color)
     {
-        const float step = MathF.Tau / TEETH;
-        for (int i = 0; i < TEETH; i++)
+        const float step = MathF.Tau / Teeth;
+        for (int i = 0; i < Teeth; i++)
         {
             float a = i * step;
             Vector2 back = Polar(a, r * 0.7f);

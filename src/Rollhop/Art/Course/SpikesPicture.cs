@@ -9,7 +9,7 @@ namespace Rollhop;
 /// </summary>
 public sealed class SpikesPicture : IPicture
 {
-    private const float SPIKE_WIDTH = 25f;
+    private const float SpikeWidth = 25f;
 
     public bool IsOn { get; set; } = true;
 
@@ -18,7 +18,7 @@ public sealed class SpikesPicture : IPicture
         float hw = size.X * 0.5f;
         float hh = size.Y * 0.5f;
         float plate = size.Y * 0.18f;
-        int count = Math.Max(1, (int)MathF.Round(size.X / SPIKE_WIDTH));
+        int count = Math.Max(1, (int)MathF.Round(size.X / SpikeWidth));
         float step = size.X / count;
         float tipY = IsOn ? hh : -hh + plate + size.Y * 0.22f;
         Color32 outline = Palette.Tinted(Palette.MetalDark, tint);

@@ -1,27 +1,62 @@
 namespace Rollhop;
 
 /// <summary>
-/// Which builder makes each kind of block object. The course registers the builders of ground,
-/// collectibles and blood; the hazards register theirs; a kind without a builder is drawn only.
+/// Which builder makes each kind of block object: one table, made once and never changed. A kind
+/// the table has no builder for is drawn only (see <see cref="PlaceholderBuilder"/>).
 /// </summary>
-public static class BlockObjectBuilders
+public sealed class BlockObjectBuilders
 {
-    private static readonly Dictionary<BlockObjectKind, IBlockObjectBuilder> Builders = new();
-    private static readonly object Gate = new();
-
-    public static void Register(BlockObjectKind kind, IBlockObjectBuilder builder)
+    /// <summary>The game's table: the hero, the hazards and props, the collectibles and the blood marks.</summary>
+    public static readonly BlockObjectBuilders Standard = new(new Dictionary<BlockObjectKind, IBlockObjectBuilder>
     {
-        lock (Gate)
+        [BlockObjectKind.Hero] = new HeroObjectBuilder(),
+        [BlockObjectKind.Spike] = new SpikeBuilder(),
+        [BlockObjectKind.Laser] = new LaserBuilder(),
+        [BlockObjectKind.LaserField] = new LaserFieldBuilder(),
+        [BlockObjectKind.Saw] = new SawBuilder(),
+        [BlockObjectKind.Door] = new DoorBuilder(),
+        [BlockObjectKind.Ladder] = new LadderBuilder(),
+        [BlockObjectKind.Rope] = new LadderBuilder(),
+        [BlockObjectKind.Pipe] = new PipeBuilder(),
+        [BlockObjectKind.Exit] = new ExitBuilder(),
+        [BlockObjectKind.Boss] = new BossBuilder(),
+        [BlockObjectKind.Prop] = new PropBuilder(),
+        [BlockObjectKind.Coin] = new CoinBuilder(),
+        [BlockObjectKind.Star] = new StarBuilder(),
+        [BlockObjectKind.Blood] = new BloodBuilder(),
+    });
+
+    // Indexed by kind: a lookup per built object, with nothing to lock or hash.
+    private readonly IBlockObjectBuilder?[] _byKind;
+
+    public BlockObjectBuilders(IReadOnlyDictionary<BlockObjectKind, IBlockObjectBuilder> builders)
+    {
+        _byKind = new IBlockObjectBuilder?[Enum.GetValues<BlockObjectKind>().Length];
+        foreach (KeyValuePair<BlockObjectKind, IBlockObjectBuilder> entry in builders)
         {
-            Builders[kind] = builder;
+            _byKind[(int)entry.Key] = entry.Value;
         }
     }
 
-    public static IBlockObjectBuilder? For(BlockObjectKind kind)
+    /// <summary>The builder for <paramref name="kind"/>, or nothing when the kind is drawn only.</summary>
+    public IBlockObjectBuilder? For(BlockObjectKind kind)
     {
-        lock (Gate)
+        int index = (int)kind;
+        return index >= 0 && index < _byKind.Length ? _byKind[index] : null;
+    }
+
+    /// <summary>A copy of this table without the builders of <paramref name="kinds"/>.</summary>
+    public BlockObjectBuilders Without(params BlockObjectKind[] kinds)
+    {
+        var kept = new Dictionary<BlockObjectKind, IBlockObjectBuilder>();
+        for (int i = 0; i < _byKind.Length; i++)
         {
-            return Builders.TryGetValue(kind, out IBlockObjectBuilder? builder) ? builder : null;
+            IBlockObjectBuilder? builder = _byKind[i];
+            if (builder != null && Array.IndexOf(kinds, (BlockObjectKind)i) < 0)
+            {
+                kept[(BlockObjectKind)i] = builder;
+            }
         }
+        return new BlockObjectBuilders(kept);
     }
 }

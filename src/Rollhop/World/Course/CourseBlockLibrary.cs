@@ -16,10 +16,7 @@ public sealed class CourseBlockLibrary
         {
             return cached;
         }
-        ObjectTemplate loaded = BlockTemplateLoader.Load(runtime, blockName);
-        ObjectTemplate template = loaded is BlockObjectTemplate parsed
-            ? new CourseBlockTemplate(parsed.Name, parsed.Block)
-            : loaded;
+        ObjectTemplate template = BlockTemplateLoader.Load(runtime, blockName);
         _templates[blockName] = template;
         return template;
     }

@@ -4,19 +4,22 @@ namespace Rollhop;
 
 /// <summary>
 /// Builds a block of the course from its parsed template: a root carrying <see cref="LevelBlock"/>,
-/// the ground as a few merged solid boxes, then every object through the builder registered for
-/// its kind (a drawn placeholder when there is none). Coins, stars and blood marks come last, in
+/// the ground as a few merged solid boxes, then every object through the builder its table holds
+/// for its kind (a drawn placeholder when there is none). Coins, stars and blood marks come last, in
 /// id order, so their hierarchy order is their numbering.
 /// </summary>
 public sealed class CourseBlockTemplate : ObjectTemplate
 {
-    public CourseBlockTemplate(string name, BlockTemplate block)
+    public CourseBlockTemplate(string name, BlockTemplate block, BlockObjectBuilders? builders = null)
         : base(name)
     {
         Block = block;
+        Builders = builders ?? BlockObjectBuilders.Standard;
     }
 
     public BlockTemplate Block { get; }
+
+    public BlockObjectBuilders Builders { get; }
 
     public override SceneObject Create(Runtime runtime, SceneObject? parent)
     {
@@ -46,7 +49,7 @@ public sealed class CourseBlockTemplate : ObjectTemplate
         }
     }
 
-    private static void BuildAll<T>(SceneObject root, IReadOnlyList<T> items) where T : BlockObject
+    private void BuildAll<T>(SceneObject root, IReadOnlyList<T> items) where T : BlockObject
     {
         for (int i = 0; i < items.Count; i++)
         {
@@ -54,6 +57,6 @@ public sealed class CourseBlockTemplate : ObjectTemplate
         }
     }
 
-    private static IBlockObjectBuilder BuilderFor(BlockObjectKind kind) =>
-        BlockObjectBuilders.For(kind) ?? PlaceholderBuilder.Shared;
+    private IBlockObjectBuilder BuilderFor(BlockObjectKind kind) =>
+        Builders.For(kind) ?? PlaceholderBuilder.Shared;
 }

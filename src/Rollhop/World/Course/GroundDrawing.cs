@@ -24,7 +24,7 @@ public sealed class GroundDrawing : Behaviour
         for (int i = 0; i < cells.Length; i++)
         {
             renderer.SetTransform(Matrix3x2.CreateTranslation(cells[i]) * world, opacity);
-            IPicture tile = grass[i] ? GroundTilePicture.Top : GroundTilePicture.Fill;
+            GroundTilePicture tile = grass[i] ? GroundTilePicture.Top : GroundTilePicture.Fill;
             tile.Draw(renderer, CellSize, Color32.White);
         }
         renderer.SetTransform(world, opacity);

@@ -14,7 +14,7 @@ public sealed class DoorBase : Behaviour
     private UiImage? image;
     private Collider2D? collider;
     private FallBase? fallBase;
-    private bool closed;
+    private bool _closed;
 
     /// <summary>The template object the door was built from; the boss finds its doors by it.</summary>
     public BlockObject? source;
@@ -22,7 +22,7 @@ public sealed class DoorBase : Behaviour
     /// <summary>The drawing that shows the door open or shut.</summary>
     public DoorPicture? picture;
 
-    public bool IsClosed => closed;
+    public bool IsClosed => _closed;
 
     protected override void Awake()
     {
@@ -33,7 +33,7 @@ public sealed class DoorBase : Behaviour
 
     protected override void Start()
     {
-        closed = !enterDoor;
+        _closed = !enterDoor;
         if (enterDoor)
         {
             SetShut(false);
@@ -42,14 +42,14 @@ public sealed class DoorBase : Behaviour
 
     protected override void Update()
     {
-        if (closed)
+        if (_closed)
         {
             return;
         }
         HeroBase? hero = GameWindow.Instance?.hero;
         if (hero != null && hero.SceneObject.LocalPosition.X > CoursePoint.Of(SceneObject, hero.SceneObject.Parent).X + CloseDistance)
         {
-            closed = true;
+            _closed = true;
             SetShut(true);
         }
     }

@@ -327,7 +327,7 @@ public sealed class HeroBase : Behaviour
         switch (heroState)
         {
             case HeroState.Stady:
-                StadyStep();
+                SteadyStep();
                 break;
             case HeroState.Play:
                 PlayStep(e);
@@ -350,7 +350,7 @@ public sealed class HeroBase : Behaviour
         }
     }
 
-    private void StadyStep()
+    private void SteadyStep()
     {
         Sounds?.heroTrail?.Reset();
         if (CheckAction() != HeroAction.Jump)

@@ -12,7 +12,7 @@ namespace Rollhop;
 public static class BackgroundThemes
 {
     /// <summary>A layer's initial width that suits every picture here; wider than the 1080 canvas.</summary>
-    public const float LAYER_WIDTH = 1440f;
+    public const float LayerWidth = 1440f;
 
     /// <summary>The farthest layer: sky bands, sun or moon, clouds or stars.</summary>
     public static readonly IPicture[] BackA =

@@ -3,7 +3,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// Reads block templates for the resource store ("Prefabs/" + name). Every fault goes to the log as one
+/// Reads block templates for the resource store ("Prefabs/" + name) as blocks of the course. Every fault goes to the log as one
 /// line naming the file, line and column, and the template is refused; nothing is thrown.
 /// Register with <c>runtime.Resources.TemplateReader = new BlockTemplateReader()</c>.
 /// </summary>
@@ -26,6 +26,6 @@ public sealed class BlockTemplateReader : ITemplateReader
             }
             return null;
         }
-        return new BlockObjectTemplate(name, result.Template);
+        return new CourseBlockTemplate(name, result.Template);
     }
 }

@@ -7,7 +7,7 @@ public static class BlockTemplateLoader
 {
     public const string EmptyBlockName = "LevelBlockEmpty";
 
-    private static BlockObjectTemplate? _empty;
+    private static CourseBlockTemplate? _empty;
 
     /// <summary>The block template named <paramref name="blockName"/>, or the empty block.</summary>
     public static ObjectTemplate Load(Runtime runtime, string blockName)
@@ -27,12 +27,12 @@ public static class BlockTemplateLoader
     }
 
     /// <summary>One cell of ground, one cell high.</summary>
-    public static BlockObjectTemplate Empty => _empty ??= BuildEmpty();
+    public static CourseBlockTemplate Empty => _empty ??= BuildEmpty();
 
-    private static BlockObjectTemplate BuildEmpty()
+    private static CourseBlockTemplate BuildEmpty()
     {
         const string text = "block " + EmptyBlockName + "\nwidth 1\ngrid\n.\n#\n";
         BlockTemplate block = BlockTemplateParser.Parse(EmptyBlockName, EmptyBlockName, text).Template!;
-        return new BlockObjectTemplate(ResourceStore.TemplateFolder + EmptyBlockName, block);
+        return new CourseBlockTemplate(ResourceStore.TemplateFolder + EmptyBlockName, block);
     }
 }

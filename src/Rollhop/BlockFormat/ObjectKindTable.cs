@@ -50,9 +50,9 @@ internal static class ObjectKindTable
         return table;
     }
 
-    private static BlockObject MakeSpike(ObjectSettings s) => new SpikeObject { facing = FacingOf(s.Text("facing", "up")) };
+    private static SpikeObject MakeSpike(ObjectSettings s) => new SpikeObject { facing = FacingOf(s.Text("facing", "up")) };
 
-    private static BlockObject MakeLaser(ObjectSettings s) => new LaserObject
+    private static LaserObject MakeLaser(ObjectSettings s) => new LaserObject
     {
         timeActive = s.Number("timeActive", 1f),
         timeInactive = s.Number("timeInactive", 1f),
@@ -60,31 +60,31 @@ internal static class ObjectKindTable
         horizontal = s.Flag("horizontal"),
     };
 
-    private static BlockObject MakeSaw(ObjectSettings s) => new SawObject
+    private static SawObject MakeSaw(ObjectSettings s) => new SawObject
     {
         fallKill = s.Flag("fallKill"),
         runKill = s.Flag("runKill"),
         radius = s.Number("radius", SawObject.DefaultRadius),
     };
 
-    private static BlockObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };
+    private static DoorObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };
 
-    private static BlockObject MakeBoss(ObjectSettings s)
+    private static BossObject MakeBoss(ObjectSettings s)
     {
         int hits = s.Whole("hitCount", BossObject.DefaultHitCount);
         return new BossObject { hitCount = hits, hearts = s.Whole("hearts", hits), DoorNames = s.Names("doors"), DoorsColumn = s.ColumnOf("doors") };
     }
 
-    private static BlockObject MakeProp(ObjectSettings s) => new PropObject { wall = !s.Flag("passable"), fixSize = s.Flag("fixSize") };
+    private static PropObject MakeProp(ObjectSettings s) => new PropObject { wall = !s.Flag("passable"), fixSize = s.Flag("fixSize") };
 
-    private static BlockObject MakeCoin(ObjectSettings s) => new CoinObject
+    private static CoinObject MakeCoin(ObjectSettings s) => new CoinObject
     {
         magnetForce = s.Number("magnetForce", CoinObject.DefaultMagnetForce),
         magnetLevelDistance = s.Number("magnetLevelDistance", CoinObject.DefaultMagnetLevelDistance),
         magnetInitLevel = s.Whole("magnetInitLevel", CoinObject.DefaultMagnetInitLevel),
     };
 
-    private static BlockObject MakeBlood(ObjectSettings s) => new BloodObject
+    private static BloodObject MakeBlood(ObjectSettings s) => new BloodObject
     {
         bloodNormal = s.Has("bloodNormal") ? s.Vector("bloodNormal", Vector2.UnitY) : NormalOf(s.Text("facing", "up")),
         changeColor = s.Flag("changeColor"),

@@ -10,9 +10,9 @@ namespace Rollhop;
 /// </summary>
 public sealed class SkyPicture : TiledStripPicture
 {
-    private const int BANDS = 7;
-    private const int CLOUDS = 3;
-    private const int STARS = 18;
+    private const int Bands = 7;
+    private const int Clouds = 3;
+    private const int Stars = 18;
 
     public SkyPicture(float tileWidth)
         : base(tileWidth)
@@ -41,10 +41,10 @@ public sealed class SkyPicture : TiledStripPicture
 
     protected override void DrawBehindTiles(IRenderer renderer, Vector2 size, Color32 tint)
     {
-        float bandHeight = size.Y / BANDS;
-        for (int i = 0; i < BANDS; i++)
+        float bandHeight = size.Y / Bands;
+        for (int i = 0; i < Bands; i++)
         {
-            Color32 band = Color32.Lerp(Horizon, Zenith, i / (BANDS - 1f));
+            Color32 band = Color32.Lerp(Horizon, Zenith, i / (Bands - 1f));
             float y = -size.Y * 0.5f + bandHeight * (i + 0.5f);
             renderer.FillRect(new Vector2(0, y), new Vector2(size.X, bandHeight + 0.5f), Palette.Tinted(band, tint));
         }
@@ -59,9 +59,9 @@ public sealed class SkyPicture : TiledStripPicture
         DrawSun(renderer, new Vector2(left + TileWidth * SunAt.X, bottom + height * SunAt.Y), tint);
         if (HasClouds)
         {
-            for (int i = 0; i < CLOUDS; i++)
+            for (int i = 0; i < Clouds; i++)
             {
-                float x = left + TileWidth * (i + 0.2f + 0.6f * Hash01(i, 11)) / CLOUDS;
+                float x = left + TileWidth * (i + 0.2f + 0.6f * Hash01(i, 11)) / Clouds;
                 float y = bottom + height * (0.55f + 0.35f * Hash01(i, 23));
                 DrawCloud(renderer, new Vector2(x, y), 40f + 40f * Hash01(i, 37), tint);
             }
@@ -93,7 +93,7 @@ public sealed class SkyPicture : TiledStripPicture
     private void DrawStars(IRenderer renderer, float left, float bottom, float height, Color32 tint)
     {
         Color32 star = Palette.Tinted(new Color32(255, 250, 220, 220), tint);
-        for (int i = 0; i < STARS; i++)
+        for (int i = 0; i < Stars; i++)
         {
             float x = left + TileWidth * Hash01(i, 101);
             float y = bottom + height * (0.35f + 0.65f * Hash01(i, 131));

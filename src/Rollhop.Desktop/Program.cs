@@ -65,8 +65,9 @@ internal static class Program
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
-        // Replays need every frame to be exactly 1/60 s of game time, whatever the wall clock does.
-        ManualClock? fixedClock = options.Game.Replay != null || options.Game.RecordPath != null ? new ManualClock(DateTime.UtcNow) : null;
+        // Replays (played, recorded, or the demo's stored ones) need every frame to be exactly 1/60 s of game time, whatever the wall clock does.
+        bool fixedFrames = options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
+        ManualClock? fixedClock = fixedFrames ? new ManualClock(DateTime.UtcNow) : null;
         var runtime = new Runtime(fixedClock ?? (IClock)new SystemClock(), app);
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());

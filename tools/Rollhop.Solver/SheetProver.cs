@@ -45,15 +45,17 @@ public sealed class SheetProver
         var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data);
         LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null }.Solve(level);
         TryDelete(data);
+        string file = Path.Combine(_options.ReplayFolder, StoredReplays.FileName(level));
         if (report.Replay != null)
         {
-            ReplayText.Save(report.Replay, Path.Combine(_options.ReplayFolder, ReplayFileName(level)));
+            ReplayText.Save(report.Replay, file);
+        }
+        else if (_options.StoreInGame && File.Exists(file))
+        {
+            File.Delete(file);
         }
         return report;
     }
-
-    /// <summary>The name of the stored replay of a level: "level-007.replay".</summary>
-    public static string ReplayFileName(int level) => $"level-{level:000}.replay";
 
     private static void TryDelete(string folder)
     {

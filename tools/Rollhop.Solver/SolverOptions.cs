@@ -8,10 +8,13 @@ public sealed class SolverOptions
     /// <summary>A level sheet (CSV) to prove instead of the built-in one.</summary>
     public string? SheetPath { get; set; }
 
-    public int Threads { get; set; } = Math.Max(1, Math.Min(8, Environment.ProcessorCount));
+    public int Threads { get; set; } = Math.Max(1, Environment.ProcessorCount);
 
     /// <summary>Where the replay files of the schedules found are written.</summary>
     public string ReplayFolder { get; set; } = "solver-replays";
+
+    /// <summary>The replays are the game's stored ones: a level not found loses its stale file.</summary>
+    public bool StoreInGame { get; set; }
 
     public double MinTapSeconds { get; set; } = FairPlayRules.DefaultMinTapSeconds;
 

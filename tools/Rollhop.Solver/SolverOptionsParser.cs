@@ -10,8 +10,10 @@ public static class SolverOptionsParser
 
           --levels LIST         levels to prove, e.g. 1-120 or 3,5,10-12 (default 1-120)
           --sheet FILE          prove this level sheet (CSV) instead of the built-in one
-          --threads N           levels searched at once, each on its own game (default: cores, at most 8)
+          --threads N           levels searched at once, each on its own game (default: all cores)
           --write-replays DIR   folder for the replay file of each schedule found (default solver-replays)
+          --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
+                                demo plays them; the stored file of a level not found is removed
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
           --max-tries N         schedules tried per level before giving up (default 4000)
@@ -36,6 +38,14 @@ public static class SolverOptionsParser
             if (name == "--trace")
             {
                 options.Trace = true;
+                continue;
+            }
+            if (name == "--store-replays")
+            {
+                if (!TryStoreFolder(options, out error))
+                {
+                    return false;
+                }
                 continue;
             }
             if (i + 1 >= args.Count)
@@ -83,6 +93,23 @@ public static class SolverOptionsParser
                 error = $"unknown option '{name}'";
                 return false;
         }
+    }
+
+    // The game's replay assets, found from the folder the solver runs in (the repository or one inside it).
+    private static bool TryStoreFolder(SolverOptions options, out string error)
+    {
+        error = "";
+        for (DirectoryInfo? folder = new(Directory.GetCurrentDirectory()); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Rollhop.sln")))
+            {
+                options.ReplayFolder = Path.Combine(folder.FullName, "src", "Rollhop", "Assets", "Replays");
+                options.StoreInGame = true;
+                return true;
+            }
+        }
+        error = "option --store-replays needs to run inside the repository (no Rollhop.sln above the current folder)";
+        return false;
     }
 
     private static bool Set(Action apply)

@@ -35,6 +35,9 @@ internal sealed class FrameLoop
         _startWatch = startWatch;
     }
 
+    /// <summary>When set, each frame advances this clock by exactly 1/60 s (replays and recordings).</summary>
+    public ManualClock? FixedClock { get; init; }
+
     /// <summary>Runs until the window is closed, the game asks to quit, or the frame budget is spent; then reports the quit once.</summary>
     public void Run()
     {
@@ -69,7 +72,12 @@ internal sealed class FrameLoop
         _runtime.App.ScreenSize = box.WindowSize;
         _renderer.ViewZoom = box.Zoom;
         long started = Stopwatch.GetTimestamp();
-        _input.Read(_runtime.Input, box);
+        FixedClock?.Advance(HeadlessHost.FrameSeconds);
+        // A replay's taps are the only input of its run.
+        if (_options.Game.Replay == null)
+        {
+            _input.Read(_runtime.Input, box);
+        }
         _runtime.Tick();
         _window.BeginCanvas();
         _runtime.EndFrame(_renderer);

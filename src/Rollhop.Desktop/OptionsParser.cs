@@ -17,6 +17,8 @@ internal static class OptionsParser
           --level N            start straight on normal-mode level N (1 or more)
           --autoplay           let the built-in player tap by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
+          --record FILE        record the taps of the level played (--level, else 1) to a replay file
+          --replay FILE        play a replay file's level with its taps, frame for frame
           --help               show this text and exit
         """;
 
@@ -55,7 +57,8 @@ internal static class OptionsParser
     private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
+        or "--record" or "--replay";
 
     private static void ApplyFlag(DesktopOptions options, string name)
     {
@@ -97,6 +100,12 @@ internal static class OptionsParser
                 if (!TryFullPath(value, name, out string sheet, out error)) return false;
                 options.CheckSheetPath = sheet;
                 return true;
+            case "--record":
+                if (!TryFullPath(value, name, out string record, out error)) return false;
+                options.Game.RecordPath = record;
+                return true;
+            case "--replay":
+                return TryReplay(value, options, out error);
             case "--config-url":
                 if (!TryWebAddress(value, out error)) return false;
                 options.Game.ConfigUrl = value;
@@ -106,6 +115,19 @@ internal static class OptionsParser
                 options.Game.LevelDocId = value;
                 return true;
         }
+    }
+
+    private static bool TryReplay(string value, DesktopOptions options, out string error)
+    {
+        if (!TryFullPath(value, "--replay", out string path, out error)) return false;
+        Replay? replay = ReplayText.Load(path, out string problem);
+        if (replay == null || replay.Mode != GameMode.NORMAL)
+        {
+            error = replay == null ? $"option --replay cannot use {problem}" : $"option --replay plays normal-mode replays only; {path} is not one";
+            return false;
+        }
+        options.Game.Replay = replay;
+        return true;
     }
 
     private static bool TryPositive(string value, string name, out int number, out string error)

@@ -65,7 +65,9 @@ internal static class Program
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
-        var runtime = new Runtime(new SystemClock(), app);
+        // Replays need every frame to be exactly 1/60 s of game time, whatever the wall clock does.
+        ManualClock? fixedClock = options.Game.Replay != null || options.Game.RecordPath != null ? new ManualClock(DateTime.UtcNow) : null;
+        var runtime = new Runtime(fixedClock ?? (IClock)new SystemClock(), app);
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
@@ -75,7 +77,7 @@ internal static class Program
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
         Game.Start(runtime, options.Game);
-        new FrameLoop(runtime, window, renderer, options, startWatch).Run();
+        new FrameLoop(runtime, window, renderer, options, startWatch) { FixedClock = fixedClock }.Run();
     }
 
     private static string DefaultDataDir()

@@ -35,13 +35,41 @@ public static class Game
     {
         var helpers = new SceneObject("PlayHelpers");
         helpers.AddBehaviour<AnalyticsManager>();
-        if (options.Level is int level && level >= 1)
+        if (options.Replay != null)
+        {
+            AddReplayPlayer(helpers, options.Replay);
+        }
+        else if (options.RecordPath != null)
+        {
+            AddRecorder(helpers, options.RecordPath, options.Level ?? 1);
+        }
+        else if (options.Level is int level && level >= 1)
         {
             helpers.AddBehaviour<LevelJump>().level = level;
         }
-        if (options.Autoplay)
+        if (options.Autoplay && options.Replay == null)
         {
             helpers.AddBehaviour<AutoPlayer>();
         }
+    }
+
+    // The replay's level opens on the frame it was recorded on, so the run sees the same clocks.
+    private static void AddReplayPlayer(SceneObject helpers, Replay replay)
+    {
+        LevelJump jump = helpers.AddBehaviour<LevelJump>();
+        jump.level = replay.Level;
+        jump.startFrame = replay.StartFrame;
+        ReplayPlayer player = helpers.AddBehaviour<ReplayPlayer>();
+        player.replay = replay;
+        player.watch = new RunWatch(jump);
+    }
+
+    private static void AddRecorder(SceneObject helpers, string path, int level)
+    {
+        LevelJump jump = helpers.AddBehaviour<LevelJump>();
+        jump.level = Math.Max(1, level);
+        ReplayRecorder recorder = helpers.AddBehaviour<ReplayRecorder>();
+        recorder.path = path;
+        recorder.watch = new RunWatch(jump);
     }
 }

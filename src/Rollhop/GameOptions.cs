@@ -17,4 +17,10 @@ public sealed class GameOptions
 
     /// <summary>A built-in player taps by itself.</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>Play these taps on their level, frame for frame, instead of reading the player's.</summary>
+    public Replay? Replay { get; set; }
+
+    /// <summary>Write the taps of the level played (the --level one, else level 1) to this file.</summary>
+    public string? RecordPath { get; set; }
 }

@@ -292,7 +292,7 @@ public sealed class HeroBase : Behaviour
 
     private float AngularVelocity => heroBody?.AngularVelocity ?? 0f;
 
-    private HeroAction CheckAction()
+    internal HeroAction CheckAction()
     {
         GameWindow? window = GameWindow.Instance;
         if (window == null || window.gameState != GameWindow.GameState.Play || heroState >= HeroState.ExitLand)

@@ -15,6 +15,7 @@ public sealed class LevelSet
     // What a sheet without level rows answers, so that callers always get a record.
     private static readonly Level NoLevel = new();
     private readonly List<string> _candidates = new(64);
+    private readonly HashSet<Level> _fallbackLogged = new();
 
     /// <summary>Fills the set from the rows of the sheet: group rows ("G…"), level rows ("L…"); other rows are ignored.</summary>
     public void Build(List<List<string>> rows)
@@ -145,10 +146,36 @@ public sealed class LevelSet
         }
         if (_candidates.Count == 0)
         {
+            AppendFallbackCandidates(l, index);
+        }
+        if (_candidates.Count == 0)
+        {
             Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
             return "";
         }
         return _candidates[GameRandom.Range(0, _candidates.Count)];
+    }
+
+    /// <summary>
+    /// A position no region covers (arcade asks a row for positions past its length) still gets a
+    /// block of the level's own difficulty: every region of the level offers its names. A row
+    /// without any region borrows the nearest earlier row's. Logged once per row.
+    /// </summary>
+    private void AppendFallbackCandidates(Level l, int index)
+    {
+        int row = levels.IndexOf(l);
+        for (int r = row; r >= 0 && _candidates.Count == 0; r--)
+        {
+            List<LevelRegion> regions = levels[r].regions;
+            for (int i = 0; i < regions.Count; i++)
+            {
+                regions[i].AppendCandidates(_candidates);
+            }
+        }
+        if (_candidates.Count > 0 && _fallbackLogged.Add(l))
+        {
+            Log.Warning("The level sheet covers no position " + index + " of the level starting at " + l.start + "; its other blocks stand in");
+        }
     }
 
     public override string ToString()

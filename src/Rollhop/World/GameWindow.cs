@@ -63,6 +63,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     private readonly CourseBlockLibrary _library = new();
     private readonly List<HeroBase> _heroes = new();
     private readonly List<CommonButton> _buttons = new();
+    private readonly HeroFallGuard _fallGuard = new();
+
+    /// <summary>The safety net below the course: how low its ground goes and where the hero last landed.</summary>
+    public HeroFallGuard FallGuard => _fallGuard;
 
     private static int CurrentLevel => MapManager.Instance?.currentLevel ?? 1;
 
@@ -84,6 +88,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             GameRandom.Seed(CourseSeed(info, level));
         }
         ClearContainer();
+        _fallGuard.Reset();
         int length = CourseLength(info, level);
         LayOutCourse(length, old, aIsReset);
         int first = Math.Min(FirstBlocksShown, levelBlockDescriptors.Count);
@@ -92,6 +97,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             TurnOnLevelBlock(i);
         }
         FindHero();
+        _fallGuard.StandAt(hero?.LocalPosition ?? Vector3.Zero);
         ChooseBackground(level);
         ResetForPlay();
     }
@@ -200,6 +206,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             descriptor.bloodIds = earlier.bloodIds;
             descriptor.coinsIds = earlier.coinsIds;
             descriptor.starsIds = earlier.starsIds;
+            // The lists already say which coins and stars are left: restore from them rather than
+            // place afresh, or every coin taken before the retry would come back.
+            descriptor.coinsGen = earlier.coinsGen;
+            descriptor.starsGen = earlier.starsGen;
         }
         levelBlockDescriptors.Add(descriptor);
         return descriptor;
@@ -234,6 +244,8 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         descriptor.levelPosition = start + new Vector3(block.offsetX * BlockTemplate.CellSize, -block.offsetY * BlockTemplate.CellSize, 0f);
         descriptor.coinsGen = true;
         descriptor.starsGen = true;
+        _fallGuard.AddGround(start.Y);
+        _fallGuard.AddGround(descriptor.levelPosition.Y);
         KeepHeroOnTop();
     }
 
@@ -361,6 +373,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         MapManager.Instance?.ReviveAction();
         if (HasHero)
         {
+            _fallGuard.BeforeRevive(hero!);
             hero!.HeroResume();
         }
         HeroStart();
@@ -429,7 +442,14 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         UpdateLevelBlocksVisibility();
     }
 
-    protected override void FixedUpdate() => CameraUpdate();
+    protected override void FixedUpdate()
+    {
+        CameraUpdate();
+        if (HasHero && pod != null)
+        {
+            _fallGuard.Watch(hero!, Runtime.App.CanvasSize.Y / MathF.Max(0.01f, pod.LocalScale.X));
+        }
+    }
 
     public void UpdateLevelBlocksVisibility()
     {

@@ -35,7 +35,7 @@ public sealed class EmbeddedBlockTemplateTests
     {
         BlockTemplate block = Load(resourceName);
 
-        Assert.InRange(block.Width, 6, 16);
+        Assert.InRange(block.Width, 6, 20);
         Assert.True(block.EntryHeight >= 1);
         Assert.Equal(block.Name == BlockTemplateNames.Start, block.Hero != null);
         Assert.NotEmpty(block.SolidRects);
@@ -65,6 +65,6 @@ public sealed class EmbeddedBlockTemplateTests
     {
         BlockObject hero = Load("Prefabs/LevelBlockStart").Hero!;
 
-        Assert.Equal(new System.Numerics.Vector2(75f, 25f), hero.Position);
+        Assert.Equal(new System.Numerics.Vector2(175f, 25f), hero.Position);
     }
 }

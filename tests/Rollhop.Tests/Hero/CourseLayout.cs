@@ -62,6 +62,11 @@ internal static class CourseLayout
                     start = origin + item.Position;
                     continue;
                 }
+                // Collectibles and blood marks stay out: a test places the ones it counts itself.
+                if (item.Kind is BlockObjectKind.Coin or BlockObjectKind.Star or BlockObjectKind.Blood)
+                {
+                    continue;
+                }
                 BlockObjectBuilders.Standard.For(item.Kind)?.Build(root, item);
             }
             MoveContents(root, course.Pod);

@@ -180,12 +180,21 @@ public sealed class LevelGrammarTests : IDisposable
     }
 
     [Fact]
-    public void No_candidate_gives_an_empty_name_and_a_log_line()
+    public void An_uncovered_position_falls_back_to_the_levels_own_blocks_and_only_a_sheet_without_blocks_gives_none()
     {
-        LevelSet set = Build("L0,X|0");
-        Assert.Equal("", set.RandomBlock(0, 5));
-        Assert.True(_fixture.Host.LogLines.Contains("offers no block"));
+        LevelSet set = Build("G,A,B\nL0,X|0,G0|1-2\nL1\nL2,Y|3");
+        GameRandom.Seed(3);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 200; i++) seen.Add(set.RandomBlock(0, 5));
+        Assert.Equal(new HashSet<string> { "X", "A", "B" }, seen);
+        Assert.True(_fixture.Host.LogLines.Contains("covers no position 5"));
+        Assert.Equal("Y", set.RandomBlock(2, 0));
+        // A row without regions borrows the nearest earlier row's blocks.
+        Assert.Contains(set.RandomBlock(1, 0), new[] { "X", "A", "B" });
+        Assert.False(_fixture.Host.LogLines.Contains("offers no block"));
+
         Assert.Equal("", Build("").RandomBlock(0, 0));
+        Assert.True(_fixture.Host.LogLines.Contains("offers no block"));
     }
 
     [Fact]

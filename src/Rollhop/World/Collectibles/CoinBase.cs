@@ -7,13 +7,19 @@ namespace Rollhop;
 /// A coin of a block: knows its id and its block's list of coins still to be taken, and flies to
 /// the hero by itself while the magnet boost has a level.
 /// </summary>
-public sealed class CoinBase : Behaviour
+public sealed class CoinBase : Behaviour, ICourseSpot
 {
     public List<int>? coinsIds;
     public int id;
     public float magnetForce = 100f;
     public float magnetLevelDistance = 10f;
     public int magnetInitLevel = 3;
+
+    List<int>? ICourseSpot.SpotIds
+    {
+        get => coinsIds;
+        set => coinsIds = value;
+    }
 
     public void Collect()
     {

@@ -3,10 +3,16 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>A star of a block: knows its id and its block's list of stars still to be taken.</summary>
-public sealed class StarBase : Behaviour
+public sealed class StarBase : Behaviour, ICourseSpot
 {
     public List<int>? starsIds;
     public int id;
+
+    List<int>? ICourseSpot.SpotIds
+    {
+        get => starsIds;
+        set => starsIds = value;
+    }
 
     public void Collect()
     {

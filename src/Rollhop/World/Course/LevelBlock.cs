@@ -89,69 +89,44 @@ public sealed class LevelBlock : Behaviour
     }
 
     /// <summary>First placement: shows the first <paramref name="count"/> coin spots and lists their ids; answers how many were placed.</summary>
-    public int SetCoinsCount(int count, List<int> coinsIds)
-    {
-        EnsureNumbered();
-        for (int i = 0; i < maxCoins; i++)
-        {
-            bool shown = i < count;
-            if (shown)
-            {
-                coins[i].coinsIds = coinsIds;
-                coinsIds.Add(i);
-            }
-            coins[i].SceneObject.SetActive(shown);
-        }
-        return Math.Clamp(count, 0, maxCoins);
-    }
+    public int SetCoinsCount(int count, List<int> coinsIds) => PlaceSpots(coins, count, coinsIds);
 
-    public int SetStarsCount(int count, List<int> starsIds)
-    {
-        EnsureNumbered();
-        for (int i = 0; i < maxStars; i++)
-        {
-            bool shown = i < count;
-            if (shown)
-            {
-                stars[i].starsIds = starsIds;
-                starsIds.Add(i);
-            }
-            stars[i].SceneObject.SetActive(shown);
-        }
-        return Math.Clamp(count, 0, maxStars);
-    }
+    public int SetStarsCount(int count, List<int> starsIds) => PlaceSpots(stars, count, starsIds);
 
     /// <summary>Re-creation: shows exactly the coin spots still listed (taken coins stay away); answers how many are shown.</summary>
-    public int RestoreCoins(List<int> coinsIds)
+    public int RestoreCoins(List<int> coinsIds) => RestoreSpots(coins, coinsIds);
+
+    public int RestoreStars(List<int> starsIds) => RestoreSpots(stars, starsIds);
+
+    private int PlaceSpots<T>(T[] spots, int count, List<int> ids) where T : Behaviour, ICourseSpot
     {
         EnsureNumbered();
-        int shownCount = 0;
-        for (int i = 0; i < maxCoins; i++)
+        for (int i = 0; i < spots.Length; i++)
         {
-            bool shown = coinsIds.Contains(i);
+            bool shown = i < count;
             if (shown)
             {
-                coins[i].coinsIds = coinsIds;
-                shownCount++;
+                spots[i].SpotIds = ids;
+                ids.Add(i);
             }
-            coins[i].SceneObject.SetActive(shown);
+            spots[i].SceneObject.SetActive(shown);
         }
-        return shownCount;
+        return Math.Clamp(count, 0, spots.Length);
     }
 
-    public int RestoreStars(List<int> starsIds)
+    private int RestoreSpots<T>(T[] spots, List<int> ids) where T : Behaviour, ICourseSpot
     {
         EnsureNumbered();
         int shownCount = 0;
-        for (int i = 0; i < maxStars; i++)
+        for (int i = 0; i < spots.Length; i++)
         {
-            bool shown = starsIds.Contains(i);
+            bool shown = ids.Contains(i);
             if (shown)
             {
-                stars[i].starsIds = starsIds;
+                spots[i].SpotIds = ids;
                 shownCount++;
             }
-            stars[i].SceneObject.SetActive(shown);
+            spots[i].SceneObject.SetActive(shown);
         }
         return shownCount;
     }

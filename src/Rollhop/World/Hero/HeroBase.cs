@@ -693,7 +693,8 @@ public sealed class HeroBase : Behaviour
         }
     }
 
-    private void HeroKillAction()
+    /// <summary>Kills the hero: frozen where he is, a life taken in the normal mode, the revive offer shown.</summary>
+    public void HeroKillAction()
     {
         if (heroCollider != null)
         {

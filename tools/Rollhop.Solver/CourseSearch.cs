@@ -6,8 +6,12 @@ namespace Rollhop.Solver;
 /// Searches for a tap schedule that finishes one level. The hero walks by himself, so a schedule is
 /// only the frames to tap on. Depth first: play the schedule; where the run fails (death, stall, fall)
 /// try one more tap at frames within a window before the failure, latest first, and go deeper with
-/// every try that fails later than its parent; back up when a window is used up. A found schedule is
-/// then shaken (each tap moved by a few frames) to count how many neighbours also pass: the margin.
+/// every try that fails later than its parent; back up when a window is used up. Where one more tap
+/// gets no further, a quick second tap (a double jump) is tried after it. When the search from the
+/// earliest start fails, it starts the hero later (lasers blink on the application clock, so a later
+/// start meets them in another phase), each later start with its share of what is left of the
+/// budget. A found schedule is then shaken (each tap moved by a few frames) to count how many
+/// neighbours also pass: the margin.
 /// </summary>
 public sealed class CourseSearch
 {
@@ -19,6 +23,8 @@ public sealed class CourseSearch
     private List<int>? _found;
     private int _tried;
     private int _passed;
+    private int _triesUntil;
+    private double _secondsUntil;
 
     public CourseSearch(RunSimulator simulator, FairPlayRules rules, SearchLimits limits)
     {
@@ -36,54 +42,112 @@ public sealed class CourseSearch
             var never = new RunResult(RunVerdict.TimedOut, 0, 0, 0f, 0, 0, "", null);
             return new LevelReport(level, false, [], never, 0, 0, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
         }
-        var root = new List<int> { start };
-        RunResult first = Try(root);
-        _best = first;
-        if (first.Passed)
-        {
-            _found = root;
-        }
-        else
-        {
-            Deepen(root, first);
-        }
+        SearchFromStarts(start);
         if (_found == null)
         {
-            return new LevelReport(level, false, [], _best, _tried, _passed, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
+            return new LevelReport(level, false, [], _best!, _tried, _passed, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
         }
         (int marginTried, int marginPassed) = ShakeFound(_found);
         var replay = new Replay();
         _simulator.Run(_found, replay);
-        return new LevelReport(level, true, _found, _best, _tried, _passed, marginTried, marginPassed, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, replay);
+        return new LevelReport(level, true, _found, _best!, _tried, _passed, marginTried, marginPassed, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, replay);
     }
 
-    private bool OutOfBudget => _tried >= _limits.MaxTries || _clock.Elapsed.TotalSeconds >= _limits.MaxSeconds;
+    private bool OutOfBudget => _tried >= _triesUntil || _clock.Elapsed.TotalSeconds >= _secondsUntil;
+
+    // The earliest start first, then later ones; each start may use its share of the tries and time left.
+    private void SearchFromStarts(int earliest)
+    {
+        int starts = _limits.StartDelays.Length + 1;
+        for (int i = 0; i < starts && _found == null; i++)
+        {
+            double share = i == 0 ? _limits.FirstStartShare : 1.0 / (starts - i);
+            _triesUntil = _tried + (int)Math.Ceiling((_limits.MaxTries - _tried) * share);
+            _secondsUntil = _clock.Elapsed.TotalSeconds + ((_limits.MaxSeconds - _clock.Elapsed.TotalSeconds) * share);
+            var root = new List<int> { i == 0 ? earliest : earliest + _limits.StartDelays[i - 1] };
+            RunResult first = Try(root);
+            if (first.Passed)
+            {
+                _found = root;
+                return;
+            }
+            Deepen(root, first);
+        }
+    }
 
     private bool Deepen(List<int> taps, RunResult failed)
     {
         int last = taps[^1];
         int latest = failed.FailFrame - 1;
         int earliest = Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames);
+        int branches = 0;
         for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
         {
             if (OutOfBudget)
             {
                 return false;
             }
-            var child = new List<int>(taps) { candidate };
-            RunResult result = Try(child);
-            if (result.Passed)
-            {
-                _found = child;
-                return true;
-            }
-            if (result.Verdict == RunVerdict.Unfair || (result.FailFrame <= failed.FailFrame && result.Score <= failed.Score))
-            {
-                continue;
-            }
-            if (Deepen(child, result))
+            if (TryChild(taps, failed, candidate, 0, out bool further))
             {
                 return true;
+            }
+            if (!further && TryDoubleJumps(taps, failed, candidate, out further))
+            {
+                return true;
+            }
+            // A failure point whose best few continuations all failed is left for an earlier choice.
+            branches += further ? 1 : 0;
+            if (branches >= _limits.MaxBranches)
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
+    // One more tap at candidate (and another one second frames later, when second > 0); deeper when it got further.
+    private bool TryChild(List<int> taps, RunResult failed, int candidate, int second, out bool further)
+    {
+        var child = new List<int>(taps) { candidate };
+        if (second > 0)
+        {
+            child.Add(candidate + second);
+        }
+        RunResult result = Try(child);
+        further = false;
+        if (result.Passed)
+        {
+            _found = child;
+            return true;
+        }
+        if (result.Verdict == RunVerdict.Unfair || !GotFurther(result, failed))
+        {
+            return false;
+        }
+        further = true;
+        return Deepen(child, result);
+    }
+
+    private static bool GotFurther(RunResult result, RunResult failed) => result.FailFrame > failed.FailFrame || result.Score > failed.Score;
+
+    // A tap that got no further may need a second one in the air: a double jump, a few gaps tried until one gets further.
+    private bool TryDoubleJumps(List<int> taps, RunResult failed, int candidate, out bool further)
+    {
+        further = false;
+        foreach (int gap in _limits.DoubleJumpGaps)
+        {
+            int second = Math.Max(gap, _rules.MinTapGapFrames);
+            if (candidate + second > failed.FailFrame || OutOfBudget)
+            {
+                return false;
+            }
+            if (TryChild(taps, failed, candidate, second, out further))
+            {
+                return true;
+            }
+            if (further)
+            {
+                return false;
             }
         }
         return false;

@@ -5,4 +5,7 @@ public sealed record LevelReport(int Level, bool Found, IReadOnlyList<int> Taps,
 {
     /// <summary>Schedules that finished the level among all tried, the margin sweep included.</summary>
     public string Margin => $"{Passed + MarginPassed}/{Tried + MarginTried}";
+
+    /// <summary>The same as a share, from 0 to 1.</summary>
+    public double MarginShare => Tried + MarginTried == 0 ? 0.0 : (double)(Passed + MarginPassed) / (Tried + MarginTried);
 }

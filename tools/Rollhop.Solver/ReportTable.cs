@@ -5,6 +5,8 @@ namespace Rollhop.Solver;
 /// <summary>The solver's table: one line per level, then the totals.</summary>
 public static class ReportTable
 {
+    public const int SmallestMargins = 5;
+
     public const string Heading = "level  found  frames  taps  margin      tries  search s  ends at";
 
     public static string Line(LevelReport r)
@@ -30,6 +32,7 @@ public static class ReportTable
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{found} of {reports.Count} levels found in {seconds:F1} s on {threads} threads ({frames} frames simulated)."));
+        PrintSmallestMargins(reports, output);
         foreach (LevelReport report in reports)
         {
             if (!report.Found)
@@ -38,6 +41,30 @@ public static class ReportTable
                     $"NOT PROVEN: level {report.Level}, best attempt ended in block {report.Best.BlockIndex} ({report.Best.BlockName}): {Describe(report.Best.Verdict)}"));
             }
         }
+    }
+
+    // The hardest levels proven: the smallest share of tried schedules that finished them.
+    private static void PrintSmallestMargins(IReadOnlyList<LevelReport> reports, TextWriter output)
+    {
+        var found = new List<LevelReport>();
+        foreach (LevelReport report in reports)
+        {
+            if (report.Found)
+            {
+                found.Add(report);
+            }
+        }
+        if (found.Count == 0)
+        {
+            return;
+        }
+        found.Sort((a, b) => a.MarginShare.CompareTo(b.MarginShare) is int order && order != 0 ? order : a.Level.CompareTo(b.Level));
+        var line = new System.Text.StringBuilder("Smallest margins:");
+        for (int i = 0; i < Math.Min(SmallestMargins, found.Count); i++)
+        {
+            line.Append(CultureInfo.InvariantCulture, $" level {found[i].Level} ({found[i].Margin}){(i + 1 < Math.Min(SmallestMargins, found.Count) ? "," : "")}");
+        }
+        output.WriteLine(line.ToString());
     }
 
     private static string Describe(RunVerdict verdict) => verdict switch

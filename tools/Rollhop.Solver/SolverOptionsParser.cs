@@ -18,6 +18,7 @@ public static class SolverOptionsParser
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
           --max-tries N         schedules tried per level before giving up (default 4000)
           --max-seconds S       search time per level before giving up (default 240)
+          --max-branches N      continuations that got further tried from one failure before backing up (default: all)
           --trace               print every schedule tried and how its run ended
           --help                show this text
         Exit code: 0 when every level was proven, 1 when one was not, 2 for a bad command line.
@@ -85,6 +86,8 @@ public static class SolverOptionsParser
                 return TryInt(value, name, 1, 100, out int air, out error) && Set(() => options.MaxAirTaps = air);
             case "--max-tries":
                 return TryInt(value, name, 1, int.MaxValue, out int tries, out error) && Set(() => options.Limits = limits with { MaxTries = tries });
+            case "--max-branches":
+                return TryInt(value, name, 1, int.MaxValue, out int branches, out error) && Set(() => options.Limits = limits with { MaxBranches = branches });
             case "--min-tap-gap":
                 return TrySeconds(value, name, out double gap, out error) && Set(() => options.MinTapSeconds = gap);
             case "--max-seconds":

@@ -31,7 +31,7 @@ public static class Game
     }
 
     /// <summary>
-    /// The analytics stand-in, the --level start, the replay player or recorder, and the --autoplay player
+    /// The analytics event log, the --level start, the replay player or recorder, and the --autoplay player
     /// (the stored replay of the --level level where there is one), on an object of their own.
     /// </summary>
     private static void AddPlayHelpers(Runtime runtime, GameOptions options)

@@ -168,6 +168,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         double average = Math.Max(minCoinsPerBlock, coins / length);
         int stars = StarsTotal(length);
         MapManager.Instance?.StarsReset(stars);
+        CoinsManager.Instance?.CourseCoinsReset();
         levelBlockDescriptors = new List<LevelBlockDescriptor>(Math.Max(0, length) + Math.Max(0, length) / 5 + 2);
         NewLevelBlockDescriptor(StartBlockName, 0, 0, old, reset);
         if (Mode != GameMode.NORMAL)

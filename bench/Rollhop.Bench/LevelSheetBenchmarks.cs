@@ -8,7 +8,9 @@ namespace Rollhop.Bench;
 
 /// <summary>
 /// Reading and building the level sheet: the built-in sheet, and a generated sheet of 10,000 rows,
-/// with CsvHelper reading the same 10,000-row text as the reference for our reader.
+/// with CsvHelper reading the same 10,000-row text into rows of strings as the reference (ratio 1).
+/// Ours into rows of strings is the like-for-like comparison; the table read and the parse and build
+/// are what the game does at start-up.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelSheetBenchmarks
@@ -27,9 +29,9 @@ public class LevelSheetBenchmarks
         _builtIn = ReadBuiltInSheet();
         _generated = GenerateSheet(GeneratedRows);
         // Our reader also returns the empty row after the final line feed.
-        if (GeneratedSheetReadOurs() != GeneratedSheetReadCsvHelper() + 1)
+        if (GeneratedSheetReadOurs() != GeneratedSheetReadCsvHelper() + 1 || GeneratedSheetReadOursTable() != GeneratedSheetReadOurs())
         {
-            throw new InvalidOperationException("The two readers disagree on the row count of the generated sheet.");
+            throw new InvalidOperationException("The readers disagree on the row count of the generated sheet.");
         }
     }
 
@@ -39,10 +41,17 @@ public class LevelSheetBenchmarks
     [Benchmark]
     public LevelSet GeneratedSheetParseAndBuild() => Build(_generated);
 
-    [Benchmark(Baseline = true)]
+    [Benchmark]
     public int GeneratedSheetReadOurs() => LevelsSettings.ParseCSV(_generated).Count;
 
     [Benchmark]
+    public int GeneratedSheetReadOursTable()
+    {
+        using CsvTable table = CsvTable.Read(_generated);
+        return table.RowCount;
+    }
+
+    [Benchmark(Baseline = true)]
     public int GeneratedSheetReadCsvHelper()
     {
         using CsvReader reader = CsvReader.FromText(_generated, CsvOptions);
@@ -59,10 +68,12 @@ public class LevelSheetBenchmarks
         return rows.Count;
     }
 
+    // As the game's start-up does it: the cells read in place, then the set built from them.
     private static LevelSet Build(string text)
     {
         var set = new LevelSet();
-        set.Build(LevelsSettings.ParseCSV(text));
+        using CsvTable rows = CsvTable.Read(text);
+        set.Build(rows);
         return set;
     }
 

@@ -30,7 +30,7 @@ public static class Game
         AddPlayHelpers(runtime, settings);
     }
 
-    /// <summary>The analytics stand-in, the --level start and the --autoplay player, on an object of their own.</summary>
+    /// <summary>The analytics event log, the --level start and the --autoplay player, on an object of their own.</summary>
     private static void AddPlayHelpers(Runtime runtime, GameOptions options)
     {
         var helpers = new SceneObject("PlayHelpers");

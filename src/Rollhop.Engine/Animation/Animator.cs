@@ -7,6 +7,9 @@ namespace Rollhop.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    /// <summary>The most states one advance passes through, so that states handing over in no time cannot spin.</summary>
+    private const int MaxHandovers = 8;
+
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationTransition> _transitions = new();
     private readonly List<string> _triggers = new(4);
@@ -66,33 +69,66 @@ public sealed class Animator : Behaviour
         _previousTime = -1f;
     }
 
-    /// <summary>Advances by <paramref name="seconds"/> (zero applies the current state's pose at once).</summary>
+    /// <summary>
+    /// Advances by <paramref name="seconds"/> (zero applies the current state's pose at once). When an
+    /// event plays another state, or a state runs out into its next one, the rest of the advance runs
+    /// on the new state from its beginning: its events from time 0, then its pose.
+    /// </summary>
     public void Advance(float seconds)
     {
         TakeTransition();
-        if (_state == null)
+        float left = seconds;
+        for (int handovers = 0; _state != null && left >= 0f; handovers++)
         {
-            return;
-        }
-        _time += seconds;
-        AnimationState state = _state;
-        if (state.Loop && state.Length > 0f && _time > state.Length)
-        {
-            ApplyEvents(state, _previousTime, state.Length);
-            _time %= state.Length;
-            _previousTime = -1f;
-        }
-        ApplyTracks(state, Math.Min(_time, state.Length));
-        ApplyEvents(state, _previousTime, _time);
-        _previousTime = _time;
-        if (_state == state && !state.Loop && _time >= state.Length && state.Next != null)
-        {
-            Play(state.Next);
-            ApplyTracks(_state, 0f);
+            AnimationState state = _state;
+            left = handovers < MaxHandovers ? Run(state, left) : -1f;
+            if (_state == state || left < 0f)
+            {
+                ApplyTracks(_state, Math.Min(_time, _state.Length));
+                return;
+            }
         }
     }
 
     protected override void Update() => Advance(UseUnscaledTime ? Runtime.Time.UnscaledDeltaTime : Runtime.Time.FrameDeltaTime);
+
+    /// <summary>
+    /// Runs the current state for up to <paramref name="seconds"/>: its events in order, a loop's wrap,
+    /// the hand-over at its end (leaving its final pose). Returns the time left for the state current afterwards, or -1 when the
+    /// advance ends in this state.
+    /// </summary>
+    private float Run(AnimationState state, float seconds)
+    {
+        float to = _time + seconds;
+        bool wraps = state.Loop && state.Length > 0f && to > state.Length;
+        bool runsOut = !state.Loop && state.Next != null && to >= state.Length;
+        float end = wraps || runsOut ? state.Length : to;
+        float handedAt = ApplyEvents(state, _previousTime, end);
+        if (_state != state)
+        {
+            return Math.Max(0f, to - handedAt);
+        }
+        if (wraps)
+        {
+            _time = state.Length;
+            _previousTime = -1f;
+            to = (to - state.Length) % state.Length;
+            ApplyEvents(state, -1f, to);
+            if (_state != state)
+            {
+                return 0f;
+            }
+        }
+        _time = to;
+        _previousTime = to;
+        if (runsOut)
+        {
+            ApplyTracks(state, state.Length);
+            Play(state.Next!);
+            return _state == state ? -1f : Math.Max(0f, to - state.Length);
+        }
+        return -1f;
+    }
 
     private void TakeTransition()
     {
@@ -134,20 +170,23 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void ApplyEvents(AnimationState state, float from, float to)
+    /// <summary>Calls the events in (from, to]; returns the time of the one that left the state, or <paramref name="to"/>.</summary>
+    private float ApplyEvents(AnimationState state, float from, float to)
     {
         for (int i = 0; i < state.Events.Count; i++)
         {
             AnimationEvent animationEvent = state.Events[i];
             if (animationEvent.Time > from && animationEvent.Time <= to)
             {
+                _time = animationEvent.Time;
                 CallOnObject(animationEvent.Operation);
                 if (_state != state)
                 {
-                    return;
+                    return animationEvent.Time;
                 }
             }
         }
+        return to;
     }
 
     private void CallOnObject(string operation)

@@ -18,15 +18,44 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
-            if (File.Exists(path))
-            {
-                File.Copy(path, path + ".old", overwrite: true);
-            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log folder of {path} cannot be created: {error.Message}");
+        }
+        RotationError = KeepPreviousLog(path);
+        try
+        {
             _writer = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The log file {path} cannot be written: {error.Message}");
+            return;
+        }
+        if (RotationError != null)
+        {
+            Write(LogLevel.Warning, "The previous log could not be kept as " + path + ".old: " + RotationError);
+        }
+    }
+
+    /// <summary>Why the previous run's log could not be kept as ".old", or nothing when it was (or there was none).</summary>
+    public string? RotationError { get; }
+
+    // A failed copy costs the previous log only: this run's log is written all the same.
+    private static string? KeepPreviousLog(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Copy(path, path + ".old", overwrite: true);
+            }
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error.Message;
         }
     }
 

@@ -14,7 +14,7 @@ public static class Log
         Runtime? runtime = Runtime.Current;
         if (runtime == null)
         {
-            Console.Error.WriteLine(message);
+            Console.Error.WriteLine(LogText.Escape(message));
             return;
         }
         runtime.Logger.Write(level, message);

@@ -1,6 +1,6 @@
 namespace Rollhop.Engine;
 
-/// <summary>The diagnostic log of one runtime: plain lines handed to every sink.</summary>
+/// <summary>The diagnostic log of one runtime: plain lines handed to every sink, each kept to one line (<see cref="LogText"/>).</summary>
 public sealed class Logger
 {
     private readonly List<ILogSink> _sinks = new();
@@ -11,6 +11,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message);
         for (int i = 0; i < _sinks.Count; i++)
         {
             _sinks[i].Write(level, message);

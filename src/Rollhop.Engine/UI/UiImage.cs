@@ -44,11 +44,8 @@ public sealed class UiImage : Behaviour
                     renderer.FillRoundedRect(new Vector2((part.X - size.X) * 0.5f, 0), part, Math.Min(CornerRadius, part.X * 0.5f), Color);
                 }
                 break;
-            case ImageFill.Radial when amount < 1f:
-                if (amount > 0f)
-                {
-                    renderer.FillSector(Vector2.Zero, Math.Min(size.X, size.Y) * 0.5f, 90f - 360f * amount, 360f * amount, Color);
-                }
+            case ImageFill.Radial:
+                DrawRadial(renderer, size, amount);
                 break;
             default:
                 if (CornerRadius > 0f)
@@ -60,6 +57,20 @@ public sealed class UiImage : Behaviour
                     renderer.FillRect(Vector2.Zero, size, Color);
                 }
                 break;
+        }
+    }
+
+    // A radial fill is round at every amount: a whole disc when full, a sector of the amount otherwise.
+    private void DrawRadial(IRenderer renderer, Vector2 size, float amount)
+    {
+        float radius = Math.Min(size.X, size.Y) * 0.5f;
+        if (amount >= 1f)
+        {
+            renderer.FillCircle(Vector2.Zero, radius, Color);
+        }
+        else if (amount > 0f)
+        {
+            renderer.FillSector(Vector2.Zero, radius, 90f - 360f * amount, 360f * amount, Color);
         }
     }
 }

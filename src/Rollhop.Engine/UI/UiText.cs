@@ -15,6 +15,9 @@ public sealed class UiText : Behaviour
 
     public Color32? Outline { get; set; }
 
+    /// <summary>When above 0, a text wider than this (in the object's units) is drawn smaller so that it fits.</summary>
+    public float MaxWidth { get; set; }
+
     protected override void Draw(IRenderer renderer)
     {
         if (Text.Length == 0)
@@ -27,11 +30,22 @@ public sealed class UiText : Behaviour
         {
             anchor.X = (Align == TextAlign.Left ? -0.5f : 0.5f) * rect.Size.X;
         }
+        float size = FittedSize(renderer);
         if (Outline is Color32 outline)
         {
-            float d = Math.Max(2f, FontSize * 0.06f);
-            renderer.Text(Text, anchor + new Vector2(d, -d), FontSize, outline, Align);
+            float d = Math.Max(2f, size * 0.06f);
+            renderer.Text(Text, anchor + new Vector2(d, -d), size, outline, Align);
         }
-        renderer.Text(Text, anchor, FontSize, Color, Align);
+        renderer.Text(Text, anchor, size, Color, Align);
+    }
+
+    private float FittedSize(IRenderer renderer)
+    {
+        if (MaxWidth <= 0f)
+        {
+            return FontSize;
+        }
+        float width = renderer.MeasureText(Text, FontSize).X;
+        return width > MaxWidth ? FontSize * MaxWidth / width : FontSize;
     }
 }

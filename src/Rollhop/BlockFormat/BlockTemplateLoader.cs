@@ -7,7 +7,8 @@ public static class BlockTemplateLoader
 {
     public const string EmptyBlockName = "LevelBlockEmpty";
 
-    private static CourseBlockTemplate? _empty;
+    // Made once for the whole process on first use; nothing in it changes afterwards.
+    private static readonly Lazy<CourseBlockTemplate> EmptyBlock = new(BuildEmpty);
 
     /// <summary>The block template named <paramref name="blockName"/>, or the empty block.</summary>
     public static ObjectTemplate Load(Runtime runtime, string blockName)
@@ -27,7 +28,7 @@ public static class BlockTemplateLoader
     }
 
     /// <summary>One cell of ground, one cell high.</summary>
-    public static CourseBlockTemplate Empty => _empty ??= BuildEmpty();
+    public static CourseBlockTemplate Empty => EmptyBlock.Value;
 
     private static CourseBlockTemplate BuildEmpty()
     {

@@ -36,6 +36,21 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         isSaveRequest = false;
     }
 
+    private double _downloadDeadline = double.NaN;
+
+    /// <summary>The time all configuration downloads of this start may take together (the active deployment record's).</summary>
+    public double DownloadBudgetSeconds => DeploymentSettings.downloadBudgetSeconds;
+
+    /// <summary>When the downloads of this start must have ended, on the runtime's real-time clock; the first download starts the budget.</summary>
+    public double DownloadDeadline()
+    {
+        if (double.IsNaN(_downloadDeadline))
+        {
+            _downloadDeadline = Runtime.Time.RealtimeSinceStartup + DownloadBudgetSeconds;
+        }
+        return _downloadDeadline;
+    }
+
     /// <summary>The address of the game settings: the configuration address and the version folder, e.g. ".../1_4_2/".</summary>
     public string XmlSettingsUrl => DeploymentSettings.configURL + ConfigFiles.VersionFolder(App.Version) + "/";
 
@@ -87,6 +102,10 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     /// <summary>Writes the save file whole: to a temporary file beside it, then replacing the old one in one step.</summary>
     public void SaveInvoke()
     {
+        if (IsSavingDisabled)
+        {
+            return;
+        }
         string path = ApplicationSettingsFileName;
         string temporary = path + ".tmp";
         try
@@ -123,7 +142,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Can't read the save file " + path + ": " + error.Message);
+            DisableSaving("Can't read the save file " + path + ": " + error.Message);
             return;
         }
         string? fault = SaveFileCheck.FindFault(bytes);
@@ -134,6 +153,18 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         }
         using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
         Load(reader);
+    }
+
+    /// <summary>
+    /// True when a save file exists that this run could not read or set aside: nothing is written in
+    /// this run, so the file stays as it is for a later start. The main bar shows a notice.
+    /// </summary>
+    public bool IsSavingDisabled { get; private set; }
+
+    private void DisableSaving(string reason)
+    {
+        IsSavingDisabled = true;
+        Log.Error(reason + "; playing without saving, so the file is not overwritten.");
     }
 
     /// <summary>The name a damaged save file is kept under, so the next write does not destroy it.</summary>
@@ -150,7 +181,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Can't set the damaged save file aside: " + error.Message);
+            DisableSaving("Can't set the damaged save file aside: " + error.Message);
         }
     }
 
@@ -196,6 +227,12 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         applicationData.session = reader.ReadInt32() + 1;
         ScoreManager.Instance?.Load(reader, version);
         int coins = reader.ReadInt32();
+        if (coins < 0 || coins > InputLimits.MaxCoins)
+        {
+            int kept = Math.Clamp(coins, 0, InputLimits.MaxCoins);
+            Log.Error("The save file holds " + coins + " coins; " + kept + " are kept.");
+            coins = kept;
+        }
         if (CoinsManager.Instance is CoinsManager coinsManager)
         {
             coinsManager.Coins = coins;

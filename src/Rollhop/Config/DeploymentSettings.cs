@@ -8,4 +8,7 @@ public sealed class DeploymentSettings
     public bool isDownloadConfigs;
     public bool isCheatsEnabled;
     public bool isDebug;
+
+    /// <summary>The time all configuration downloads of one start may take together, in seconds.</summary>
+    public double downloadBudgetSeconds = InputLimits.DefaultDownloadBudgetSeconds;
 }

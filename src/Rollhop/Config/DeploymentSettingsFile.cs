@@ -58,10 +58,25 @@ public static class DeploymentSettingsFile
         record.isDownloadConfigs = ReadFlag(element, "isDownloadConfigs", record.isDownloadConfigs);
         record.isCheatsEnabled = ReadFlag(element, "isCheatsEnabled", record.isCheatsEnabled);
         record.isDebug = ReadFlag(element, "isDebug", record.isDebug);
+        record.downloadBudgetSeconds = ReadSeconds(element, "downloadBudgetSeconds", record.downloadBudgetSeconds);
     }
 
     private static string ReadText(JsonElement element, string name, string fallback) =>
         element.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
+
+    private static double ReadSeconds(JsonElement element, string name, double fallback)
+    {
+        if (!element.TryGetProperty(name, out JsonElement value))
+        {
+            return fallback;
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double seconds) && InputLimits.DownloadBudget.Holds(seconds))
+        {
+            return seconds;
+        }
+        Log.Error("Deployment setting " + name + " is not a number of seconds from " + InputLimits.DownloadBudget.Min + " to " + InputLimits.DownloadBudget.Max + "; keeping " + fallback + ".");
+        return fallback;
+    }
 
     private static bool ReadFlag(JsonElement element, string name, bool fallback)
     {

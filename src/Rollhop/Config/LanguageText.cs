@@ -58,6 +58,13 @@ public static class LanguageText
     public const int VideoNotReady = 52;
     public const int Close = 53;
     public const int Back = 54;
+    public const int ShopHeroes = 55;
+    public const int ShopChosen = 56;
+    public const int ShopCoinsInfo = 57;
+    public const int LevelCompleteTap = 58;
+    public const int ShopCoinsBalance = 59;
 
-    public const int Count = 55;
+    public const int SavingDisabled = 60;
+
+    public const int Count = 61;
 }

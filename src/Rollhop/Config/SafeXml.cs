@@ -3,7 +3,11 @@ using System.Xml.XPath;
 
 namespace Rollhop;
 
-/// <summary>Parses outside XML text with document type definitions refused and no external resolution.</summary>
+/// <summary>
+/// Parses outside XML text with document type definitions refused and no external resolution, and
+/// refuses a text longer than <see cref="InputLimits.MaxDocumentChars"/> or with more than
+/// <see cref="InputLimits.MaxXmlElements"/> elements before any document is built from it.
+/// </summary>
 public static class SafeXml
 {
     private static readonly XmlReaderSettings Settings = new()
@@ -23,8 +27,19 @@ public static class SafeXml
             error = "the document is empty";
             return null;
         }
+        if (text.Length > InputLimits.MaxDocumentChars)
+        {
+            error = "the document is longer than " + InputLimits.MaxDocumentChars + " characters";
+            return null;
+        }
         try
         {
+            int elements = CountElements(text);
+            if (elements > InputLimits.MaxXmlElements)
+            {
+                error = "the document has more than " + InputLimits.MaxXmlElements + " elements";
+                return null;
+            }
             using var input = new StringReader(text);
             using XmlReader reader = XmlReader.Create(input, Settings);
             var document = new XPathDocument(reader);
@@ -44,5 +59,21 @@ public static class SafeXml
             error = exception.Message;
             return null;
         }
+    }
+
+    // One forward pass that stops as soon as the cap is passed; a document is only built from a text within it.
+    private static int CountElements(string text)
+    {
+        using var input = new StringReader(text);
+        using XmlReader reader = XmlReader.Create(input, Settings);
+        int count = 0;
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && ++count > InputLimits.MaxXmlElements)
+            {
+                break;
+            }
+        }
+        return count;
     }
 }

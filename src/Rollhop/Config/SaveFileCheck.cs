@@ -54,5 +54,5 @@ public static class SaveFileCheck
     }
 
     /// <summary>No sheet comes near this many levels; a larger number can only be damage.</summary>
-    public const int MaxLevelNumber = 100_000;
+    public const int MaxLevelNumber = InputLimits.MaxLevelNumber;
 }

@@ -4,7 +4,8 @@ namespace Rollhop;
 
 /// <summary>
 /// The level authors' check of a sheet file: parses it exactly as the game does, prints every
-/// "Level syntax error: " line the game would log, then every template name no block template provides.
+/// syntax error, limit and group problem the game would log with its row and column, every position
+/// of a course that no region offers a block for, then every template name no block template provides.
 /// </summary>
 public static class SheetCheck
 {
@@ -21,8 +22,15 @@ public static class SheetCheck
             output.WriteLine("Can't read " + csvPath + ": " + error.Message);
             return 2;
         }
+        if (text.Length > InputLimits.MaxDocumentChars)
+        {
+            output.WriteLine(LevelSyntax.LimitPrefix + "the sheet is longer than " + InputLimits.MaxDocumentChars + " characters; the game does not read it.");
+            output.WriteLine("Sheet has problems.");
+            return 1;
+        }
         var errors = new List<string>();
         LevelSet set = Parse(text, errors);
+        AddUncoveredPositions(set, errors);
         foreach (string line in errors)
         {
             output.WriteLine(line);
@@ -41,6 +49,30 @@ public static class SheetCheck
         return clean ? 0 : 1;
     }
 
+    // A course asks for positions 0 … length − 1 (without a length, the row's last level number plus 2).
+    private static void AddUncoveredPositions(LevelSet set, List<string> errors)
+    {
+        foreach (Level level in set.levels)
+        {
+            int length = level.length > 0 ? level.length : (int)Math.Clamp(level.end + 3L, 1, InputLimits.MaxCourseLength);
+            int uncovered = -1;
+            int count = 0;
+            for (int position = 0; position < length; position++)
+            {
+                if (!Offers(level, position))
+                {
+                    uncovered = uncovered < 0 ? position : uncovered;
+                    count++;
+                }
+            }
+            if (count > 0)
+            {
+                errors.Add("Row " + level.row + ": " + LevelSyntax.ProblemPrefix + "no region offers a block for " + count
+                    + " of the " + length + " positions of the course, the first is " + uncovered + ".");
+            }
+        }
+    }
+
     // The syntax errors are collected by the running game; a check run on its own gets a bare runtime for the parse.
     private static LevelSet Parse(string text, List<string> errors)
     {
@@ -54,7 +86,8 @@ public static class SheetCheck
             var set = new LevelSet();
             using (LevelSyntax.CollectInto(errors))
             {
-                set.Build(LevelsSettings.ParseCSV(text));
+                using CsvTable rows = CsvTable.Read(text);
+                set.Build(rows);
             }
             return set;
         }
@@ -65,6 +98,19 @@ public static class SheetCheck
                 Runtime.ClearCurrent();
             }
         }
+    }
+
+    // As the block choice counts: covering ranged regions first, the default regions when they offer nothing.
+    private static bool Offers(Level level, int position)
+    {
+        foreach (LevelRegion region in level.regions)
+        {
+            if ((region.Covers(position) || region.IsDefault) && region.CandidateCount > 0)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Every distinct template name the set can choose, in first-use order, that the store has no template for.</summary>

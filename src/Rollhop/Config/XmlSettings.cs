@@ -65,6 +65,7 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
             Log.Error("Setting '" + missing + "' is missing from " + fileName + ".");
             return false;
         }
+        XmlSettingsRanges.Check(values, fileName);
         Apply(values);
         return true;
     }
@@ -118,28 +119,50 @@ public sealed class XmlSettings : ZoXmlConfig<XmlSettings>
         record.boostLevelPrice = ParseIntList(StringXPathed(string.Format(CultureInfo.InvariantCulture, "/application/boost[@type='{0}']/@price_level", stype)));
     }
 
+    // One walk over the config elements in document order: the same values as the positional queries
+    // "/application/config[i]/@…" for i = 1 … count, in time linear in the document.
     private void ReadNamedValues(XmlSettingsValues values)
     {
-        int count = ElementCount("/application/config");
-        for (int i = 1; i <= count; i++)
+        XPathNavigator element = config!.Clone();
+        element.MoveToRoot();
+        if (!element.MoveToChild("application", "") || !element.MoveToChild("config", ""))
         {
-            string key = StringXPathed(ConfigPath(i, "key"));
-            if (ElementXPathed(ConfigPath(i, "float_value")) != null)
-            {
-                AddOnce(values.floats, key, FloatXPathed(ConfigPath(i, "float_value")), "float_value");
-            }
-            if (ElementXPathed(ConfigPath(i, "int_value")) != null)
-            {
-                AddOnce(values.ints, key, IntXPathed(ConfigPath(i, "int_value")), "int_value");
-            }
-            if (ElementXPathed(ConfigPath(i, "bool_value")) != null)
-            {
-                AddOnce(values.bools, key, BoolXPathed(ConfigPath(i, "bool_value")), "bool_value");
-            }
+            return;
         }
+        int position = 1;
+        do
+        {
+            string key = Attribute(element, "key") ?? throw new ConfigQueryException(fileName + ": nothing at " + ConfigPath(position, "key"));
+            if (Attribute(element, "float_value") is string floatText)
+            {
+                AddOnce(values.floats, key, float.Parse(floatText, NumberStyles.Number, CultureInfo.InvariantCulture), "float_value");
+            }
+            if (Attribute(element, "int_value") is string intText)
+            {
+                AddOnce(values.ints, key, int.Parse(intText, NumberStyles.Integer, CultureInfo.InvariantCulture), "int_value");
+            }
+            if (Attribute(element, "bool_value") is string boolText)
+            {
+                AddOnce(values.bools, key, string.Equals(boolText, "true", StringComparison.OrdinalIgnoreCase), "bool_value");
+            }
+            position++;
+        }
+        while (element.MoveToNext("config", ""));
     }
 
-    private static string ConfigPath(int position, string attribute) =>
+    private static string? Attribute(XPathNavigator element, string name)
+    {
+        if (!element.MoveToAttribute(name, ""))
+        {
+            return null;
+        }
+        string value = element.Value;
+        element.MoveToParent();
+        return value;
+    }
+
+    /// <summary>The positional query of one attribute of the config element at <paramref name="position"/> (from 1).</summary>
+    public static string ConfigPath(int position, string attribute) =>
         string.Format(CultureInfo.InvariantCulture, "/application/config[{0}]/@{1}", position, attribute);
 
     // A key given twice for the same kind of value is a mistake in the document: the first value stays.

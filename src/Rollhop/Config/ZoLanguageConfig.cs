@@ -42,33 +42,24 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         ParseSettingsLocal();
     }
 
-    public IEnumerator WaitForLoadSettings(WebRequest www)
+    public IEnumerator WaitForLoadSettings(WebRequest www) =>
+        ConfigDownload.Wait(this, www, Downloaded, DownloadFailed);
+
+    /// <summary>Uses a downloaded table, or the built-in copy when the table is unusable.</summary>
+    internal void Downloaded(string text)
     {
-        www.Send();
-        while (!www.IsDone)
-        {
-            yield return null;
-        }
-        bool failed = www.IsNetworkError || www.IsHttpError;
-        if (www.IsNetworkError || www.IsHttpError)
-        {
-            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
-        }
-        string text = www.Text;
-        string error = www.Error;
-        www.Dispose();
-        if (failed)
-        {
-            Log.Error(error);
-            ParseSettingsLocal();
-            yield break;
-        }
         Log.Info("Downloading completed");
         if (!ParseSettings(text))
         {
             Log.Error("The downloaded " + fileName + " is unusable; using the built-in copy.");
             ParseSettingsLocal();
         }
+    }
+
+    private void DownloadFailed(string error)
+    {
+        Log.Error(error);
+        ParseSettingsLocal();
     }
 
     public void ParseSettingsLocal()
@@ -80,11 +71,26 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         }
     }
 
-    /// <summary>Fills the table and completes; false (with a log line) when the counts are missing or not numbers.</summary>
+    /// <summary>
+    /// Fills the table and completes; false (with a log line) when the counts are missing, not numbers,
+    /// or more than the text can hold. The text is read once into its properties, then looked up by name.
+    /// </summary>
     public bool ParseSettings(string data)
     {
-        if (!TryCount(data, "lang_count", out int count) || !TryCount(data, "text_count", out int textCount))
+        if (data.Length > InputLimits.MaxDocumentChars)
         {
+            Log.Error("The language table " + fileName + " is longer than " + InputLimits.MaxDocumentChars + " characters.");
+            return false;
+        }
+        Dictionary<string, string> properties = LanguageProperties.Read(data);
+        if (!TryCount(properties, "lang_count", InputLimits.MaxLanguages, out int count)
+            || !TryCount(properties, "text_count", InputLimits.MaxTextsPerLanguage, out int textCount))
+        {
+            return false;
+        }
+        if ((long)count * textCount > properties.Count)
+        {
+            Log.Error("Bad counts in " + fileName + ": " + count + " languages of " + textCount + " texts, but the text holds only " + properties.Count + " properties.");
             return false;
         }
         var newNames = new string[count];
@@ -93,11 +99,11 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         for (int l = 0; l < count; l++)
         {
             string prefix = "lang" + l.ToString("00", CultureInfo.InvariantCulture);
-            newNames[l] = GetProperty(data, prefix + "_name");
-            newLanguages[l] = GetProperty(data, prefix + "_lang");
+            newNames[l] = LanguageProperties.Value(properties, prefix + "_name");
+            newLanguages[l] = LanguageProperties.Value(properties, prefix + "_lang");
             for (int t = 0; t < textCount; t++)
             {
-                newStrings[t + textCount * l] = GetProperty(data, prefix + "_text" + t.ToString("000", CultureInfo.InvariantCulture));
+                newStrings[t + textCount * l] = LanguageProperties.Value(properties, prefix + "_text" + t.ToString("000", CultureInfo.InvariantCulture));
             }
         }
         languageCount = count;
@@ -113,14 +119,14 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         return true;
     }
 
-    private bool TryCount(string data, string name, out int count)
+    private bool TryCount(Dictionary<string, string> properties, string name, int max, out int count)
     {
-        string text = GetProperty(data, name);
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count) && count >= 0)
+        string text = LanguageProperties.Value(properties, name);
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count) && count >= 0 && count <= max)
         {
             return true;
         }
-        Log.Error("Bad " + name + " in " + fileName + ": \"" + text + "\"");
+        Log.Error("Bad " + name + " in " + fileName + ": \"" + text + "\" (0 to " + max + ")");
         return false;
     }
 

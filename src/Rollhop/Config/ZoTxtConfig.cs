@@ -28,24 +28,18 @@ public abstract class ZoTxtConfig<T> : ZoSingleton<T> where T : ZoTxtConfig<T>
         ParseSettingsLocal();
     }
 
-    public IEnumerator WaitForLoadSettings(WebRequest www)
+    public IEnumerator WaitForLoadSettings(WebRequest www) =>
+        ConfigDownload.Wait(this, www, Downloaded, _ => ParseSettingsLocal());
+
+    private void Downloaded(string text)
     {
-        www.Send();
-        while (!www.IsDone)
+        if (text.Length == 0 || text.Length > InputLimits.MaxDocumentChars)
         {
-            yield return null;
-        }
-        bool failed = www.IsNetworkError || www.IsHttpError;
-        string text = www.Text;
-        www.Dispose();
-        if (failed || text.Length == 0)
-        {
+            Log.Error("The downloaded " + fileName + " is empty or longer than " + InputLimits.MaxDocumentChars + " characters; using the built-in copy.");
             ParseSettingsLocal();
+            return;
         }
-        else
-        {
-            ParseSettings(text);
-        }
+        ParseSettings(text);
     }
 
     public void ParseSettingsLocal()

@@ -61,40 +61,29 @@ public abstract class ZoXmlConfig<T> : ZoSingleton<T> where T : ZoXmlConfig<T>
         return string.IsNullOrEmpty(custom) ? url + name + ".xml" : custom;
     }
 
-    public IEnumerator WaitForLoadSettings(WebRequest www)
+    public IEnumerator WaitForLoadSettings(WebRequest www) =>
+        ConfigDownload.Wait(this, www, Downloaded, DownloadFailed, RefreshCache);
+
+    private void Downloaded(string text)
     {
-        www.Send();
-        while (!www.IsDone)
-        {
-            yield return null;
-        }
-        bool failed = www.IsNetworkError || www.IsHttpError;
-        if (www.IsNetworkError || www.IsHttpError)
-        {
-            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
-        }
-        string text = www.Text;
-        www.Dispose();
-        if (failed)
-        {
-            if (!dontWaitForDownload)
-            {
-                ParseSettingsLocal();
-            }
-            yield break;
-        }
         if (dontWaitForDownload)
         {
             RefreshCache(text);
-            yield break;
+            return;
         }
         if (ParseSettings(text))
         {
             WriteCache(text);
+            return;
         }
-        else
+        Log.Error("The downloaded " + fileName + " is unusable; using the stored copy.");
+        ParseSettingsLocal();
+    }
+
+    private void DownloadFailed(string error)
+    {
+        if (!dontWaitForDownload)
         {
-            Log.Error("The downloaded " + fileName + " is unusable; using the stored copy.");
             ParseSettingsLocal();
         }
     }

@@ -19,7 +19,11 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     public int showGameAfterRevive;
     public bool isRevive;
 
+    private ScreenLinks? _screens;
+
     public bool IsPaused => isPaused;
+
+    private ScreenLinks Screens => _screens ??= new ScreenLinks(Runtime);
 
     protected override void Awake()
     {
@@ -32,8 +36,8 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     protected override void Start()
     {
         Runtime.Pointer.DragThreshold = DragThreshold;
-        GameWindow.Instance?.InitWindow();
-        MenuPopUp.Instance?.InitWindow();
+        Screens.Game?.InitWindow();
+        Screens.Menu?.InitWindow();
         StartRoutine(StartUp());
     }
 
@@ -41,15 +45,15 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     {
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
-        ApplicationSettings.Instance?.LoadSettings(this, nameof(LoadSettingsCompleted));
+        Screens.Settings?.LoadSettings(this, nameof(LoadSettingsCompleted));
     }
 
     public void LoadSettingsCompleted()
     {
-        LoadingWindow.Instance?.Hide();
-        FillWindow.Instance?.ShowWindow();
-        MainBarWindow.Instance?.ShowWindow();
-        ApplicationSettings? settings = ApplicationSettings.Instance;
+        Screens.Loading?.Hide();
+        Screens.Fill?.ShowWindow();
+        Screens.Bar?.ShowWindow();
+        ApplicationSettings? settings = Screens.Settings;
         if (settings != null && settings.applicationData.session == 0)
         {
             ShowGameAfterLoading();
@@ -85,9 +89,9 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     protected override void OnApplicationQuit() => SaveNowOrRequest();
 
-    private static void SaveNowOrRequest()
+    private void SaveNowOrRequest()
     {
-        ApplicationSettings? settings = ApplicationSettings.Instance;
+        ApplicationSettings? settings = Screens.Settings;
         if (settings == null)
         {
             return;
@@ -104,43 +108,36 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowGameAfterLoading()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.ShowTopBar();
         bar?.ShowStartBar();
         bar?.ShowMenuButton();
         bar?.ShowTutorial();
-        GameWindow? game = GameWindow.Instance;
+        GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
         game?.HeroStart();
-        MusicManager.Instance?.PlayMenu();
+        Screens.Music?.PlayMenu();
     }
 
     public void ShowMenuAfterLoading()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.HideMenuButton();
         bar?.ShowCoinsButton();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
-        GameWindow? game = GameWindow.Instance;
+        Screens.Menu?.ShowPopUp(0f, false);
+        GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
-        MusicManager.Instance?.PlayMenu();
+        Screens.Music?.PlayMenu();
         PlayPopUpSound();
     }
 
     public void ShowGameAfterMenu()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
-        bar?.ShowTopBar();
-        bar?.ShowStartBar();
-        bar?.HideCoinsButton();
-        bar?.ShowMenuButton();
-        MenuPopUp.Instance?.HidePopUp(0f);
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        GameWindow? game = GameWindow.Instance;
+        ShowPlayBars();
+        HideMenuAndPanels();
+        GameWindow? game = Screens.Game;
         game?.GenerateLevel(false);
         game?.HeroStart();
         PlayPopUpSound();
@@ -149,18 +146,14 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowGameAfterExtraLives(GameMode aGameMode)
     {
-        LevelsSettings? levels = LevelsSettings.Instance;
+        LevelsSettings? levels = Screens.Levels;
         if (levels != null)
         {
             levels.gameMode = aGameMode;
         }
-        MainBarWindow? bar = MainBarWindow.Instance;
-        bar?.ShowTopBar();
-        bar?.ShowStartBar();
-        bar?.HideCoinsButton();
-        bar?.ShowMenuButton();
-        ExtraLivesPopUp.Instance?.HidePopUp(0f);
-        GameWindow? game = GameWindow.Instance;
+        MainBarWindow? bar = ShowPlayBars();
+        Screens.ExtraLives?.HidePopUp(0f);
+        GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
         game?.HeroStart();
         bar?.HideReviveBar();
@@ -169,109 +162,127 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowMenuAfterGame()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         HideGameBars(bar);
         bar?.ShowCoinsButton();
         bar?.HideMenuButton();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
-        GameWindow.Instance?.GenerateLevel(false);
+        Screens.Menu?.ShowPopUp(0f, false);
+        Screens.Game?.GenerateLevel(false);
         PlayPopUpSound();
         CheckVideo();
     }
 
     public void ShowMenuAfterExtraLives()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.ShowCoinsButton();
         bar?.HideMenuButton();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
-        ExtraLivesPopUp.Instance?.HidePopUp(0f);
+        Screens.Menu?.ShowPopUp(0f, false);
+        Screens.ExtraLives?.HidePopUp(0f);
     }
 
-    public void ShowMapWithMenu()
+    public void ShowMapWithMenu() => ShowBesideMenu(SidePanel.Map, ShopPopUpScreen.Boosts);
+
+    public void ShowShopWithMenu(ShopPopUpScreen aShopPopUpScreen = ShopPopUpScreen.Boosts) => ShowBesideMenu(SidePanel.Shop, aShopPopUpScreen);
+
+    public void ShowArcadeWithMenu() => ShowBesideMenu(SidePanel.Arcade, ShopPopUpScreen.Boosts);
+
+    private enum SidePanel
     {
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        MapPopUp? map = MapPopUp.Instance;
-        if (map != null && !map.SceneObject.ActiveInHierarchy)
+        Map,
+        Shop,
+        Arcade,
+    }
+
+    /// <summary>
+    /// Shows one of the panels beside the menu and hides the other two. A panel already open is
+    /// left as it is (the map is centred only when it opens); the shop always turns to the screen
+    /// asked for. The sound and the video check come every time.
+    /// </summary>
+    private void ShowBesideMenu(SidePanel panel, ShopPopUpScreen shopScreen)
+    {
+        MapPopUp? map = Screens.Map;
+        ShopPopUp? shop = Screens.Shop;
+        ArcadePopUp? arcade = Screens.Arcade;
+        if (panel != SidePanel.Map)
         {
-            map.ShowPopUp(0f, false);
-            map.CenterOnTopLevel();
+            map?.HidePopUp(0f);
+        }
+        if (panel != SidePanel.Shop)
+        {
+            shop?.HidePopUp(0f);
+        }
+        if (panel != SidePanel.Arcade)
+        {
+            arcade?.HidePopUp(0f);
+        }
+        switch (panel)
+        {
+            case SidePanel.Map when OpenIfClosed(map):
+                map!.CenterOnTopLevel();
+                break;
+            case SidePanel.Shop:
+                OpenIfClosed(shop);
+                shop?.ShowScreen(shopScreen);
+                break;
+            case SidePanel.Arcade:
+                OpenIfClosed(arcade);
+                break;
         }
         PlayPopUpSound();
         CheckVideo();
     }
 
-    public void ShowShopWithMenu(ShopPopUpScreen aShopPopUpScreen = ShopPopUpScreen.Boosts)
+    private static bool OpenIfClosed<T>(CommonPopUp<T>? popUp) where T : CommonPopUp<T>
     {
-        MapPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        ShopPopUp? shop = ShopPopUp.Instance;
-        if (shop != null && !shop.SceneObject.ActiveInHierarchy)
+        if (popUp == null || popUp.SceneObject.ActiveInHierarchy)
         {
-            shop.ShowPopUp(0f, false);
+            return false;
         }
-        shop?.ShowScreen(aShopPopUpScreen);
-        PlayPopUpSound();
-        CheckVideo();
-    }
-
-    public void ShowArcadeWithMenu()
-    {
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp? arcade = ArcadePopUp.Instance;
-        if (arcade != null && !arcade.SceneObject.ActiveInHierarchy)
-        {
-            arcade.ShowPopUp(0f, false);
-        }
-        PlayPopUpSound();
-        CheckVideo();
+        popUp.ShowPopUp(0f, false);
+        return true;
     }
 
     public void ShowArcadeWithMenuAfterGame()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         HideGameBars(bar);
         bar?.ShowCoinsButton();
         bar?.HideMenuButton();
-        GameWindow? game = GameWindow.Instance;
+        GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
         game?.HeroStop();
-        MenuPopUp.Instance?.ShowPopUp(0f, false);
+        Screens.Menu?.ShowPopUp(0f, false);
     }
 
     public void ShowExtraLivesAfterMenu()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.HideCoinsButton();
         bar?.ShowMenuButton();
-        MenuPopUp.Instance?.HidePopUp(0f);
-        MapPopUp.Instance?.HidePopUp(0f);
-        ShopPopUp.Instance?.HidePopUp(0f);
-        ArcadePopUp.Instance?.HidePopUp(0f);
-        ExtraLivesPopUp.Instance?.ShowPopUp(0f, false);
+        HideMenuAndPanels();
+        Screens.ExtraLives?.ShowPopUp(0f, false);
     }
 
     public void ShowExtraLivesAfterRevive()
     {
-        MainBarWindow? bar = MainBarWindow.Instance;
+        MainBarWindow? bar = Screens.Bar;
         bar?.HideReviveBar();
         bar?.ShowMenuButton();
-        ExtraLivesPopUp.Instance?.ShowPopUp(0f, false);
+        Screens.ExtraLives?.ShowPopUp(0f, false);
     }
 
     /// <summary>Hides the revive bar and, 20 frame steps later, carries out the last request's choice once.</summary>
     public void ShowGameAfterReviveRequest(bool aIsRevive)
     {
-        MainBarWindow.Instance?.HideReviveBar();
+        Screens.Bar?.HideReviveBar();
         showGameAfterRevive = ReviveContinuationFrames;
         isRevive = aIsRevive;
     }
 
     public void ShowGameAfterReviveInvoke(bool aIsRevive)
     {
-        GameWindow? game = GameWindow.Instance;
+        GameWindow? game = Screens.Game;
         if (aIsRevive)
         {
             game?.GameRevive();
@@ -281,9 +292,28 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         {
             game?.GenerateLevel(true);
             game?.HeroStart();
-            MainBarWindow.Instance?.ShowStartBar();
+            Screens.Bar?.ShowStartBar();
         }
         CheckVideo();
+    }
+
+    /// <summary>The bars of a course about to start: the top and start bars, the menu button instead of the coins button.</summary>
+    private MainBarWindow? ShowPlayBars()
+    {
+        MainBarWindow? bar = Screens.Bar;
+        bar?.ShowTopBar();
+        bar?.ShowStartBar();
+        bar?.HideCoinsButton();
+        bar?.ShowMenuButton();
+        return bar;
+    }
+
+    private void HideMenuAndPanels()
+    {
+        Screens.Menu?.HidePopUp(0f);
+        Screens.Map?.HidePopUp(0f);
+        Screens.Shop?.HidePopUp(0f);
+        Screens.Arcade?.HidePopUp(0f);
     }
 
     private static void HideGameBars(MainBarWindow? bar)
@@ -294,7 +324,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         bar?.HideReviveBar();
     }
 
-    private void PlayPopUpSound() => AudioManager.Instance?.PlaySfx(popUpSound);
+    private void PlayPopUpSound() => Screens.Audio?.PlaySfx(popUpSound);
 
-    private static void CheckVideo() => AdsManager.Instance?.CheckRewardedVideoAd();
+    private void CheckVideo() => Screens.Ads?.CheckRewardedVideoAd();
 }

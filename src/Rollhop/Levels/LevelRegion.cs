@@ -12,8 +12,20 @@ public abstract class LevelRegion
 
     public bool Covers(int index) => startIndex <= index && index <= endIndex;
 
-    /// <summary>Adds the region's template names to the candidates of one block choice.</summary>
-    public abstract void AppendCandidates(List<string> candidates);
+    /// <summary>How many template names the region offers to one block choice.</summary>
+    public abstract int CandidateCount { get; }
+
+    /// <summary>Offered name <paramref name="i"/>, 0 ≤ i &lt; <see cref="CandidateCount"/>.</summary>
+    public abstract string CandidateAt(int i);
+
+    /// <summary>Adds the region's template names to <paramref name="candidates"/>, in the order a choice counts them.</summary>
+    public void AppendCandidates(List<string> candidates)
+    {
+        for (int i = 0; i < CandidateCount; i++)
+        {
+            candidates.Add(CandidateAt(i));
+        }
+    }
 
     public override string ToString() =>
         "        Start " + startIndex.ToString(CultureInfo.InvariantCulture) + "\n" +

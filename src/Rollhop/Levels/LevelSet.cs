@@ -14,49 +14,78 @@ public sealed class LevelSet
 
     // What a sheet without level rows answers, so that callers always get a record.
     private static readonly Level NoLevel = new();
-    private readonly List<string> _candidates = new(64);
     private readonly HashSet<Level> _fallbackLogged = new();
 
+    // Flattened entries of all groups so far, bounded by InputLimits.MaxSheetGroupBlocks.
+    private long _groupBlocks;
+
+    private LevelSyntax.Cursor? _cursor;
+
     /// <summary>Fills the set from the rows of the sheet: group rows ("G…"), level rows ("L…"); other rows are ignored.</summary>
-    public void Build(List<List<string>> rows)
+    public void Build(List<List<string>> rows) => Build(new SheetRowList(rows));
+
+    /// <summary>The same from any rows: cells are read in place, and only template names are kept as strings, each once.</summary>
+    public void Build(ISheetRows rows)
     {
-        for (int r = 0; r < rows.Count; r++)
+        // Positions are only tracked while a sheet check collects the problems.
+        _cursor = LevelSyntax.CollectingCursor();
+        int count = rows.RowCount;
+        if (count > InputLimits.MaxSheetRows)
         {
-            List<string> row = rows[r];
-            if (row.Count == 0)
+            _cursor?.At(InputLimits.MaxSheetRows + 1, 1);
+            LevelSyntax.Limit("more than " + InputLimits.MaxSheetRows + " rows; the rest is not read");
+            count = InputLimits.MaxSheetRows;
+        }
+        for (int r = 0; r < count; r++)
+        {
+            if (rows.CellCount(r) == 0)
             {
                 continue;
             }
-            if (row[0].StartsWith('G'))
+            _cursor?.At(r + 1, 1);
+            ReadOnlySpan<char> first = rows.Cell(r, 0);
+            if (first.StartsWith('G'))
             {
-                levelGroups.Add(ReadGroup(row));
+                levelGroups.Add(ReadGroup(rows, r));
             }
-            else if (row[0].StartsWith('L'))
+            else if (first.StartsWith('L'))
             {
-                levels.Add(ReadLevel(row));
+                levels.Add(ReadLevel(rows, r));
             }
         }
+        _cursor?.At(0, 0);
+        _cursor = null;
     }
 
-    private LevelGroup ReadGroup(List<string> row)
+    /// <summary>Every template name of the set, each kept once.</summary>
+    public TemplateNames Names { get; } = new();
+
+    private LevelGroup ReadGroup(ISheetRows rows, int r)
     {
-        var group = new LevelGroup();
-        for (int c = 1; c < row.Count; c++)
+        var group = new LevelGroup { maxBlocks = (int)Math.Min(InputLimits.MaxGroupBlocks, InputLimits.MaxSheetGroupBlocks - _groupBlocks) };
+        int cells = rows.CellCount(r);
+        for (int c = 1; c < cells; c++)
         {
-            if (!IsComment(row[c]))
+            ReadOnlySpan<char> cell = rows.Cell(r, c);
+            if (!IsComment(cell))
             {
-                group.AddLevel(row[c], levelGroups);
+                _cursor?.At(r + 1, c + 1);
+                group.AddLevel(cell, levelGroups, Names);
             }
         }
+        _groupBlocks += group.totalBlocks;
         return group;
     }
 
-    private Level ReadLevel(List<string> row)
+    private Level ReadLevel(ISheetRows rows, int r)
     {
-        var level = new Level(row[0]);
-        for (int c = 1; c < row.Count; c++)
+        int cells = rows.CellCount(r);
+        // At most one region per further cell, so the list never grows.
+        var level = new Level(rows.Cell(r, 0), cells - 1) { row = r + 1 };
+        for (int c = 1; c < cells; c++)
         {
-            string cell = row[c];
+            ReadOnlySpan<char> cell = rows.Cell(r, c);
+            _cursor?.At(r + 1, c + 1);
             if (cell.StartsWith('S'))
             {
                 level.seed = ReadNumber(cell);
@@ -65,42 +94,42 @@ public sealed class LevelSet
             {
                 level.length = ReadLength(cell);
             }
-            else if (cell == "B")
+            else if (cell is "B")
             {
                 level.boss = true;
             }
             else if (!IsComment(cell))
             {
-                level.AddLevelRegion(cell, levelGroups);
+                level.AddLevelRegion(cell, levelGroups, Names);
             }
         }
         return level;
     }
 
-    private static bool IsComment(string cell) => cell.StartsWith("//", StringComparison.Ordinal);
+    private static bool IsComment(ReadOnlySpan<char> cell) => cell.StartsWith("//", StringComparison.Ordinal);
 
     /// <summary>A course longer than this is a fault of the sheet, not a level anyone can play.</summary>
-    public const int MaxCourseLength = 1000;
+    public const int MaxCourseLength = InputLimits.MaxCourseLength;
 
     // A length outside 0 … MaxCourseLength is a syntax error and leaves 0, the default length.
-    private static int ReadLength(string cell)
+    private static int ReadLength(ReadOnlySpan<char> cell)
     {
         int length = ReadNumber(cell);
         if (length >= 0 && length <= MaxCourseLength)
         {
             return length;
         }
-        LevelSyntax.Error(cell);
+        LevelSyntax.Error(cell.ToString());
         return 0;
     }
 
-    private static int ReadNumber(string cell)
+    private static int ReadNumber(ReadOnlySpan<char> cell)
     {
-        if (LevelNumber.TryParse(cell.Substring(1), out int value))
+        if (LevelNumber.TryParse(cell.Slice(1), out int value))
         {
             return value;
         }
-        LevelSyntax.Error(cell);
+        LevelSyntax.Error(cell.ToString());
         return 0;
     }
 
@@ -122,38 +151,57 @@ public sealed class LevelSet
         return levels.Count > 0 ? levels[^1] : NoLevel;
     }
 
-    /// <summary>Ranged regions covering the position, else the default regions; one draw picks among all their names.</summary>
+    /// <summary>
+    /// Ranged regions covering the position, else the default regions; one draw picks among all their
+    /// names, counted in region order. The names are read from the regions' own lists, never copied.
+    /// </summary>
     public string RandomBlockLevel(Level l, int index)
     {
-        _candidates.Clear();
+        bool ranged = true;
+        int count = CandidateCount(l, index, ranged);
+        if (count == 0)
+        {
+            ranged = false;
+            count = CandidateCount(l, index, ranged);
+        }
+        if (count == 0)
+        {
+            return FallbackBlock(l, index);
+        }
+        return CandidateAt(l, index, ranged, GameRandom.Range(0, count));
+    }
+
+    private static bool Offers(LevelRegion region, int index, bool ranged) => ranged ? region.Covers(index) : region.IsDefault;
+
+    private static int CandidateCount(Level l, int index, bool ranged)
+    {
+        int count = 0;
+        for (int i = 0; i < l.regions.Count; i++)
+        {
+            if (Offers(l.regions[i], index, ranged))
+            {
+                count += l.regions[i].CandidateCount;
+            }
+        }
+        return count;
+    }
+
+    private static string CandidateAt(Level l, int index, bool ranged, int drawn)
+    {
         for (int i = 0; i < l.regions.Count; i++)
         {
             LevelRegion region = l.regions[i];
-            if (region.Covers(index))
+            if (!Offers(region, index, ranged))
             {
-                region.AppendCandidates(_candidates);
+                continue;
             }
-        }
-        if (_candidates.Count == 0)
-        {
-            for (int i = 0; i < l.regions.Count; i++)
+            if (drawn < region.CandidateCount)
             {
-                if (l.regions[i].IsDefault)
-                {
-                    l.regions[i].AppendCandidates(_candidates);
-                }
+                return region.CandidateAt(drawn);
             }
+            drawn -= region.CandidateCount;
         }
-        if (_candidates.Count == 0)
-        {
-            AppendFallbackCandidates(l, index);
-        }
-        if (_candidates.Count == 0)
-        {
-            Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
-            return "";
-        }
-        return _candidates[GameRandom.Range(0, _candidates.Count)];
+        return "";
     }
 
     /// <summary>
@@ -161,21 +209,36 @@ public sealed class LevelSet
     /// block of the level's own difficulty: every region of the level offers its names. A row
     /// without any region borrows the nearest earlier row's. Logged once per row.
     /// </summary>
-    private void AppendFallbackCandidates(Level l, int index)
+    private string FallbackBlock(Level l, int index)
     {
-        int row = levels.IndexOf(l);
-        for (int r = row; r >= 0 && _candidates.Count == 0; r--)
+        for (int r = levels.IndexOf(l); r >= 0; r--)
         {
             List<LevelRegion> regions = levels[r].regions;
+            int count = 0;
             for (int i = 0; i < regions.Count; i++)
             {
-                regions[i].AppendCandidates(_candidates);
+                count += regions[i].CandidateCount;
+            }
+            if (count == 0)
+            {
+                continue;
+            }
+            if (_fallbackLogged.Add(l))
+            {
+                Log.Warning("The level sheet covers no position " + index + " of the level starting at " + l.start + "; its other blocks stand in");
+            }
+            int drawn = GameRandom.Range(0, count);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                if (drawn < regions[i].CandidateCount)
+                {
+                    return regions[i].CandidateAt(drawn);
+                }
+                drawn -= regions[i].CandidateCount;
             }
         }
-        if (_candidates.Count > 0 && _fallbackLogged.Add(l))
-        {
-            Log.Warning("The level sheet covers no position " + index + " of the level starting at " + l.start + "; its other blocks stand in");
-        }
+        Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
+        return "";
     }
 
     public override string ToString()

@@ -13,7 +13,10 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
 {
     public const string levelDataName = "LevelsSettings";
 
-    public string URLTemplate = "https://sheets.rollhop.example/spreadsheets/export?format=csv&id={0}";
+    /// <summary>The sheet export's path and query under a configuration address; {0} receives the document identifier.</summary>
+    public const string ExportPathTemplate = "spreadsheets/export?format=csv&id={0}";
+
+    public string URLTemplate = "https://sheets.rollhop.example/" + ExportPathTemplate;
     public double downloadTimeoutSeconds = WebRequest.DefaultTimeoutSeconds;
     public string persistentLevelDataPath = "";
     public Behaviour? compleateInvoke;
@@ -47,34 +50,57 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         StartRoutine(WaitForLoadSettings(request, aCompleateInvoke, aCompleateInvokeMethod));
     }
 
-    /// <summary>The export address of a sheet; the identifier is escaped so it can only ever be the query value.</summary>
+    /// <summary>The export address of a sheet; the identifier is escaped so it can only ever be the query value.
+    /// Only "{0}" is replaced: other braces in an address given on the command line stay as they are.</summary>
     public string SheetUrl(string documentId) =>
-        string.Format(CultureInfo.InvariantCulture, URLTemplate, Uri.EscapeDataString(documentId));
+        URLTemplate.Replace("{0}", Uri.EscapeDataString(documentId), StringComparison.Ordinal);
 
-    private IEnumerator WaitForLoadSettings(WebRequest www, Behaviour requester, string operation)
-    {
-        www.Send();
-        while (!www.IsDone)
-        {
-            yield return null;
-        }
-        bool failed = www.IsNetworkError || www.IsHttpError;
-        if (www.IsNetworkError || www.IsHttpError)
-        {
-            Log.Warning("Download of " + www.Url + " failed (" + www.Error + "); using the stored copy.");
-        }
-        string text = www.Text.Length > 0 && www.Text[0] == '\uFEFF' ? www.Text.Substring(1) : www.Text;
-        www.Dispose();
-        if (failed || !HasLevelRows(text))
-        {
-            if (!failed)
+    // A usable download is used and kept as the cache file, so that a start without the network (or one
+    // whose download arrives only after the time budget) reads it next time.
+    private IEnumerator WaitForLoadSettings(WebRequest www, Behaviour requester, string operation) =>
+        ConfigDownload.Wait(
+            this,
+            www,
+            text =>
             {
-                Log.Error("The downloaded level sheet has no level rows; using the stored copy.");
-            }
-            LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation);
-            yield break;
+                string sheet = WithoutByteOrderMark(text);
+                LevelSet? set = UsableSet(sheet, "downloaded level sheet");
+                if (set == null)
+                {
+                    LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation);
+                    return;
+                }
+                Use(set, requester, operation);
+                ConfigFiles.WriteAtomically(persistentLevelDataPath, sheet);
+            },
+            _ => LoadLocalSettings(persistentLevelDataPath, levelDataName, requester, operation),
+            text =>
+            {
+                string sheet = WithoutByteOrderMark(text);
+                if (UsableSet(sheet, "downloaded level sheet") != null)
+                {
+                    ConfigFiles.WriteAtomically(persistentLevelDataPath, sheet);
+                }
+            });
+
+    private static string WithoutByteOrderMark(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text.Substring(1) : text;
+
+    // A copy worth using is within the size limit and its rows hold at least one level row (a quote left
+    // open can swallow every row that looks like one, so this is known only once the rows are read).
+    private LevelSet? UsableSet(string text, string what)
+    {
+        if (text.Length > InputLimits.MaxDocumentChars)
+        {
+            Log.Error("The " + what + " is longer than " + InputLimits.MaxDocumentChars + " characters; it is not used.");
+            return null;
         }
-        ParseSettings(text, requester, operation);
+        LevelSet set = Build(text);
+        if (set.levels.Count == 0)
+        {
+            Log.Error("The " + what + " has no level rows; it is not used.");
+            return null;
+        }
+        return set;
     }
 
     public void LoadLocalSettings(string cachePath, string resourceName, Behaviour requester, string operation)
@@ -82,9 +108,10 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         if (File.Exists(cachePath))
         {
             string? cached = ConfigFiles.ReadText(cachePath);
-            if (cached != null && HasLevelRows(cached))
+            LevelSet? set = cached == null ? null : UsableSet(cached, "cached level sheet");
+            if (set != null)
             {
-                ParseSettings(cached, requester, operation);
+                Use(set, requester, operation);
                 return;
             }
             Log.Error("The cached level sheet " + cachePath + " is unusable; using the built-in copy.");
@@ -99,46 +126,30 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
         ParseSettings(builtIn, requester, operation);
     }
 
-    public void ParseSettings(string text, Behaviour requester, string operation)
+    /// <summary>Makes the set read from <paramref name="text"/> the current one, whatever it holds, and runs the requester's operation.</summary>
+    public void ParseSettings(string text, Behaviour requester, string operation) => Use(Build(text), requester, operation);
+
+    private LevelSet Build(string text)
     {
         var set = new LevelSet();
-        _levelSet = set;
         double started = Runtime.Time.RealtimeSinceStartup;
-        List<List<string>> rows = ParseCSV(text);
+        using CsvTable rows = CsvTable.Read(text);
         double parsed = Runtime.Time.RealtimeSinceStartup;
         Log.Info("Time CSV parse: " + (parsed - started).ToString(CultureInfo.InvariantCulture));
         set.Build(rows);
         Log.Info("Time Levels Parse: " + (Runtime.Time.RealtimeSinceStartup - parsed).ToString(CultureInfo.InvariantCulture));
+        return set;
+    }
+
+    private void Use(LevelSet set, Behaviour requester, string operation)
+    {
+        _levelSet = set;
         if (!requester.CallByName(operation))
         {
             Log.Error("LevelsSettings: no operation " + operation + " on " + requester);
         }
     }
 
-    // A sheet worth using has at least one row whose first cell begins with "L" (cheap check before parsing).
-    private static bool HasLevelRows(string text)
-    {
-        int at = 0;
-        while (at < text.Length)
-        {
-            while (at < text.Length && (text[at] == '"' || text[at] == '\uFEFF'))
-            {
-                at++;
-            }
-            if (at < text.Length && text[at] == 'L')
-            {
-                return true;
-            }
-            int lineEnd = text.IndexOf('\n', at);
-            if (lineEnd < 0)
-            {
-                return false;
-            }
-            at = lineEnd + 1;
-        }
-        return false;
-    }
-
-    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvText"/>).</summary>
+    /// <summary>Splits CSV text into rows of text cells (see <see cref="CsvScanner"/>); the game itself reads a <see cref="CsvTable"/>, which makes no string per cell.</summary>
     public static List<List<string>> ParseCSV(string text) => CsvText.Parse(text);
 }

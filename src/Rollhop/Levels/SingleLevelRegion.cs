@@ -10,7 +10,9 @@ public sealed class SingleLevelRegion : LevelRegion
         templateName = name;
     }
 
-    public override void AppendCandidates(List<string> candidates) => candidates.Add(templateName);
+    public override int CandidateCount => 1;
+
+    public override string CandidateAt(int i) => templateName;
 
     public override string ToString() => "    SingleLevelRegion " + templateName + "\n" + base.ToString();
 }

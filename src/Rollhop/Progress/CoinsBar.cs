@@ -37,13 +37,14 @@ public sealed class CoinsBar : Behaviour
 
     private void StepTowards(int balance)
     {
-        int distance = balance - coinsCurrent;
+        // In 64 bits: the distance between two balances far apart does not fit in 32.
+        long distance = (long)balance - coinsCurrent;
         if (distance == 0)
         {
             return;
         }
-        int step = Math.Abs(distance) > COINS_TARGET_FACTOR ? distance / COINS_TARGET_FACTOR : Math.Sign(distance);
-        coinsCurrent += step;
+        long step = Math.Abs(distance) > COINS_TARGET_FACTOR ? distance / COINS_TARGET_FACTOR : Math.Sign(distance);
+        coinsCurrent = (int)(coinsCurrent + step);
     }
 
     // The text is rebuilt only when the number changes, so a steady counter allocates nothing.

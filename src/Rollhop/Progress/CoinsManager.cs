@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rollhop;
 
-/// <summary>The coin balance. Every change clamps at 0, asks for a save, and a gain sends coins flying to the counter.</summary>
+/// <summary>The coin balance. Every change clamps at 0 and at the highest balance, asks for a save, and a gain sends coins flying to the counter.</summary>
 public sealed class CoinsManager : ZoSingleton<CoinsManager>
 {
     public const int MaxFlyingCoins = 50;
@@ -13,7 +13,7 @@ public sealed class CoinsManager : ZoSingleton<CoinsManager>
 
     public void AddCoins(int aCoins, Vector2 aPosition, bool aIsAlpha)
     {
-        Coins = Math.Max(0, Coins + aCoins);
+        Coins = (int)Math.Clamp((long)Coins + aCoins, 0, InputLimits.MaxCoins);
         ApplicationSettings? settings = ApplicationSettings.Instance;
         if (settings != null)
         {

@@ -151,11 +151,30 @@ public sealed class MapManager : ZoSingleton<MapManager>
             return;
         }
         long period = XmlSettings.CI(RestoreLivesKey) * 60L;
-        while (_lives < startLives && now - _killTime > period)
+        RegenerateLives(startLives, now, period);
+    }
+
+    // One life per full period since the life clock, up to the starting lives, counted in one step:
+    // the same result as giving the lives one period at a time, whatever the clock or count says.
+    private void RegenerateLives(int startLives, long now, long period)
+    {
+        if (_lives >= startLives)
         {
-            _lives++;
-            _killTime += period;
+            return;
         }
+        if (period <= 0)
+        {
+            _lives = startLives;
+            return;
+        }
+        long elapsed = now - _killTime;
+        if (elapsed <= period)
+        {
+            return;
+        }
+        long periods = Math.Min((long)startLives - _lives, (elapsed - 1) / period);
+        _lives += (int)periods;
+        _killTime += periods * period;
     }
 
     public void Save(BinaryWriter writer)
@@ -190,6 +209,24 @@ public sealed class MapManager : ZoSingleton<MapManager>
         currentLevel = reader.ReadInt32();
         _killTime = reader.ReadInt64();
         _lives = reader.ReadInt32();
+        KeepSavedLivesInRange(ZoUtils.GetEpochTime());
+    }
+
+    // Lives below 0 or past what anyone can hold, and a life clock in the future (which would stop
+    // regeneration), can only come from a damaged or edited file: they are brought back into range.
+    private void KeepSavedLivesInRange(long now)
+    {
+        if (_lives < 0 || _lives > InputLimits.MaxLives)
+        {
+            int kept = Math.Clamp(_lives, 0, InputLimits.MaxLives);
+            Log.Error("The save file holds " + _lives + " lives; " + kept + " are kept.");
+            _lives = kept;
+        }
+        if (_killTime > now)
+        {
+            Log.Error("The save file's life clock " + _killTime + " is in the future; it restarts now.");
+            _killTime = now;
+        }
     }
 
     private static int[] RevivePrices => XmlSettings.Instance?.revivieConfig.coins ?? Array.Empty<int>();

@@ -2,7 +2,11 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>The catalogue of hero pictures and their name pictures, handed out by clamped index or at random.</summary>
+/// <summary>
+/// The catalogue of hero pictures and their name pictures, handed out by clamped index or at
+/// random. The look the player chose in the shop is <see cref="LastIndex"/>, kept in the
+/// preferences file.
+/// </summary>
 public sealed class PlayerManager : ZoSingleton<PlayerManager>
 {
     public IPicture[] heroSprites = Array.Empty<IPicture>();
@@ -18,5 +22,17 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
     {
         LastIndex = GameRandom.Range(0, heroSprites.Length);
         return heroSprites[LastIndex];
+    }
+
+    /// <summary>Makes a look the hero's from the next course on and keeps the choice in the preferences file.</summary>
+    public void ChooseHero(int index)
+    {
+        LastIndex = Math.Clamp(index, 0, Math.Max(0, heroSprites.Length - 1));
+        new Preferences { hero = LastIndex }.Save(App.DataPath);
+    }
+
+    protected override void Start()
+    {
+        LastIndex = Preferences.Load(App.DataPath, heroSprites.Length).hero;
     }
 }

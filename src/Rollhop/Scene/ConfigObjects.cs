@@ -11,14 +11,15 @@ public static class ConfigObjects
         XmlSettings gameSettings = managers.AddBehaviour<XmlSettings>();
         gameSettings.requiredIntKeys = XmlSettings.GameIntKeys;
         gameSettings.requiredFloatKeys = XmlSettings.GameFloatKeys;
-        managers.AddBehaviour<LevelsSettings>();
+        LevelsSettings sheet = managers.AddBehaviour<LevelsSettings>();
         managers.AddBehaviour<LanguageSettings>();
         DeploymentSettingsFile.Apply(settings, managers.Runtime.Resources.LoadText(DeploymentSettingsFile.ResourceName));
-        ApplyOptions(settings, options);
+        ApplyOptions(settings, options, sheet);
     }
 
-    /// <summary>--staging picks the staging record; --config-url and --level-doc-id replace values of the active record.</summary>
-    public static void ApplyOptions(ApplicationSettings settings, GameOptions options)
+    /// <summary>--staging picks the staging record; --config-url and --level-doc-id replace values of the active record;
+    /// --config-url also moves the level sheet's export address under it.</summary>
+    public static void ApplyOptions(ApplicationSettings settings, GameOptions options, LevelsSettings? sheet = null)
     {
         if (options.Staging)
         {
@@ -30,6 +31,10 @@ public static class ConfigObjects
             if (IsWebAddress(options.ConfigUrl))
             {
                 active.configURL = options.ConfigUrl.EndsWith('/') ? options.ConfigUrl : options.ConfigUrl + "/";
+                if (sheet != null)
+                {
+                    sheet.URLTemplate = active.configURL + LevelsSettings.ExportPathTemplate;
+                }
             }
             else
             {

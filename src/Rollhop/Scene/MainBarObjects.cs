@@ -15,7 +15,7 @@ public static class MainBarObjects
         MainBar bar = node.AddBehaviour<MainBar>();
         BuildTop(bar, node, size);
         BuildStart(bar, node, size);
-        bar.boost = SceneKit.Rect("BoostBar", node, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
+        bar.boost = BuildBoost(node, size);
         AddPanelStates(bar, bar.boost, MainBar.BoostShowState, MainBar.BoostHideState);
         BuildRevive(bar, node);
         return bar;
@@ -30,14 +30,44 @@ public static class MainBarObjects
         bar.levelNumberText = SceneKit.Label("LevelNumber", map, "1", new Vector2(0, -20), 70, Palette.Sun);
         UiKit.Picture("Heart", map, HeartPicture.Full, new Vector2(300, 0), 78);
         bar.livesValueText = SceneKit.Label("Lives", map, "x0", new Vector2(395, 0), 56, Palette.Paper);
-        SceneObject arcade = SceneKit.Rect("TopArcade", top, new Vector2(size.X, 150));
-        SceneKit.Localized("ArcadeTitle", arcade, LanguageText.ArcadeTitle, "Arcade", Vector2.Zero, 70, Palette.Sun);
-        arcade.SetActive(false);
+        SceneObject arcade = BuildTopArcade(top, size);
         bar.top = top;
         bar.topMap = map;
         bar.topArcade = arcade;
         AddPanelStates(bar, top, MainBar.TopShowState, MainBar.TopHideState);
     }
+
+    /// <summary>The arcade variant of the top panel: the score in the middle, the best score on the right.</summary>
+    private static SceneObject BuildTopArcade(SceneObject top, Vector2 size)
+    {
+        SceneObject arcade = SceneKit.Rect("TopArcade", top, new Vector2(size.X, 150));
+        SceneKit.Localized("ScoreCaption", arcade, LanguageText.BarScore, "Score", new Vector2(0, 34), 38, Palette.SkyLight).MaxWidth = 300;
+        MainBarScore score = arcade.AddBehaviour<MainBarScore>();
+        score.valueText = SceneKit.Label("Score", arcade, "0", new Vector2(0, -20), 70, Palette.Sun);
+        SceneKit.Localized("BestCaption", arcade, LanguageText.BarHighscore, "Best", new Vector2(360, 34), 38, Palette.SkyLight).MaxWidth = 280;
+        MainBarHighscore best = new SceneObject("Best", arcade).AddBehaviour<MainBarHighscore>();
+        best.valueText = SceneKit.Label("Value", best.SceneObject, "0", new Vector2(360, -20), 58, Palette.Paper);
+        arcade.SetActive(false);
+        return arcade;
+    }
+
+    /// <summary>The boost panel shown during play: one shield per god-mode charge left.</summary>
+    private static SceneObject BuildBoost(SceneObject parent, Vector2 size)
+    {
+        SceneObject boost = SceneKit.Rect("BoostBar", parent, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
+        SceneObject marks = SceneKit.Rect("Charges", boost, new Vector2(400, 90));
+        MainBoostBar charges = marks.AddBehaviour<MainBoostBar>();
+        charges.boostType = BoostsManager.BoostType.TimedGodMode;
+        for (int i = 0; i < MaxChargeMarks; i++)
+        {
+            SceneObject mark = UiKit.Picture("Charge" + i, marks, ShieldPicture.Shared, new Vector2((i - (MaxChargeMarks - 1) * 0.5f) * 66, 0), 64);
+            mark.SetActive(false);
+        }
+        return boost;
+    }
+
+    /// <summary>Marks enough for every charge one level can buy, with room for rewarded ones.</summary>
+    public const int MaxChargeMarks = 6;
 
     private static void BuildStart(MainBar bar, SceneObject parent, Vector2 size)
     {

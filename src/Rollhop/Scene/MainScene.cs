@@ -19,6 +19,17 @@ public static class MainScene
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas);
         BuildLoadingWindow(canvas, size);
+        BuildSaveNotice(canvas, size);
+    }
+
+    // Above everything, at the foot of the screen, shown only when this run cannot save.
+    private static void BuildSaveNotice(SceneObject canvas, Vector2 size)
+    {
+        SceneObject holder = SceneKit.Rect("SaveNotice", canvas, new Vector2(size.X, 90), new Vector2(0, -size.Y * 0.5f + 70));
+        SceneObject panel = SceneKit.Panel("Panel", holder, new Vector2(size.X * 0.86f, 76), Vector2.Zero, UiKit.PanelDark, 24f);
+        SceneKit.Localized("Text", panel, LanguageText.SavingDisabled, "Progress can't be saved this time", Vector2.Zero, 36, Palette.Paper);
+        panel.SetActive(false);
+        holder.AddBehaviour<SaveNotice>().notice = panel;
     }
 
     private static void BuildManagers(GameOptions options)
@@ -59,9 +70,46 @@ public static class MainScene
         bar.coinsBar = BuildCoinsBar(root, new Vector2(size.X * 0.5f - 170, size.Y * 0.5f - 210));
         bar.starsBar = BuildStarBar(root, new Vector2(-size.X * 0.5f + 200, size.Y * 0.5f - 210));
         bar.coinPod = BuildCoinPod(root);
+        bar.coinsFlash = BuildCoinsFlash(bar.coinsBar.SceneObject);
+        bar.coinsAmountText = BuildBalance(mainBar.start!);
+        BuildDebugTexts(bar, root, size);
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
         bar.tutorial.SceneObject.SetActive(false);
+    }
+
+    private static Animator BuildCoinsFlash(SceneObject coinsBar)
+    {
+        SceneObject flash = SceneKit.Panel("Flash", coinsBar, new Vector2(300, 110), Vector2.Zero, Palette.Danger, 55);
+        flash.Opacity = 0f;
+        Animator animator = flash.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(new AnimationState(MainBarWindow.CoinsFlashState)
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(false, 0f, 0f, 0.06f, 0.75f, 0.16f, 0.2f, 0.26f, 0.7f, 0.5f, 0f))
+            .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 1f, 0.1f, 1.08f, 0.5f, 1f)));
+        return animator;
+    }
+
+    /// <summary>The balance at the start panel's corner, so the price of a shield can be weighed against it.</summary>
+    private static UiText BuildBalance(SceneObject start)
+    {
+        SceneObject chip = SceneKit.Panel("Balance", start, new Vector2(220, 70), new Vector2(300, 110), new Color32(10, 14, 30, 140), 35);
+        UiKit.Picture("Coin", chip, CoinPicture.Shared, new Vector2(-70, 0), 50);
+        UiText amount = SceneKit.Label("Amount", chip, "0", new Vector2(-36, 0), 42, Palette.Sun);
+        amount.Align = TextAlign.Left;
+        return amount;
+    }
+
+    private static void BuildDebugTexts(MainBarWindow bar, SceneObject root, Vector2 size)
+    {
+        float left = -size.X * 0.5f + 24;
+        float bottom = -size.Y * 0.5f;
+        bar.fpsText = SceneKit.Label("FpsText", root, "", new Vector2(left, bottom + 80), 30, Palette.Paper);
+        bar.fpsText.Align = TextAlign.Left;
+        bar.versionText = SceneKit.Label("VersionText", root, "", new Vector2(left, bottom + 40), 26, Palette.SkyLight);
+        bar.versionText.Align = TextAlign.Left;
+        bar.stageText = SceneKit.Localized("StageText", root, LanguageText.BarStaging, "STAGING", new Vector2(size.X * 0.5f - 24, bottom + 40), 30, Palette.Coral);
+        bar.stageText.Align = TextAlign.Right;
     }
 
     private static Tutorial BuildTutorial(SceneObject parent, Vector2 size)
@@ -160,8 +208,8 @@ public static class MainScene
     private static List<Behaviour> BuildPopUps(SceneObject canvas) => new()
     {
         PopUpObjects.Menu(canvas),
-        PopUpObjects.Map(canvas),
-        PopUpObjects.Shop(canvas),
+        MapObjects.Build(canvas),
+        ShopObjects.Build(canvas),
         PopUpObjects.Arcade(canvas),
         PopUpObjects.ExtraLives(canvas),
     };

@@ -44,40 +44,34 @@ public static class PopUpObjects
         return menu;
     }
 
-    public static MapPopUp Map(SceneObject canvas)
-    {
-        MapPopUp map = PopUp<MapPopUp>(canvas, "MapPopUp", SidePodSize, SidePodPosition, LanguageText.MapTitle, "World map", 380);
-        SceneObject pod = map.pod!;
-        SceneKit.Localized("LevelCaption", pod, LanguageText.MapLevel, "Level", new Vector2(0, 210), 56, Palette.Dusk);
-        map.levelText = SceneKit.Label("Level", pod, "1", new Vector2(0, 60), 200, Palette.Sun);
-        map.levelText.Outline = UiKit.Darker(Palette.Sun);
-        UiKit.Picture("Heart", pod, HeartPicture.Full, new Vector2(-60, -130), 100);
-        map.livesText = SceneKit.Label("Lives", pod, "x0", new Vector2(50, -130), 64, Palette.Ink);
-        UiKit.TextButton("LivesButton", pod, new Vector2(0, -330), new Vector2(380, 130), Palette.Coral, LanguageText.ExtraLivesBuy, "Buy lives", map.LivesButton, 50, Palette.Paper);
-        return map;
-    }
-
-    public static ShopPopUp Shop(SceneObject canvas)
-    {
-        ShopPopUp shop = PopUp<ShopPopUp>(canvas, "ShopPopUp", SidePodSize, SidePodPosition, LanguageText.ShopTitle, "Shop", 380);
-        SceneObject pod = shop.pod!;
-        shop.boostsScreen = SceneKit.Rect("Boosts", pod, new Vector2(800, 400), new Vector2(0, 60));
-        SceneKit.Localized("Caption", shop.boostsScreen, LanguageText.ShopBoosts, "Boosts", new Vector2(0, 150), 60, Palette.Dusk);
-        SceneKit.Localized("Info", shop.boostsScreen, LanguageText.ShopGodModeInfo, "A timed shield against every hazard", new Vector2(0, -20), 40, Palette.Ink);
-        shop.coinsScreen = SceneKit.Rect("Coins", pod, new Vector2(800, 400), new Vector2(0, 60));
-        SceneKit.Localized("Caption", shop.coinsScreen, LanguageText.ShopCoins, "Coins", new Vector2(0, 150), 60, Palette.Dusk);
-        UiKit.Picture("Coin", shop.coinsScreen, CoinPicture.Shared, new Vector2(0, -20), 180);
-        shop.coinsScreen.SetActive(false);
-        UiKit.TextButton("BackButton", pod, new Vector2(0, -330), new Vector2(340, 130), Palette.Sky, LanguageText.Back, "Back", shop.BackButton, 52);
-        return shop;
-    }
-
+    /// <summary>The arcade panel: the hero, what the mode is, the best and the last score, and the score multiplier's level.</summary>
     public static ArcadePopUp Arcade(SceneObject canvas)
     {
         ArcadePopUp arcade = PopUp<ArcadePopUp>(canvas, "ArcadePopUp", SidePodSize, SidePodPosition, LanguageText.ArcadeTitle, "Arcade", 380);
         SceneObject pod = arcade.pod!;
-        UiKit.Picture("Hero", pod, new HeroBallPicture(), new Vector2(0, 110), 260);
-        SceneKit.Localized("Info", pod, LanguageText.ArcadeInfo, "Run as far as you can.\nNo lives are lost.", new Vector2(0, -170), 48, Palette.Ink);
+        UiKit.Picture("Hero", pod, new HeroBallPicture(), new Vector2(-270, 170), 180);
+        SceneKit.Localized("Info", pod, LanguageText.ArcadeInfo, "Run as far as you can.\nNo lives are lost.", new Vector2(90, 170), 42, Palette.Ink).MaxWidth = 560;
+        SceneObject best = SceneKit.Panel("Best", pod, new Vector2(820, 170), new Vector2(0, -40), Palette.Night, 60);
+        SceneKit.Localized("Caption", best, LanguageText.BarHighscore, "Best", new Vector2(-200, 30), 44, Palette.SkyLight).MaxWidth = 340;
+        UiKit.Picture("Star", best, StarPicture.Shared, new Vector2(-200, -34), 64);
+        arcade.highscore = new SceneObject("Highscore", best).AddBehaviour<MainBarHighscore>();
+        arcade.highscore.valueText = SceneKit.Label("Value", arcade.highscore.SceneObject, "0", new Vector2(-150, -30), 70, Palette.Sun);
+        arcade.highscore.valueText.Align = TextAlign.Left;
+        SceneKit.Localized("LastCaption", best, LanguageText.BarScore, "Score", new Vector2(250, 30), 40, Palette.SkyLight).MaxWidth = 300;
+        arcade.lastScore = new SceneObject("LastScore", best).AddBehaviour<MainBarScore>();
+        arcade.lastScore.isLastScore = true;
+        arcade.lastScore.valueText = SceneKit.Label("Value", arcade.lastScore.SceneObject, "0", new Vector2(250, -30), 58, Palette.Paper);
+        SceneObject multiplier = SceneKit.Panel("Multiplier", pod, new Vector2(820, 120), new Vector2(0, -250), new Color32(236, 240, 246), 40);
+        UiKit.Picture("Icon", multiplier, new BoostPicture(BoostsManager.BoostType.ScoreMultiplier), new Vector2(-350, 0), 84);
+        UiText name = SceneKit.Localized("Name", multiplier, LanguageText.ShopMultiplier, "Score multiplier", new Vector2(-290, 0), 38, Palette.Ink);
+        name.Align = TextAlign.Left;
+        name.MaxWidth = 330;
+        SceneKit.Panel("Track", multiplier, new Vector2(300, 28), new Vector2(220, 0), new Color32(52, 74, 128, 70), 14);
+        SceneObject gauge = SceneKit.Panel("Gauge", multiplier, new Vector2(300, 28), new Vector2(220, 0), Palette.Coral, 14);
+        BoostLevel level = gauge.AddBehaviour<BoostLevel>();
+        level.boostType = BoostsManager.BoostType.ScoreMultiplier;
+        level.fill = gauge.GetBehaviour<UiImage>();
+        level.fill!.Fill = ImageFill.Horizontal;
         return arcade;
     }
 

@@ -37,7 +37,9 @@ public static class UiKit
     {
         CommonButton button = Button<CommonButton>(name, parent, position, size, color, onClick);
         float fontSize = textSize > 0f ? textSize : size.Y * 0.42f;
-        button.text = SceneKit.Localized("Text", button.SceneObject, textIndex, fallback, Vector2.Zero, fontSize, textColor ?? Palette.Ink).SceneObject;
+        UiText label = SceneKit.Localized("Text", button.SceneObject, textIndex, fallback, Vector2.Zero, fontSize, textColor ?? Palette.Ink);
+        label.MaxWidth = size.X - 40f;
+        button.text = label.SceneObject;
         return button;
     }
 
@@ -56,6 +58,17 @@ public static class UiKit
         SceneObject node = SceneKit.Rect(name, parent, new Vector2(size, size), position);
         node.AddBehaviour<UiImage>().Picture = picture;
         return node;
+    }
+
+    /// <summary>Makes a press on the button while it is disabled answer with a shake and the refusal sound.</summary>
+    public static void AddRefusal(CommonButton button, Action? onRefused = null)
+    {
+        button.isRefusing = true;
+        button.refuseSound = SoundBank.Shared.Refuse;
+        if (onRefused != null)
+        {
+            button.onRefused.Add(onRefused);
+        }
     }
 
     public static Color32 Darker(Color32 color) =>

@@ -14,6 +14,7 @@ public static class ButtonAnimations
     public const string HideState = "Hide";
     public const string ClickedState = "Clicked";
     public const string UnclickedState = "Unclicked";
+    public const string ShakeState = "Shake";
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.18f;
     public const float PressedScale = 0.9f;
@@ -34,6 +35,12 @@ public static class ButtonAnimations
             .Track("", AnimatedProperty.Rotation, AnimationCurve.Of(true, 0f, 0f, 0.08f, 9f, 0.18f, -8f, 0.28f, 5f, 0.38f, -3f, 0.46f, 0f))
             .Then(IdleState));
         AddPopTransition(animator, 2, "Pop2");
+        animator.AddState(new AnimationState(ShakeState)
+            .Track("", AnimatedProperty.Scale, AnimationCurve.Constant(1f))
+            .Track("", AnimatedProperty.Rotation, AnimationCurve.Of(false, 0f, 0f, 0.05f, 7f, 0.1f, -7f, 0.15f, 6f, 0.2f, -5f, 0.25f, 3f, 0.3f, 0f))
+            .Then(IdleState));
+        // Only from rest, like the bounces: a hidden button stays hidden.
+        animator.AddTransition(new AnimationTransition(IdleState, CommonButton.ShakeTrigger, ShakeState));
         animator.Play(IdleState);
         return animator;
     }

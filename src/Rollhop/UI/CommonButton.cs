@@ -14,6 +14,7 @@ public class CommonButton : Behaviour, IPointerHandler
     public const string ClickedTrigger = "Clicked";
     public const string UnclickedTrigger = "Unclicked";
     public const string PopTrigger = "Pop";
+    public const string ShakeTrigger = "Shake";
     public const string InitState = "Init";
     public const string IdleState = "Idle";
     public const string PopIndexParameter = "PopIndex";
@@ -29,6 +30,11 @@ public class CommonButton : Behaviour, IPointerHandler
     public AudioClip? clickSound;
     public bool isRandomPop;
     public bool isAlwaysVisible;
+
+    /// <summary>A click while disabled is answered with a shake, <see cref="refuseSound"/> and the <see cref="onRefused"/> actions.</summary>
+    public bool isRefusing;
+    public AudioClip? refuseSound;
+    public List<Action> onRefused = new();
 
     private Animator? _animator;
     private UiText? _label;
@@ -170,6 +176,10 @@ public class CommonButton : Behaviour, IPointerHandler
     {
         if (!AcceptsPointer)
         {
+            if (isClickable && isRefusing)
+            {
+                Refuse();
+            }
             return;
         }
         if (clickSound != null)
@@ -183,6 +193,20 @@ public class CommonButton : Behaviour, IPointerHandler
     }
 
     private bool AcceptsPointer => isClickable && IsEnabled;
+
+    // Never silence: a button that cannot act says so.
+    private void Refuse()
+    {
+        if (refuseSound != null)
+        {
+            AudioManager.Instance?.PlaySfx(refuseSound);
+        }
+        Animator?.SetTrigger(ShakeTrigger);
+        for (int i = 0; i < onRefused.Count; i++)
+        {
+            onRefused[i]();
+        }
+    }
 
     private void ShowInvoke()
     {

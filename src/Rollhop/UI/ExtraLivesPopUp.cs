@@ -18,16 +18,15 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
     public CommonButton? buyButton;
     public CommonButton? watchButton;
 
-    private NumberLabel? _livesAmount;
+    private NextLifeLabel? _nextLife;
     private NumberLabel? _buyAmount;
     private NumberLabel? _watchAmount;
     private NumberLabel? _buyPrice;
-    private long _shownTimeLeft = -1;
 
     protected override void Awake()
     {
         base.Awake();
-        _livesAmount = new NumberLabel(livesAmountText, "x{0}");
+        _nextLife = new NextLifeLabel(livesAmountText, nextMainText, nextTimeText, nextMaxText);
         _buyAmount = new NumberLabel(livesBuyAmountText, "+{0}");
         _watchAmount = new NumberLabel(livesWatchAmountText, "+{0}");
         _buyPrice = new NumberLabel(livesBuyPriceText);
@@ -68,8 +67,7 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
         {
             return;
         }
-        _livesAmount?.Show(map.Lives);
-        UpdateNextLife(map.GetNextLiveTime());
+        _nextLife?.Show(map);
         ExtraLivesConfig offer = Offer;
         _buyAmount?.Show(offer.buyAmount);
         _watchAmount?.Show(offer.watchAmount);
@@ -77,31 +75,5 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
         watchButton?.SetEnabled(AdsManager.Instance?.IsRewardedVideoAdLoaded() == true, true);
     }
 
-    private void UpdateNextLife(long elapsed)
-    {
-        bool regenerating = elapsed > 0;
-        SetShown(nextMainText, regenerating);
-        SetShown(nextTimeText?.SceneObject, regenerating);
-        SetShown(nextMaxText, !regenerating);
-        if (!regenerating || nextTimeText == null || !XmlSettings.cready)
-        {
-            return;
-        }
-        long left = XmlSettings.CI(MapManager.RestoreLivesKey) * 60L - elapsed;
-        if (left != _shownTimeLeft)
-        {
-            _shownTimeLeft = left;
-            nextTimeText.Text = ZoUtils.GetTimeSpan(left);
-        }
-    }
-
     private static ExtraLivesConfig Offer => XmlSettings.Instance?.extraLivesConfig ?? default;
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null && target.ActiveSelf != shown)
-        {
-            target.SetActive(shown);
-        }
-    }
 }

@@ -5,8 +5,9 @@ namespace Rollhop;
 
 /// <summary>
 /// The in-game bar over the course: the main bar's panels, the coin counter and stars gauge, the
-/// coins button (opens the shop) and the menu button, and the tutorial hint. Without a
-/// <see cref="mainBar"/> the panels are shown and hidden by activation.
+/// coins button (opens the shop) and the menu button, the tutorial hint, the unanimated coin
+/// balance and, in debug builds, the frame rate and version. Without a <see cref="mainBar"/> the
+/// panels are shown and hidden by activation.
 /// </summary>
 public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 {
@@ -21,8 +22,48 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public CoinsBar? coinsBar;
     public StarBar? starsBar;
     public CommonCoinPod? coinPod;
+    public UiText? coinsAmountText;
+    public UiText? fpsText;
+    public UiText? versionText;
+    public UiText? stageText;
+
+    /// <summary>Plays a short flash over the coin counter: what a press that needs more coins answers with.</summary>
+    public Animator? coinsFlash;
+
+    public const string CoinsFlashState = "Flash";
+    public const float FpsSmoothing = 0.03f;
 
     private bool isDoubleClick;
+    // The deployment is fixed for the run: read once before the first frame.
+    private bool _isDebug;
+    private float avgFPS = 1f / 60f;
+    private NumberLabel? _coinsAmount;
+    private NumberLabel? _fps;
+
+    public float AvgFPS => avgFPS;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _coinsAmount = new NumberLabel(coinsAmountText);
+        _fps = new NumberLabel(fpsText, "{0} FPS");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        bool debug = ApplicationSettings.Instance?.DeploymentSettings.isDebug == true;
+        _isDebug = debug;
+        fpsText?.SceneObject.SetActive(debug);
+        versionText?.SceneObject.SetActive(debug);
+        if (versionText != null)
+        {
+            versionText.Text = "v" + App.Version;
+        }
+        stageText?.SceneObject.SetActive(ApplicationSettings.Instance?.deploymentEnvironment == DeploymentEnvironment.Staging);
+    }
+
+    public void FlashCoins() => coinsFlash?.Play(CoinsFlashState);
 
     public override void ShowWindow()
     {
@@ -44,101 +85,21 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         return rect != null && rect.Contains(point);
     }
 
-    public void ShowTopBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowTop();
-        }
-        else
-        {
-            topBar?.SetActive(true);
-        }
-    }
+    public void ShowTopBar() => SetPanel(Panel.Top, true);
 
-    public void HideTopBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideTop();
-        }
-        else
-        {
-            topBar?.SetActive(false);
-        }
-    }
+    public void HideTopBar() => SetPanel(Panel.Top, false);
 
-    public void ShowStartBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowStart();
-        }
-        else
-        {
-            startBar?.SetActive(true);
-        }
-    }
+    public void ShowStartBar() => SetPanel(Panel.Start, true);
 
-    public void HideStartBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideStart();
-        }
-        else
-        {
-            startBar?.SetActive(false);
-        }
-    }
+    public void HideStartBar() => SetPanel(Panel.Start, false);
 
-    public void ShowBoostBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowBoost();
-        }
-        else
-        {
-            boostBar?.SetActive(true);
-        }
-    }
+    public void ShowBoostBar() => SetPanel(Panel.Boost, true);
 
-    public void HideBoostBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideBoost();
-        }
-        else
-        {
-            boostBar?.SetActive(false);
-        }
-    }
+    public void HideBoostBar() => SetPanel(Panel.Boost, false);
 
-    public void ShowReviveBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.ShowRevive();
-        }
-        else
-        {
-            reviveBar?.SetActive(true);
-        }
-    }
+    public void ShowReviveBar() => SetPanel(Panel.Revive, true);
 
-    public void HideReviveBar()
-    {
-        if (mainBar != null)
-        {
-            mainBar.HideRevive();
-        }
-        else
-        {
-            reviveBar?.SetActive(false);
-        }
-    }
+    public void HideReviveBar() => SetPanel(Panel.Revive, false);
 
     public void ShowCoinsButton() => ShowButton(coinsButton);
 
@@ -175,6 +136,11 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     /// </summary>
     protected override void Update()
     {
+        _coinsAmount?.Show(CoinsManager.Instance?.Coins ?? 0);
+        if (_isDebug)
+        {
+            UpdateFps(Runtime.Time.UnscaledDeltaTime);
+        }
         InputState input = Runtime.Input;
         if (input.TouchCount > 0 || input.PointerDown)
         {
@@ -195,6 +161,52 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
             App.Quit();
         }
         isDoubleClick = true;
+    }
+
+    private void UpdateFps(float unscaledDeltaTime)
+    {
+        avgFPS += (unscaledDeltaTime - avgFPS) * FpsSmoothing;
+        if (avgFPS > 0f)
+        {
+            _fps?.Show((long)Math.Round(1.0 / avgFPS, MidpointRounding.ToEven));
+        }
+    }
+
+    private enum Panel
+    {
+        Top,
+        Start,
+        Boost,
+        Revive,
+    }
+
+    /// <summary>What each panel does on the bar when shown and hidden, in <see cref="Panel"/> order.</summary>
+    private static readonly (Action<MainBar> Show, Action<MainBar> Hide)[] PanelOperations =
+    {
+        (bar => bar.ShowTop(), bar => bar.HideTop()),
+        (bar => bar.ShowStart(), bar => bar.HideStart()),
+        (bar => bar.ShowBoost(), bar => bar.HideBoost()),
+        (bar => bar.ShowRevive(), bar => bar.HideRevive()),
+    };
+
+    private SceneObject? PanelObject(Panel panel) => panel switch
+    {
+        Panel.Top => topBar,
+        Panel.Start => startBar,
+        Panel.Boost => boostBar,
+        _ => reviveBar,
+    };
+
+    // Through the bar's own show and hide when there is a bar; otherwise the panel object is switched on or off.
+    private void SetPanel(Panel panel, bool shown)
+    {
+        if (mainBar != null)
+        {
+            (Action<MainBar> show, Action<MainBar> hide) = PanelOperations[(int)panel];
+            (shown ? show : hide)(mainBar);
+            return;
+        }
+        PanelObject(panel)?.SetActive(shown);
     }
 
     private static void ShowButton(SceneObject? node)

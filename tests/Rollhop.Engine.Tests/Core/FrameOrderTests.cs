@@ -59,6 +59,34 @@ public class FrameOrderTests
         Assert.Equal(expectedSteps, journal.FindAll(line => line == "r.FixedUpdate").Count);
     }
 
+    [Theory]
+    // A 0.05 s frame at double speed is 0.1 s of game time: five steps. The next 0.05 s frame makes
+    // only its own steps in every case: what a capped frame could not step is not carried over.
+    [InlineData(0.05, 2f, 5)]
+    // A third of a second at double speed would be 33 steps; the cap holds at 17.
+    [InlineData(1.0 / 3.0, 2f, Runtime.MaxPhysicsStepsPerFrame)]
+    // A long frame is cut to a third of a second before scaling, then capped.
+    [InlineData(5.0, 4f, Runtime.MaxPhysicsStepsPerFrame)]
+    public void Under_a_time_scale_above_1_physics_steps_are_capped_and_the_time_over_the_cap_is_dropped(
+        double frameSeconds, float timeScale, int expectedSteps)
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        fx.Add<Recorder>().Journal = journal;
+        fx.Host.Step(1, 0.0);
+        fx.Runtime.Time.TimeScale = timeScale;
+        journal.Clear();
+
+        fx.Host.Step(1, frameSeconds);
+        int first = journal.FindAll(line => line == "r.FixedUpdate").Count;
+        journal.Clear();
+        fx.Host.Step(1, 0.05);
+        int next = journal.FindAll(line => line == "r.FixedUpdate").Count;
+
+        Assert.Equal(expectedSteps, first);
+        Assert.Equal((int)Math.Round(0.05 * timeScale / GameTime.FixedStep), next);
+    }
+
     [Fact]
     public void Inactive_objects_get_no_calls_and_are_woken_when_activated()
     {

@@ -3,7 +3,7 @@ using Rollhop.Engine;
 
 namespace Rollhop.Engine.Tests.Effects;
 
-/// <summary>Keeps every circle, line and polygon it is asked to draw, with its canvas position.</summary>
+/// <summary>Keeps every circle, sector, line and polygon it is asked to draw, with its canvas position.</summary>
 internal sealed class RecordingRenderer : IRenderer
 {
     private Matrix3x2 _world = Matrix3x2.Identity;
@@ -41,7 +41,8 @@ internal sealed class RecordingRenderer : IRenderer
 
     public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Color32 color) => Other();
 
-    public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color32 color) => Other();
+    public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color32 color) =>
+        Shapes.Add(new DrawnShape("sector", new[] { ToWorld(center) }, radius, color));
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, Color32 color) => Other();
 

@@ -191,4 +191,84 @@ public class PointerTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    private sealed class DragProbe : Behaviour, IDragHandler
+    {
+        public readonly List<Vector2> Drags = new();
+
+        public void OnDrag(Vector2 delta) => Drags.Add(delta);
+    }
+
+    /// <summary>A strip that can be dragged, holding one button; beside it, a bare drag area.</summary>
+    private sealed class Strip
+    {
+        public Strip(EngineFixture fx)
+        {
+            fx.Runtime.MakeCurrent();
+            fx.Runtime.Pointer.DragThreshold = 64f;
+            var canvas = new SceneObject("Canvas");
+            canvas.AddBehaviour<UiRect>().Size = new Vector2(1080, 1920);
+            var strip = new SceneObject("Strip", canvas);
+            strip.AddBehaviour<UiRect>().Size = new Vector2(1000, 400);
+            Dragged = strip.AddBehaviour<DragProbe>();
+            var button = new SceneObject("Button", strip) { LocalPosition = new Vector3(-300, 0, 0) };
+            button.AddBehaviour<UiRect>().Size = new Vector2(200, 200);
+            Button = button.AddBehaviour<Probe>();
+        }
+
+        public DragProbe Dragged { get; }
+
+        public Probe Button { get; }
+    }
+
+    private static void DragPointer(EngineFixture fx, params Vector2[] path)
+    {
+        foreach (Vector2 at in path)
+        {
+            fx.Runtime.Input.SetPointer(true, at);
+            fx.Host.Step();
+        }
+        fx.Runtime.Input.SetPointer(false, path[^1]);
+        fx.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(-300f, 40f, true)]
+    [InlineData(-300f, 100f, false)]
+    [InlineData(200f, 40f, false)]
+    [InlineData(200f, 100f, false)]
+    public void A_press_on_a_dragged_strip_clicks_its_button_below_the_threshold_and_drags_the_strip_beyond_it(float x, float travel, bool clicked)
+    {
+        using var fx = new EngineFixture();
+        var strip = new Strip(fx);
+
+        DragPointer(fx, new Vector2(x, 0), new Vector2(x + travel, 0), new Vector2(x + travel, 0));
+
+        Assert.Equal(clicked, strip.Button.Events.Contains("click"));
+        Vector2[] drags = travel > 64f ? new[] { new Vector2(travel, 0), Vector2.Zero } : Array.Empty<Vector2>();
+        Assert.Equal(drags, strip.Dragged.Drags);
+    }
+
+    [Fact]
+    public void A_drag_reports_each_frames_movement_after_the_first_catches_up_and_a_bare_drag_area_counts_as_ui()
+    {
+        using var fx = new EngineFixture();
+        var strip = new Strip(fx);
+        var overUi = new List<bool>();
+
+        foreach (Vector2 at in new[] { new Vector2(200, 0), new Vector2(230, 0), new Vector2(290, 10), new Vector2(250, 10) })
+        {
+            fx.Runtime.Input.SetPointer(true, at);
+            fx.Host.Step();
+            overUi.Add(fx.Runtime.Pointer.IsOverUi);
+        }
+        fx.Runtime.Input.SetPointer(false, new Vector2(250, 10));
+        fx.Host.Step();
+        fx.Runtime.Input.SetPointer(true, new Vector2(300, 0));
+        fx.Host.Step();
+
+        Assert.Equal(new[] { new Vector2(90, 10), new Vector2(-40, 0) }, strip.Dragged.Drags);
+        Assert.All(overUi, Assert.True);
+        Assert.Empty(strip.Button.Events);
+    }
 }

@@ -29,7 +29,7 @@ public class SoundBankTests
         AudioClip[] properties =
         {
             Bank.Coin, Bank.Star, Bank.Kill, Bank.Win, Bank.Jump, Bank.Land, Bank.Blood, Bank.Hit, Bank.Ladder,
-            Bank.Shield, Bank.PopUp, Bank.Click, Bank.CounterShow, Bank.CounterHit, Bank.Menu,
+            Bank.Shield, Bank.PopUp, Bank.Click, Bank.CounterShow, Bank.CounterHit, Bank.Refuse, Bank.Menu,
         };
 
         Assert.Equal(properties, Bank.All);

@@ -103,6 +103,44 @@ public sealed class XmlSettingsTests : IDisposable
         Assert.Throws<FormatException>(() => plain.IntXPathed("/application/v/@f"));
     }
 
+    // Config elements between others, nested in others (not read), without values, with all three values and repeated keys.
+    private static readonly string MixedConfigs = Minimal.Replace(
+        "<extra_lives",
+        "<note><config key=\"nested\" int_value=\"9\"/></note><!-- c --><config key=\"x\" float_value=\"-0.5\" int_value=\"-2\" bool_value=\"no\"/>" +
+        "<config key=\"flag\" bool_value=\"false\"/><other/><config key=\"y\" int_value=\" 12 \"/><config key=\"x\" float_value=\"3\"/><extra_lives",
+        StringComparison.Ordinal);
+
+    [Fact]
+    public void The_one_walk_over_config_elements_reads_what_the_positional_queries_read()
+    {
+        Assert.True(_xml.ParseSettings(MixedConfigs));
+        var ints = new Dictionary<string, int>();
+        var floats = new Dictionary<string, float>();
+        var bools = new Dictionary<string, bool>();
+        int count = _xml.ElementCount("/application/config");
+        for (int i = 1; i <= count; i++)
+        {
+            string key = _xml.StringXPathed(XmlSettings.ConfigPath(i, "key"));
+            if (_xml.ElementXPathed(XmlSettings.ConfigPath(i, "float_value")) != null)
+            {
+                floats.TryAdd(key, _xml.FloatXPathed(XmlSettings.ConfigPath(i, "float_value")));
+            }
+            if (_xml.ElementXPathed(XmlSettings.ConfigPath(i, "int_value")) != null)
+            {
+                ints.TryAdd(key, _xml.IntXPathed(XmlSettings.ConfigPath(i, "int_value")));
+            }
+            if (_xml.ElementXPathed(XmlSettings.ConfigPath(i, "bool_value")) != null)
+            {
+                bools.TryAdd(key, _xml.BoolXPathed(XmlSettings.ConfigPath(i, "bool_value")));
+            }
+        }
+        Assert.Equal(8, count);
+        Assert.Equal(ints, XmlSettings.cint);
+        Assert.Equal(floats, XmlSettings.cfloat);
+        Assert.Equal(bools, XmlSettings.cbool);
+        Assert.False(XmlSettings.cint.ContainsKey("nested"));
+    }
+
     [Fact]
     public void A_missing_required_value_is_not_used_and_does_not_complete()
     {

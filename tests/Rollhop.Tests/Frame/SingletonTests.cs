@@ -51,6 +51,24 @@ public class SingletonTests
     }
 
     [Fact]
+    public void A_frame_link_looks_up_once_a_frame_and_finds_an_instance_made_after_a_read_that_found_none()
+    {
+        using var fx = new GameFixture(start: false);
+        var link = new FrameLink<Lonely>();
+        Assert.Null(link.Get(fx.Runtime));
+
+        var node = new SceneObject("lonely");
+        Lonely first = node.AddBehaviour<Lonely>();
+        Assert.Same(first, link.Get(fx.Runtime));
+
+        fx.Runtime.Destroy(node);
+        fx.Step();
+        Lonely second = new SceneObject("lonely again").AddBehaviour<Lonely>();
+        Assert.Same(second, link.Get(fx.Runtime));
+        Assert.Equal(1, fx.Host.LogLines.Count(Warning<Lonely>()));
+    }
+
+    [Fact]
     public void Windows_hide_on_their_first_frame_unless_shown_before_it()
     {
         using var fx = new GameFixture(start: false);

@@ -42,7 +42,7 @@ public sealed class HeroContactTests
         Assert.True(course.StepUntil(() => hero.heroWalking > 0f, 200), "the hero never landed");
         Assert.Equal(before + 1, hero.DustCount);
         Assert.Equal(1f, hero.walkForceDirection);
-        Assert.Equal(HeroBase.GroundTime, hero.heroWalking, 0.05f);
+        Assert.Equal(HeroTuning.GroundTime, hero.heroWalking, 0.05f);
         Assert.Contains(course.Pod.Children, c => c.Name == "Dust");
 
         // Landing again while still counted on the ground (within 0.2 s) makes no puff.

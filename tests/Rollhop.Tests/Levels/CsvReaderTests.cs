@@ -43,8 +43,34 @@ public sealed class CsvReaderTests
             var chars = new char[random.Next(0, 24)];
             for (int i = 0; i < chars.Length; i++) chars[i] = alphabet[random.Next(alphabet.Length)];
             string text = new(chars);
-            Assert.Equal(Reference(text), LevelsSettings.ParseCSV(text));
+            List<List<string>> expected = Reference(text);
+            Assert.Equal(expected, LevelsSettings.ParseCSV(text));
+            using CsvTable table = CsvTable.Read(text);
+            Assert.Equal(expected, Cells(table));
         }
+    }
+
+    private static List<List<string>> Cells(CsvTable table)
+    {
+        var rows = new List<List<string>>();
+        for (int r = 0; r < table.RowCount; r++)
+        {
+            var row = new List<string>();
+            for (int c = 0; c < table.CellCount(r); c++)
+            {
+                row.Add(table.Cell(r, c).ToString());
+            }
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    [Fact]
+    public void The_table_keeps_long_quoted_cells_beside_plain_ones()
+    {
+        string quoted = new('x', 5000);
+        using CsvTable table = CsvTable.Read("a,\"" + quoted + "\"\"\"\n\"b\",c\r\nd");
+        Assert.Equal(new[] { new[] { "a", quoted + "\"" }.ToList(), new[] { "b", "c" }.ToList(), new[] { "d" }.ToList() }, Cells(table));
     }
 
     // The reading rules one character at a time, as the sheet format defines them.

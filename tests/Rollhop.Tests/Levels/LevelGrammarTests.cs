@@ -12,11 +12,65 @@ public sealed class LevelGrammarTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
+    // As the game reads a sheet: cells in place from the table.
     private static LevelSet Build(string csv)
     {
         var set = new LevelSet();
-        set.Build(LevelsSettings.ParseCSV(csv));
+        using CsvTable rows = CsvTable.Read(csv);
+        set.Build(rows);
         return set;
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("000000012")]
+    [InlineData("999999999")]
+    [InlineData("1234567890")]
+    [InlineData("2147483647")]
+    [InlineData("2147483648")]
+    [InlineData(" 5 ")]
+    [InlineData("+5")]
+    [InlineData("5-")]
+    [InlineData("1,000")]
+    [InlineData("1.00")]
+    [InlineData("1.5")]
+    [InlineData("")]
+    [InlineData("x1")]
+    [InlineData("\u0663")]
+    public void Numbers_read_as_the_invariant_number_style_reads_them(string text)
+    {
+        bool expected = int.TryParse(text, NumberStyles.Number, CultureInfo.InvariantCulture, out int value);
+        Assert.Equal((expected, value), (LevelNumber.TryParse(text, out int read), read));
+    }
+
+    // Groups including groups, quoted comments with commas, carriage returns, ranges, seeds and bosses.
+    private static string ManyRows(int levels)
+    {
+        var text = new System.Text.StringBuilder("Type,Cells\r\n");
+        for (int g = 0; g < 8; g++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"G,Block{g}:2,Block{g + 3}{(g > 0 ? ",G" + (g - 1) : "")},\"// group, {g}\"\r\n");
+        }
+        for (int i = 0; i < levels; i++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"L{i}-{i + i % 3},C{3 + i % 5},S{100 + i}{(i % 4 == 0 ? ",B" : "")},G{i % 8}|0-1,Block{i % 11}|2,\"Bl\"\"ock\",G{(i + 3) % 8}\n");
+        }
+        return text.ToString();
+    }
+
+    [Fact]
+    public void Rows_of_strings_and_the_table_build_the_same_set_and_keep_each_name_once()
+    {
+        string sheet = ManyRows(300) + WorkedExample;
+        var fromRows = new LevelSet();
+        fromRows.Build(LevelsSettings.ParseCSV(sheet));
+        LevelSet fromTable = Build(sheet);
+
+        Assert.Equal(fromRows.ToString(), fromTable.ToString());
+        Assert.Equal(fromRows.levelGroups.Select(g => g.GetTemplateList()), fromTable.levelGroups.Select(g => g.GetTemplateList()));
+        Assert.Equal(fromRows.levels.Select(l => (l.start, l.end, l.length, l.seed, l.boss)), fromTable.levels.Select(l => (l.start, l.end, l.length, l.seed, l.boss)));
+        string[] names = fromTable.levels.SelectMany(l => l.regions).OfType<SingleLevelRegion>().Select(r => r.templateName).ToArray();
+        Assert.Equal(names.Distinct().Count(), names.Distinct(ReferenceEqualityComparer.Instance).Count());
     }
 
     private int SyntaxErrors() => _fixture.Host.LogLines.Lines.Count(line => line.Message.StartsWith(LevelSyntax.ErrorPrefix, StringComparison.Ordinal));

@@ -40,7 +40,14 @@ public sealed class SheetCheckTests : IDisposable
     {
         (int code, string[] lines) = Check("G,G4\nL3-x,Sx,X|a\nL0,G9");
         Assert.Equal(1, code);
-        Assert.Equal(new[] { "Level syntax error: G4", "Level syntax error: 3-x", "Level syntax error: Sx", "Level syntax error: X|a", "Level syntax error: 9" }, lines[..5]);
+        Assert.Equal(new[]
+        {
+            "Row 1, column 2: Level syntax error: G4",
+            "Row 2, column 1: Level syntax error: 3-x",
+            "Row 2, column 2: Level syntax error: Sx",
+            "Row 2, column 3: Level syntax error: X|a",
+            "Row 3, column 2: Level syntax error: 9",
+        }, lines[..5]);
         Assert.False(_fixture.Host.LogLines.Contains(LevelSyntax.ErrorPrefix));
     }
 
@@ -58,6 +65,32 @@ public sealed class SheetCheckTests : IDisposable
     public void A_sheet_without_level_rows_fails(string sheet)
     {
         Assert.Equal(1, Check(sheet).Code);
+    }
+
+    private static string Chain(int rows, Func<int, string> row) =>
+        string.Concat(Enumerable.Range(0, rows).Select(i => "\n" + row(i)));
+
+    // Each sheet would have cost the game its memory, its stack or its start; the check names the first cell at fault.
+    public static TheoryData<string, string> HostileSheets() => new()
+    {
+        { "G,Brick:2147483647\nL0,G0", "Row 1, column 2: Level sheet limit: repeat count over 1000" },
+        { "G,Brick:100000000\nL0,G0", "Row 1, column 2: Level sheet limit: repeat count over 1000" },
+        { "G,A:2,B" + Chain(30, i => "G,G" + i + ",G" + i) + "\nL0,G30", "Level sheet limit: a group of more than 10000 blocks" },
+        { "G,A" + Chain(100_000, i => "G,G" + i) + "\nL0,G5", "Row 33, column 2: Level sheet limit: groups nested deeper than 32" },
+        { "G,A" + Chain(100_000, i => "G,G" + i) + "\nL0,G5", "Row 50001, column 1: Level sheet limit: more than 50000 rows" },
+        { "G,A:0\nL0,G0", "Level sheet problem:" },
+        { "L0,C1001,A", "Row 1, column 2: Level syntax error: C1001" },
+        { "L0,C4,A|0-1", "Row 1: Level sheet problem: no region offers a block for 2 of the 4 positions of the course, the first is 2." },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileSheets))]
+    public void A_sheet_past_a_limit_fails_with_the_row_and_column_of_the_cell(string sheet, string line)
+    {
+        (int code, string[] lines) = Check(sheet);
+        Assert.Equal(1, code);
+        Assert.Contains(lines, printed => printed.Contains(line, StringComparison.Ordinal));
+        Assert.All(lines.Where(printed => printed.Contains("Level sheet", StringComparison.Ordinal)), printed => Assert.StartsWith("Row ", printed));
     }
 
     [Fact]

@@ -20,15 +20,15 @@ public sealed class DustRingTests
         for (int i = 0; i < Landings; i++)
         {
             LandNow(hero, land);
-            Vector3 expected = hero.SceneObject.WorldPosition + new Vector3(0f, -HeroBase.DustDrop, 0f);
+            Vector3 expected = hero.SceneObject.WorldPosition + new Vector3(0f, -HeroTuning.DustDrop, 0f);
             SceneObject puff = LastPlayedPuff(course.Pod);
             Assert.Equal(expected.X, puff.WorldPosition.X, 3);
             Assert.Equal(expected.Y, puff.WorldPosition.Y, 3);
             course.Steps(3);
         }
 
-        Assert.Equal(HeroBase.DustRingSize, puffsBefore);
-        Assert.Equal(HeroBase.DustRingSize, DustPuffs(course.Pod));
+        Assert.Equal(HeroTuning.DustRingSize, puffsBefore);
+        Assert.Equal(HeroTuning.DustRingSize, DustPuffs(course.Pod));
     }
 
     [Fact]

@@ -22,6 +22,32 @@ public class UiAllocationTests
         Assert.Equal((0L, 0L), (menu, offer));
     }
 
+    [Fact]
+    public void The_map_the_shop_screens_and_the_arcade_panel_allocate_nothing_while_they_rest_on_screen()
+    {
+        using GameFixture fx = UiDriver.OnTheMenu();
+        ApplicationManager application = ApplicationManager.Instance!;
+        var measured = new List<long>();
+        foreach (Action open in new Action[]
+        {
+            () => application.ShowMapWithMenu(),
+            () => application.ShowShopWithMenu(ShopPopUpScreen.Boosts),
+            () => application.ShowShopWithMenu(ShopPopUpScreen.Coins),
+            () => application.ShowShopWithMenu(ShopPopUpScreen.Heroes),
+            () => application.ShowArcadeWithMenu(),
+        })
+        {
+            open();
+            StopBounces();
+            fx.Step(120);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Step(120);
+            measured.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(new long[5], measured);
+    }
+
     // A button's first bounce fills its state machine's cache of animated objects once; resting
     // screens are measured without the random bounces.
     private static void StopBounces()
@@ -29,6 +55,8 @@ public class UiAllocationTests
         MainBarWindow.Instance!.CancelInvoke("ButtonPop");
         MenuPopUp.Instance?.CancelInvoke("ButtonPop");
         MapPopUp.Instance?.CancelInvoke("ButtonPop");
+        ShopPopUp.Instance?.CancelInvoke("ButtonPop");
+        ArcadePopUp.Instance?.CancelInvoke("ButtonPop");
         ExtraLivesPopUp.Instance?.CancelInvoke("ButtonPop");
     }
 

@@ -18,9 +18,9 @@ public static class UiDriver
     public static void Settle(this GameFixture fx) => fx.Step(40);
 
     /// <summary>A game in its second session, resting on the menu.</summary>
-    public static GameFixture OnTheMenu()
+    public static GameFixture OnTheMenu(string? dataFolder = null)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "rollhop-tests-" + Guid.NewGuid().ToString("N"));
+        string folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "rollhop-tests-" + Guid.NewGuid().ToString("N"));
         using (var first = new GameFixture(folder))
         {
             first.RunUntilLoaded();

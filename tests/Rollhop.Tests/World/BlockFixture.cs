@@ -33,7 +33,7 @@ public sealed class BlockFixture : IDisposable
         return root.GetBehaviour<LevelBlock>()!;
     }
 
-    /// <summary>A block of <paramref name="columns"/> ground cells with the given objects line.</summary>
+    /// <summary>The text of block <paramref name="name"/>: its <paramref name="grid"/> rows (as wide as the first) and its <paramref name="objects"/> lines.</summary>
     public static string Text(string name, string[] grid, params string[] objects)
     {
         string text = $"block {name}\nwidth {grid[0].Length}\ngrid\n" + string.Join("\n", grid) + "\n";

@@ -6,7 +6,9 @@ namespace Rollhop.Engine;
 /// Turns this frame's input into pointer events for the user interface. One press is followed at
 /// a time: the primary pointer, or else the first finger that touches. The handler under the
 /// press receives down, then up when the press ends, then click when the press ended over the
-/// same handler and never travelled beyond the drag threshold.
+/// same handler and never travelled beyond the drag threshold. A press that travels beyond the
+/// threshold is a drag: from then on, every frame until it ends, the drag handler of the object
+/// it began on (or of that object's nearest ancestor with one) receives the movement.
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -15,7 +17,9 @@ internal sealed class PointerDispatcher
 
     private int _pressId = NoPress;
     private IPointerHandler? _target;
+    private IDragHandler? _dragTarget;
     private Vector2 _start;
+    private Vector2 _last;
     private bool _isDrag;
     private bool _isOverUi;
 
@@ -67,9 +71,12 @@ internal sealed class PointerDispatcher
     {
         _pressId = pressId;
         _start = position;
+        _last = position;
         _isDrag = false;
-        _target = PointerHitTest.Find(scene, position);
-        _isOverUi = _target != null;
+        SceneObject? hit = PointerHitTest.Find(scene, position);
+        _target = PointerHitTest.HandlerOf(hit);
+        _dragTarget = PointerHitTest.DragHandlerOf(hit);
+        _isOverUi = hit != null;
         if (_target != null)
         {
             Deliver(_target, PointerEventKind.Down);
@@ -78,7 +85,7 @@ internal sealed class PointerDispatcher
 
     private void FollowPointer(Scene scene, InputState input, float dragThreshold)
     {
-        Track(input.PointerPosition, dragThreshold);
+        Track(input.PointerPosition, dragThreshold, !input.PointerHeld);
         if (!input.PointerHeld)
         {
             End(scene, input.PointerPosition);
@@ -94,8 +101,9 @@ internal sealed class PointerDispatcher
             {
                 continue;
             }
-            Track(touch.Position, dragThreshold);
-            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            bool ending = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            Track(touch.Position, dragThreshold, ending);
+            if (ending)
             {
                 End(scene, touch.Position);
             }
@@ -106,12 +114,21 @@ internal sealed class PointerDispatcher
         End(scene, _start);
     }
 
-    private void Track(Vector2 position, float dragThreshold)
+    // A drag reports every frame it is held, standing still included, so holding the finger stops the
+    // content; a release without movement reports nothing, so a flick keeps its last speed.
+    private void Track(Vector2 position, float dragThreshold, bool ending)
     {
         if (!_isDrag && Vector2.DistanceSquared(position, _start) > dragThreshold * dragThreshold)
         {
             _isDrag = true;
+            // The content catches up with the whole way the press travelled before it became a drag.
+            _last = _start;
         }
+        if (_isDrag && _dragTarget != null && !(ending && position == _last))
+        {
+            DeliverDrag(_dragTarget, position - _last);
+        }
+        _last = position;
     }
 
     private void End(Scene scene, Vector2 position)
@@ -119,12 +136,13 @@ internal sealed class PointerDispatcher
         IPointerHandler? target = _target;
         _pressId = NoPress;
         _target = null;
+        _dragTarget = null;
         if (target == null)
         {
             return;
         }
         Deliver(target, PointerEventKind.Up);
-        if (!_isDrag && ReferenceEquals(PointerHitTest.Find(scene, position), target))
+        if (!_isDrag && ReferenceEquals(PointerHitTest.HandlerOf(PointerHitTest.Find(scene, position)), target))
         {
             Deliver(target, PointerEventKind.Click);
         }
@@ -139,6 +157,9 @@ internal sealed class PointerDispatcher
         PointerEventKind.Up => "OnPointerUp",
         _ => "OnPointerClick",
     };
+
+    private void DeliverDrag(IDragHandler handler, Vector2 delta) =>
+        _guard.Run(static (h, d) => h.OnDrag(d), handler, delta, handler, "OnDrag");
 
     private static void Call(IPointerHandler handler, PointerEventKind kind)
     {

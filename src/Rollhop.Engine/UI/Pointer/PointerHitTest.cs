@@ -3,18 +3,19 @@ using System.Numerics;
 namespace Rollhop.Engine;
 
 /// <summary>
-/// Finds the pointer handler drawn on top at a canvas point. The scene is drawn depth first,
-/// parents before children, siblings in order, so the search walks it the other way round:
-/// last root first, and within an object its children (last first) before the object itself.
+/// Finds what a press at a canvas point lands on: the topmost object with a rectangle and a
+/// pointer or drag handler. The scene is drawn depth first, parents before children, siblings in
+/// order, so the search walks it the other way round: last root first, and within an object its
+/// children (last first) before the object itself.
 /// </summary>
 internal static class PointerHitTest
 {
-    public static IPointerHandler? Find(Scene scene, Vector2 point)
+    public static SceneObject? Find(Scene scene, Vector2 point)
     {
         List<SceneObject> roots = scene.RootList;
         for (int i = roots.Count - 1; i >= 0; i--)
         {
-            IPointerHandler? found = FindInTree(roots[i], point);
+            SceneObject? found = FindInTree(roots[i], point);
             if (found != null)
             {
                 return found;
@@ -23,7 +24,24 @@ internal static class PointerHitTest
         return null;
     }
 
-    private static IPointerHandler? FindInTree(SceneObject node, Vector2 point)
+    /// <summary>The pointer handler on a hit object, if it has one (a drag handler may be all it has).</summary>
+    public static IPointerHandler? HandlerOf(SceneObject? node) => node == null ? null : FirstEnabled<IPointerHandler>(node);
+
+    /// <summary>The drag handler on the object or the nearest of its ancestors that carries one.</summary>
+    public static IDragHandler? DragHandlerOf(SceneObject? node)
+    {
+        for (SceneObject? current = node; current != null; current = current.Parent)
+        {
+            IDragHandler? drag = FirstEnabled<IDragHandler>(current);
+            if (drag != null)
+            {
+                return drag;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindInTree(SceneObject node, Vector2 point)
     {
         // What cannot be seen cannot be pressed: inactive, destroyed, fully transparent or flattened subtrees.
         if (!node.ActiveInHierarchy || node.IsDestroyed || node.Opacity <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
@@ -33,36 +51,36 @@ internal static class PointerHitTest
         List<SceneObject> children = node.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            IPointerHandler? found = FindInTree(children[i], point);
+            SceneObject? found = FindInTree(children[i], point);
             if (found != null)
             {
                 return found;
             }
         }
-        return HandlerAt(node, point);
+        return IsHitAt(node, point) ? node : null;
     }
 
-    private static IPointerHandler? HandlerAt(SceneObject node, Vector2 point)
+    private static bool IsHitAt(SceneObject node, Vector2 point)
+    {
+        UiRect? rect = FirstEnabled<UiRect>(node);
+        if (rect == null || (FirstEnabled<IPointerHandler>(node) == null && FirstEnabled<IDragHandler>(node) == null))
+        {
+            return false;
+        }
+        return rect.Contains(point);
+    }
+
+    private static T? FirstEnabled<T>(SceneObject node) where T : class
     {
         List<Behaviour> behaviours = node.BehaviourList;
-        UiRect? rect = null;
-        IPointerHandler? handler = null;
         for (int i = 0; i < behaviours.Count; i++)
         {
             Behaviour behaviour = behaviours[i];
-            if (!behaviour.Enabled || behaviour.IsDestroyed)
+            if (behaviour.Enabled && !behaviour.IsDestroyed && behaviour is T found)
             {
-                continue;
-            }
-            if (behaviour is UiRect r)
-            {
-                rect ??= r;
-            }
-            else if (behaviour is IPointerHandler h)
-            {
-                handler ??= h;
+                return found;
             }
         }
-        return handler != null && rect != null && rect.Contains(point) ? handler : null;
+        return null;
     }
 }

@@ -6,7 +6,7 @@ namespace Rollhop;
 /// The pictures of the five parallax layers, three themes each, in the order the layers' variant
 /// index picks them: 0 meadow by day, 1 desert at sunset, 2 city at night. The shade comes from
 /// the layer's grey tint, so every picture darkens with it.
-/// Every tile width divides <see cref="LAYER_WIDTH"/>, so a layer of that initial width (or a
+/// Every tile width divides <see cref="LayerWidth"/>, so a layer of that initial width (or a
 /// multiple) wraps without a visible jump.
 /// </summary>
 public static class BackgroundThemes

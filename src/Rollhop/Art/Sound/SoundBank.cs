@@ -30,8 +30,9 @@ public sealed class SoundBank
         Click = SoundEffects.Click();
         CounterShow = SoundEffects.CounterShow();
         CounterHit = SoundEffects.CounterHit();
+        Refuse = SoundEffects.Refuse();
         Menu = tune.GetAwaiter().GetResult();
-        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Menu };
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Menu };
         BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
@@ -69,6 +70,9 @@ public sealed class SoundBank
     public AudioClip CounterHit { get; }
 
     /// <summary>The looping tune of the menu and the game.</summary>
+    /// <summary>A button that cannot act was pressed.</summary>
+    public AudioClip Refuse { get; }
+
     public AudioClip Menu { get; }
 
     public double BuildSeconds { get; }

@@ -146,4 +146,13 @@ public static class SoundEffects
         sketch.Add(new Tone(0, 0.09, 3136, 3136, Waveform.Sine, 0.12f, Attack: 0.001, DecayTime: 0.015, Sustain: 0f, Release: 0.02));
         return sketch.Finish("counter-hit");
     }
+
+    /// <summary>A short low double buzz: the button cannot act now.</summary>
+    public static AudioClip Refuse()
+    {
+        var sketch = new SoundSketch(0.24);
+        sketch.Add(new Tone(0, 0.08, 220, 200, Waveform.Square, 0.35f, Attack: 0.002, DecayTime: 0.03, Sustain: 0.3f, Release: 0.02));
+        sketch.Add(new Tone(0.11, 0.1, 180, 150, Waveform.Square, 0.35f, Attack: 0.002, DecayTime: 0.04, Sustain: 0.3f, Release: 0.03));
+        return sketch.Finish("refuse");
+    }
 }

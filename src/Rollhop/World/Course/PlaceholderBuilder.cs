@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// Draws an object whose kind has no builder yet with its picture, so the course looks complete;
+/// Draws an object whose kind has no builder in the table with its picture, so the course looks complete;
 /// it does nothing and touches nothing.
 /// </summary>
 public sealed class PlaceholderBuilder : IBlockObjectBuilder

@@ -68,19 +68,77 @@ public static class HeroEffects
         return blood;
     }
 
-    /// <summary>Puffs cloned from <paramref name="template"/> under <paramref name="parent"/>, idle until replayed.</summary>
-    public static ParticleEffect[] DustRing(Runtime runtime, ObjectTemplate template, SceneObject? parent, int size)
+    /// <summary>Lets the hero's trail and blood (with its drops) live in the course, so they stay where they were left as the hero moves on.</summary>
+    public static void UseCourseSpace(HeroBase hero, SceneObject? course)
     {
-        var ring = new List<ParticleEffect>(size);
-        for (int i = 0; i < size; i++)
+        UseSpace(hero.trailParticle, course);
+        UseSpace(hero.bloodParticle, course);
+        if (hero.bloodParticle != null && hero.bloodParticle.SubEffects.Count > 0)
         {
-            ParticleEffect? puff = runtime.Instantiate(template, Vector3.Zero, parent).GetBehaviour<ParticleEffect>();
-            if (puff != null)
-            {
-                ring.Add(puff);
-            }
+            UseSpace(hero.bloodParticle.SubEffects[0].Effect, course);
         }
-        return ring.ToArray();
+    }
+
+    /// <summary>The ring of dust puffs a hero replays on landing, made under <paramref name="course"/>; none without a template.</summary>
+    public static EffectPool? DustRing(ObjectTemplate? template, Runtime runtime, SceneObject? course)
+    {
+        if (template == null)
+        {
+            return null;
+        }
+        var ring = new EffectPool(template, HeroTuning.DustRingSize);
+        ring.Prepare(runtime, course);
+        return ring;
+    }
+
+    /// <summary>At death the blood bursts and the trail goes.</summary>
+    public static void Died(HeroBase hero)
+    {
+        Start(hero.bloodParticle);
+        StopAndClear(hero.trailParticle);
+    }
+
+    /// <summary>At a revive the blood goes and the trail comes back.</summary>
+    public static void Revived(HeroBase hero)
+    {
+        StopAndClear(hero.bloodParticle);
+        Start(hero.trailParticle);
+    }
+
+    /// <summary>At the exit the trail stops and the drawn trail line starts afresh.</summary>
+    public static void TrailEnds(HeroBase hero, GameWindow? window)
+    {
+        hero.trailParticle?.Stop();
+        window?.heroTrail?.Reset();
+    }
+
+    /// <summary>Starts an effect with one particle out at once.</summary>
+    public static void Start(ParticleEffect? effect)
+    {
+        if (effect != null)
+        {
+            effect.Emit(1);
+            effect.Play();
+        }
+    }
+
+    public static void StopAndClear(ParticleEffect? effect)
+    {
+        if (effect != null)
+        {
+            effect.Stop();
+            effect.Clear();
+        }
+    }
+
+    private static void UseSpace(ParticleEffect? effect, SceneObject? course)
+    {
+        if (effect == null || course == null)
+        {
+            return;
+        }
+        effect.SimulationSpace = ParticleSpace.Custom;
+        effect.CustomSpace = course;
     }
 
     private static SceneObject CreateDust(SceneObject? parent)

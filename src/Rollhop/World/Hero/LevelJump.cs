@@ -23,6 +23,12 @@ public sealed class LevelJump : Behaviour
         {
             return;
         }
+        // The chain's completion opens the menu in every session after the first: the jump comes after it, or the menu would cover the course.
+        ApplicationManager? application = ApplicationManager.Instance;
+        if (application != null && application.IsInvoking(nameof(ApplicationManager.LoadSettingsCompleted)))
+        {
+            return;
+        }
         Enabled = false;
         OpenedAtFrame = Runtime.Time.FrameCount;
         MapManager? map = MapManager.Instance;

@@ -1,0 +1,75 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
+namespace Rollhop.Engine;
+
+/// <summary>
+/// Makes a log message one plain line whatever outside data it quotes: control characters, line and
+/// paragraph separators, bidirectional marks and unpaired surrogates become visible escapes (\n, \r, \t, \uXXXX), so a
+/// name from a document can neither start a forged log line nor turn the rest of one around.
+/// </summary>
+public static class LogText
+{
+    private static readonly SearchValues<char> Unsafe = SearchValues.Create(BuildUnsafe());
+
+    /// <summary>The message itself (no copy) when it has nothing to escape.</summary>
+    public static string Escape(string message)
+    {
+        int first = FirstToLookAt(message);
+        if (first < 0)
+        {
+            return message;
+        }
+        var text = new StringBuilder(message.Length + 16);
+        text.Append(message, 0, first);
+        for (int i = first; i < message.Length; i++)
+        {
+            char c = message[i];
+            if (char.IsHighSurrogate(c) && i + 1 < message.Length && char.IsLowSurrogate(message[i + 1]))
+            {
+                text.Append(c).Append(message[++i]);
+                continue;
+            }
+            if (!Unsafe.Contains(c) && !char.IsSurrogate(c))
+            {
+                text.Append(c);
+                continue;
+            }
+            text.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture),
+            });
+        }
+        return text.ToString();
+    }
+
+    // A surrogate half is looked at too: one without its partner (a table can spell it as an escape)
+    // cannot be written as UTF-8 and is escaped as well.
+    private static int FirstToLookAt(string message)
+    {
+        int unsafeAt = message.AsSpan().IndexOfAny(Unsafe);
+        int surrogateAt = message.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF');
+        return unsafeAt < 0 || surrogateAt < 0 ? Math.Max(unsafeAt, surrogateAt) : Math.Min(unsafeAt, surrogateAt);
+    }
+
+    private static string BuildUnsafe()
+    {
+        var chars = new StringBuilder();
+        for (char c = '\0'; c < ' '; c++)
+        {
+            chars.Append(c);
+        }
+        for (char c = '\u007F'; c <= '\u009F'; c++)
+        {
+            chars.Append(c);
+        }
+        // Arabic letter mark, left-to-right and right-to-left marks, line and paragraph separators,
+        // the embeddings and overrides, and the isolates.
+        chars.Append("\u061C\u200E\u200F\u2028\u2029\u202A\u202B\u202C\u202D\u202E\u2066\u2067\u2068\u2069");
+        return chars.ToString();
+    }
+}

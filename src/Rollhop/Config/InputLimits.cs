@@ -1,0 +1,101 @@
+namespace Rollhop;
+
+/// <summary>
+/// Every limit the game puts on what comes from outside (downloads, cache files, the save file,
+/// a sheet given to the check), in one place. A document past a limit is refused with one log line
+/// and the next copy is used; a single value past its range is refused and its default kept.
+/// The README's "Limits on what comes from outside" lists the same numbers.
+/// </summary>
+public static class InputLimits
+{
+    /// <summary>The longest configuration document read (settings XML, language table, level sheet), in characters.</summary>
+    public const int MaxDocumentChars = 1024 * 1024;
+
+    /// <summary>The largest body a download may have (the engine's request ends a longer one as a network error).</summary>
+    public const int MaxDownloadBytes = Rollhop.Engine.WebRequest.MaxBodyBytes;
+
+    /// <summary>The most elements a settings document may hold.</summary>
+    public const int MaxXmlElements = 2000;
+
+    /// <summary>The most entries of one price list in the settings.</summary>
+    public const int MaxPriceListLength = 100;
+
+    /// <summary>The most languages and texts per language the language table may announce; their product is also bounded by the properties the text holds.</summary>
+    public const int MaxLanguages = 100;
+    public const int MaxTextsPerLanguage = 10_000;
+
+    /// <summary>The most rows of a level sheet.</summary>
+    public const int MaxSheetRows = 50_000;
+
+    /// <summary>The largest repeat count of a template in a group cell ("Name:count").</summary>
+    public const int MaxRepeatCount = 1000;
+
+    /// <summary>The longest flattened template list of one group.</summary>
+    public const int MaxGroupBlocks = 10_000;
+
+    /// <summary>The longest chain of groups including groups (a group of names only has depth 1).</summary>
+    public const int MaxGroupDepth = 32;
+
+    /// <summary>The most flattened entries of all groups of a sheet together.</summary>
+    public const int MaxSheetGroupBlocks = 1_000_000;
+
+    /// <summary>The most template names the regions of one level row may offer together.</summary>
+    public const int MaxLevelCandidates = 100_000;
+
+    /// <summary>The longest course a level row may ask for ("C" cell).</summary>
+    public const int MaxCourseLength = 1000;
+
+    /// <summary>The highest level number a save file may hold.</summary>
+    public const int MaxLevelNumber = 100_000;
+
+    /// <summary>The most lives a save file may hold (bought lives go past the starting lives).</summary>
+    public const int MaxLives = 10_000;
+
+    /// <summary>Coins, prices and the highscore never go past this.</summary>
+    public const int MaxCoins = 1_000_000_000;
+
+    /// <summary>The time all downloads of one start may take together before the stored copies are used, in seconds (the deployment record can change it).</summary>
+    public const double DefaultDownloadBudgetSeconds = 8.0;
+
+    public static readonly SettingRange DownloadBudget = new(0.1, 120, DefaultDownloadBudgetSeconds);
+
+    /// <summary>The ranges of the named values of the settings document that the game reads; other keys are kept unchecked.</summary>
+    public static readonly IReadOnlyDictionary<string, SettingRange> NamedValueRanges = new Dictionary<string, SettingRange>(StringComparer.Ordinal)
+    {
+        ["start_lives"] = new(1, 100, 5),
+        ["restore_lives"] = new(1, 7 * 24 * 60, 20),
+        ["walk_force"] = new(1, 5000, 220),
+        ["jump_force"] = new(0, 10_000_000, 13500),
+        ["gravity"] = new(0, 100_000, 1250),
+        ["hero_mass"] = new(0.01, 100, 0.5),
+        ["hero_radius"] = new(1, 100, 20),
+        ["hero_friction"] = new(0, 10, 0.6),
+        ["boss_speed"] = new(0, 10_000, 150),
+        ["main_zoom"] = new(0.1, 10, 1.6),
+        ["coin_score"] = new(0, 1_000_000, 10),
+        ["star_score"] = new(0, 1_000_000, 100),
+    };
+
+    public static readonly SettingRange InitialCoins = new(0, MaxCoins, 200);
+
+    /// <summary>A boost's highest level and most charges; a refused value keeps the boost's default.</summary>
+    public static readonly SettingRange BoostMaximum = new(0, 100, 0);
+
+    /// <summary>Every entry of a price list; a list with an entry outside it keeps its default list.</summary>
+    public static readonly SettingRange Price = new(0, MaxCoins, 0);
+
+    public static readonly SettingRange ExtraLivesWatchAmount = new(0, 100, 1);
+    public static readonly SettingRange ExtraLivesBuyAmount = new(0, 100, 5);
+    public static readonly SettingRange ExtraLivesBuyPrice = new(0, MaxCoins, 300);
+
+    /// <summary>The defaults of the boosts (god mode, magnet, coin fever, score multiplier): highest level, most charges, charge prices, level prices.</summary>
+    public static readonly (int LevelMax, int CountMax, int[] CountPrices, int[] LevelPrices)[] DefaultBoosts =
+    {
+        (5, 3, new[] { 50, 100, 150 }, new[] { 100, 200, 400, 800, 1600 }),
+        (5, 1, new[] { 0 }, new[] { 150, 300, 600, 1200, 2400 }),
+        (5, 1, new[] { 0 }, new[] { 200, 400, 800, 1600, 3200 }),
+        (5, 1, new[] { 0 }, new[] { 250, 500, 1000, 2000, 4000 }),
+    };
+
+    public static readonly int[] DefaultRevivePrices = { 50, 100, 200, 400 };
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The world map beside the menu in the normal mode: an endless strip of pages of four level
+/// buttons that the player drags sideways and that coasts after a flick, with the lives, the time
+/// to the next life and a way to more lives. Only the page under the view and its two neighbours
+/// exist; pages are made and destroyed as the strip scrolls.
+/// </summary>
+public sealed class MapPopUp : CommonPopUp<MapPopUp>
+{
+    public const float PageWidth = 1014f;
+    public const float PageCentre = 507f;
+    public const float ButtonSpacing = 253f;
+    public const int ButtonsPerPage = 4;
+    public const float Coasting = 0.9f;
+
+    public SceneObject? scroll;
+    public UiText? livesValueText;
+    public SceneObject? nextMainText;
+    public UiText? nextTimeText;
+    public SceneObject? nextMaxText;
+    public ObjectTemplate? mapItemTemplate;
+
+    private readonly int[] mapIndex = new int[3];
+    private readonly bool[] isMapInstantiate = new bool[3];
+    private readonly List<MapItem> _pages = new();
+    private NextLifeLabel? _nextLife;
+    private float scrollDeltaX;
+
+    /// <summary>Canvas units the strip moves this frame; it slows by a tenth each frame.</summary>
+    public float ScrollDeltaX => scrollDeltaX;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _nextLife = new NextLifeLabel(livesValueText, nextMainText, nextTimeText, nextMaxText);
+    }
+
+    /// <summary>
+    /// The drag on the map: the strip moves by the drag's horizontal movement this frame. Pointer
+    /// positions are in canvas units already, so no scaling from screen pixels is needed here.
+    /// </summary>
+    public void OnDrag(Vector2 delta) => scrollDeltaX = delta.X;
+
+    /// <summary>Places the strip so that the page of the highest completed level is in view, the next level at its left.</summary>
+    public void CenterOnTopLevel()
+    {
+        if (scroll == null)
+        {
+            return;
+        }
+        int top = MapManager.Instance?.topLevel ?? 0;
+        float x = -(top / ButtonsPerPage) * PageWidth - top % ButtonsPerPage * ButtonSpacing;
+        scroll.LocalPosition = new Vector3(x, 0f, scroll.LocalPosition.Z);
+        scrollDeltaX = 0f;
+    }
+
+    public void LivesButton() => ApplicationManager.Instance?.ShowExtraLivesAfterMenu();
+
+    protected override void Update()
+    {
+        MapManager? map = MapManager.Instance;
+        if (map != null)
+        {
+            _nextLife?.Show(map);
+        }
+        if (scroll == null)
+        {
+            return;
+        }
+        Scroll(scroll);
+        KeepWantedPages(scroll);
+        scrollDeltaX *= Coasting;
+    }
+
+    private void Scroll(SceneObject strip)
+    {
+        Vector3 position = strip.LocalPosition;
+        position.X = MathF.Min(0f, position.X + scrollDeltaX);
+        strip.LocalPosition = position;
+        int page = (int)MathF.Abs(position.X) / (int)PageWidth;
+        for (int i = 0; i < mapIndex.Length; i++)
+        {
+            mapIndex[i] = page + i - 1;
+            isMapInstantiate[i] = true;
+        }
+    }
+
+    private void KeepWantedPages(SceneObject strip)
+    {
+        _pages.Clear();
+        for (int i = 0; i < strip.ChildCount; i++)
+        {
+            MapItem? page = strip.GetChild(i).GetBehaviour<MapItem>();
+            if (page != null && !page.IsDestroyed)
+            {
+                _pages.Add(page);
+            }
+        }
+        for (int i = 0; i < _pages.Count; i++)
+        {
+            int wanted = Array.IndexOf(mapIndex, _pages[i].Index);
+            if (wanted >= 0)
+            {
+                isMapInstantiate[wanted] = false;
+            }
+            else
+            {
+                Runtime.Destroy(_pages[i].SceneObject);
+            }
+        }
+        for (int i = 0; i < mapIndex.Length; i++)
+        {
+            if (isMapInstantiate[i] && mapIndex[i] >= 0)
+            {
+                isMapInstantiate[i] = false;
+                _pages.Add(CreatePage(strip, mapIndex[i]));
+            }
+        }
+        BringWantedPagesForward();
+        _pages.Clear();
+    }
+
+    private MapItem CreatePage(SceneObject strip, int index)
+    {
+        SceneObject node = mapItemTemplate != null
+            ? Runtime.Instantiate(mapItemTemplate, Vector3.Zero, strip)
+            : new SceneObject("MapItem", strip);
+        node.Name = "MapItem" + index.ToString(CultureInfo.InvariantCulture);
+        node.LocalPosition = new Vector3(index * PageWidth + PageCentre, 0f, 0f);
+        MapItem page = node.GetBehaviour<MapItem>() ?? node.AddBehaviour<MapItem>();
+        page.Set(index);
+        return page;
+    }
+
+    // Later pages are drawn over earlier ones.
+    private void BringWantedPagesForward()
+    {
+        for (int i = 0; i < mapIndex.Length; i++)
+        {
+            for (int p = 0; p < _pages.Count; p++)
+            {
+                if (_pages[p].Index == mapIndex[i] && !_pages[p].IsDestroyed)
+                {
+                    _pages[p].SceneObject.SetAsLastSibling();
+                }
+            }
+        }
+    }
+}

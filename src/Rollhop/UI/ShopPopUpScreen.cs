@@ -1,7 +1,0 @@
-namespace Rollhop;
-
-public enum ShopPopUpScreen
-{
-    Boosts = 0,
-    Coins = 1,
-}

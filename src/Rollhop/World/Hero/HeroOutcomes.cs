@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// What the rest of the game does when the hero starts, takes something, is shielded, dies or
+/// finishes a course: the main bar, the managers, the analytics and the sounds. Each of them is
+/// looked up at most once a frame.
+/// </summary>
+public sealed class HeroOutcomes
+{
+    private readonly Runtime _runtime;
+    private FrameLink<GameWindow> _window;
+    private FrameLink<MainBarWindow> _bar;
+    private FrameLink<BoostsManager> _boosts;
+    private FrameLink<MapManager> _map;
+    private FrameLink<LevelsSettings> _sheet;
+    private FrameLink<CoinsManager> _coins;
+    private FrameLink<ScoreManager> _score;
+    private FrameLink<AnalyticsManager> _analytics;
+    private FrameLink<AudioManager> _audio;
+
+    public HeroOutcomes(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public GameWindow? Window => _window.Get(_runtime);
+
+    public MainBarWindow? Bar => _bar.Get(_runtime);
+
+    public bool IsNormalMode => _sheet.Get(_runtime)?.gameMode != GameMode.ARCADE;
+
+    /// <summary>Whether a god-mode charge is there to absorb a lethal hit.</summary>
+    public bool HasGodCharge
+    {
+        get
+        {
+            BoostsManager? boosts = _boosts.Get(_runtime);
+            return boosts != null && boosts.GetBoostData(BoostsManager.BoostType.TimedGodMode).boostCount >= 1;
+        }
+    }
+
+    private string CurrentLevelText => (_map.Get(_runtime)?.currentLevel ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The first tap: the start bar gives way to the boost bar, and a normal level's start is reported.</summary>
+    public void Started()
+    {
+        MainBarWindow? bar = Bar;
+        bar?.HideStartBar();
+        bar?.ShowBoostBar();
+        bar?.HideTutorial();
+        if (IsNormalMode)
+        {
+            _analytics.Get(_runtime)?.LevelStart(CurrentLevelText);
+        }
+    }
+
+    /// <summary>A charge, if there is one, takes a lethal hit: the timed god mode starts. False when there is none.</summary>
+    public bool TryShield()
+    {
+        if (!HasGodCharge)
+        {
+            return false;
+        }
+        Shielded();
+        return true;
+    }
+
+    /// <summary>The timed god mode starts, with its sound.</summary>
+    public void Shielded()
+    {
+        _boosts.Get(_runtime)?.BoostEnable(BoostsManager.BoostType.TimedGodMode);
+        Play(Window?.sfxShield);
+    }
+
+    /// <summary>Collects the coin or star <paramref name="target"/> carries, unless it was just taken: it flies to its counter.</summary>
+    public void TakePickup(SceneObject target, RecentPickups recent)
+    {
+        CoinBase? coin = target.GetBehaviour<CoinBase>();
+        if (coin != null && recent.TakeOnce(coin))
+        {
+            coin.Collect();
+            Play(Window?.sfxCoin);
+            Vector3 at = coin.SceneObject.WorldPosition;
+            _coins.Get(_runtime)?.AddCoins(1, new Vector2(at.X, at.Y), true);
+            AddArcadeScore("coin_score");
+        }
+        StarBase? star = target.GetBehaviour<StarBase>();
+        if (star != null && recent.TakeOnce(star))
+        {
+            star.Collect();
+            Play(Window?.sfxCoin);
+            Vector3 at = star.SceneObject.WorldPosition;
+            _map.Get(_runtime)?.StarsAdd(1, new Vector2(at.X, at.Y));
+            AddArcadeScore("star_score");
+        }
+    }
+
+    /// <summary>The exit is touched: the level counts as completed.</summary>
+    public void ExitReached()
+    {
+        Bar?.HideBoostBar();
+        Play(Window?.sfxWin);
+        if (IsNormalMode)
+        {
+            _analytics.Get(_runtime)?.LevelComplete(CurrentLevelText);
+        }
+        _map.Get(_runtime)?.LevelComplete();
+    }
+
+    /// <summary>The end animation is over: the next course (the next level in the normal mode) waits for its first tap.</summary>
+    public void CourseFinished()
+    {
+        if (IsNormalMode)
+        {
+            _map.Get(_runtime)?.SetNextLevel();
+        }
+        GameWindow? window = Window;
+        window?.GenerateLevel(false);
+        window?.HeroStart();
+        Bar?.ShowStartBar();
+    }
+
+    /// <summary>A lethal hit without a charge: a life is taken in the normal mode and the revive panel opens.</summary>
+    public void Killed()
+    {
+        GameWindow? window = Window;
+        window?.heroTrail?.Reset();
+        if (IsNormalMode)
+        {
+            _map.Get(_runtime)?.Kill();
+        }
+        MainBarWindow? bar = Bar;
+        bar?.HideBoostBar();
+        bar?.ShowReviveBar();
+        window?.BloodTest();
+        Play(window?.sfxKill);
+        Play(window?.sfxHit);
+        Play(window?.sfxBlood);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once <paramref name="delay"/> has run out; returns the delay until it may play again.</summary>
+    public float PlaySpaced(AudioClip? clip, float delay, float interval)
+    {
+        if (delay >= 0f)
+        {
+            return delay;
+        }
+        Play(clip);
+        return interval;
+    }
+
+    public void Play(AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            _audio.Get(_runtime)?.PlaySfx(clip);
+        }
+    }
+
+    private void AddArcadeScore(string key)
+    {
+        if (!IsNormalMode)
+        {
+            _score.Get(_runtime)?.AddScore(XmlSettings.CI(key));
+        }
+    }
+}

@@ -1,0 +1,3 @@
+// The test classes and their cases run shuffled when ROLLHOP_TEST_ORDER_SEED is set.
+[assembly: TestCollectionOrderer("Rollhop.TestOrdering.ShuffledTestCollectionOrderer", "Rollhop.Desktop.Tests")]
+[assembly: TestCaseOrderer("Rollhop.TestOrdering.ShuffledTestCaseOrderer", "Rollhop.Desktop.Tests")]

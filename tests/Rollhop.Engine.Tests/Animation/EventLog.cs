@@ -1,0 +1,25 @@
+using Rollhop.Engine;
+
+namespace Rollhop.Engine.Tests;
+
+/// <summary>Receives an animator's events by name and notes each; one of them plays state B.</summary>
+public sealed class EventLog : Behaviour
+{
+    public List<string> Calls { get; } = new();
+
+    public Animator? Animator { get; set; }
+
+    public void ABegan() => Calls.Add(nameof(ABegan));
+
+    public void AHalfway() => Calls.Add(nameof(AHalfway));
+
+    public void AEnded() => Calls.Add(nameof(AEnded));
+
+    public void BBegan() => Calls.Add(nameof(BBegan));
+
+    public void PlayB()
+    {
+        Calls.Add(nameof(PlayB));
+        Animator?.Play("B");
+    }
+}

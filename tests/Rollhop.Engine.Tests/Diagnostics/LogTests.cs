@@ -1,0 +1,86 @@
+using System.Text;
+
+namespace Rollhop.Engine.Tests;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rollhop-log-tests-" + Guid.NewGuid().ToString("N"));
+
+    public LogTests()
+    {
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData("plain text, é and 😀", "plain text, é and 😀")]
+    [InlineData("forged\nError: line\r", "forged\\nError: line\\r")]
+    [InlineData("tab\tnul\0del\u007F", "tab\\tnul\\u0000del\\u007F")]
+    [InlineData("name \u202Etxt.exe", "name \\u202Etxt.exe")]
+    [InlineData("\u2028\u2066x\u2069", "\\u2028\\u2066x\\u2069")]
+    public void Outside_text_becomes_one_plain_line_of_visible_escapes(string message, string written)
+    {
+        Assert.Equal(written, LogText.Escape(message));
+    }
+
+    // Written here rather than as test data, which cannot carry a surrogate half.
+    [Fact]
+    public void Surrogate_halves_without_their_partner_are_escaped_and_pairs_kept()
+    {
+        Assert.Equal("lone \\uD800 and \\uDC00 halves", LogText.Escape("lone \uD800 and \uDC00 halves"));
+        Assert.Equal("\\uDC00\\uD800 \uD83D\uDE00", LogText.Escape("\uDC00\uD800 \uD83D\uDE00"));
+        Assert.Equal("end \\uD83D", LogText.Escape("end \uD83D"));
+    }
+
+    [Fact]
+    public void A_message_with_nothing_to_escape_is_not_copied()
+    {
+        string message = "Level syntax error: G4";
+        Assert.Same(message, LogText.Escape(message));
+    }
+
+    [Fact]
+    public void The_previous_log_is_kept_as_old_and_the_new_one_starts_empty()
+    {
+        string path = Path.Combine(_folder, "log.txt");
+        File.WriteAllText(path, "first run\n");
+
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(LogLevel.Error, "second run");
+        }
+
+        Assert.Equal("first run\n", File.ReadAllText(path + ".old"));
+        Assert.Equal("Error: second run" + Environment.NewLine, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_previous_log_that_cannot_be_kept_costs_this_run_nothing()
+    {
+        string path = Path.Combine(_folder, "log.txt");
+        File.WriteAllText(path, "first run\n");
+        Directory.CreateDirectory(path + ".old");
+
+        using (var sink = new FileLogSink(path))
+        {
+            Assert.NotNull(sink.RotationError);
+            var logger = new Logger();
+            logger.AddSink(sink);
+            logger.Write(LogLevel.Info, "second run \uD800");
+        }
+
+        string[] lines = File.ReadAllLines(path, Encoding.UTF8);
+        Assert.StartsWith("Warning: The previous log could not be kept as " + path + ".old", lines[0]);
+        Assert.Equal("second run \\uD800", lines[1]);
+    }
+}

@@ -27,4 +27,8 @@ if (options.SheetPath != null)
 var watch = Stopwatch.StartNew();
 IReadOnlyList<LevelReport> reports = new SheetProver(options, sheet).ProveAll(Console.Out);
 ReportTable.Print(reports, watch.Elapsed.TotalSeconds, options.Threads, Console.Out);
+if (options.MarginsDocument != null)
+{
+    MarginsDocument.Save(reports, options.MarginsDocument);
+}
 return reports.All(r => r.Found) ? 0 : 1;

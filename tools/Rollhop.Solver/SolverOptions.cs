@@ -22,6 +22,9 @@ public sealed class SolverOptions
 
     public SearchLimits Limits { get; set; } = SearchLimits.Default;
 
+    /// <summary>Where to write the Markdown table of the levels' margins, if anywhere.</summary>
+    public string? MarginsDocument { get; set; }
+
     public bool ShowHelp { get; set; }
 
     /// <summary>Print every schedule tried, with its result.</summary>

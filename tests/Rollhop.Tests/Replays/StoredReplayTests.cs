@@ -17,7 +17,9 @@ public sealed class StoredReplayTests
     {
         List<int> levels = StoredLevels();
         var failures = new ConcurrentBag<string>();
-        Parallel.ForEach(levels, level =>
+        // Half the cores, so that the tests running beside this one (local servers among them) keep theirs.
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(levels, cores, level =>
         {
             string? failure = PlayStored(level);
             if (failure != null)
@@ -26,7 +28,7 @@ public sealed class StoredReplayTests
             }
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal))
-            + "\nRegenerate the stored replays: dotnet run -c Release --project tools/Rollhop.Solver -- --levels 1-120 --store-replays");
+            + "\nRegenerate the stored replays: dotnet run -c Release --project tools/Rollhop.Solver -- --levels 1-120 --store-replays --margins-doc docs/level-margins.md");
     }
 
     [Fact]

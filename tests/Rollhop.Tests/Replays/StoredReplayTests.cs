@@ -8,6 +8,7 @@ namespace Rollhop.Tests.Replays;
 /// The solver's replays kept with the game: each still finishes its level through the demo (exit
 /// reached, the boss killed on a boss level), so a change of the content that breaks one is caught.
 /// </summary>
+[Collection(WholeLevelRuns.Name)]
 public sealed class StoredReplayTests
 {
     private const int MaxFrames = 60 * 300;
@@ -17,9 +18,7 @@ public sealed class StoredReplayTests
     {
         List<int> levels = StoredLevels();
         var failures = new ConcurrentBag<string>();
-        // Half the cores, so that the tests running beside this one (local servers among them) keep theirs.
-        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(levels, cores, level =>
+        Parallel.ForEach(levels, level =>
         {
             string? failure = PlayStored(level);
             if (failure != null)

@@ -76,10 +76,14 @@ internal sealed class FrameLoop
         Letterbox box = _window.Letterbox;
         _renderer.ViewZoom = box.Zoom;
         long started = Stopwatch.GetTimestamp();
-        _input.Read(_runtime.Input, box);
         if (_runtime.Clock is ManualClock fixedStep)
         {
             fixedStep.Advance(FixedStepSeconds);
+        }
+        // A replay's taps are the only input of its run.
+        if (_options.Game.Replay == null)
+        {
+            _input.Read(_runtime.Input, box);
         }
         _runtime.Tick();
         _window.BeginCanvas();

@@ -19,6 +19,8 @@ internal static class OptionsParser
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
           --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
+          --record FILE        record the taps of the level played (--level, else 1) to a replay file
+          --replay FILE        play a replay file's level with its taps, frame for frame
           --help               show this text and exit
         """;
 
@@ -57,7 +59,8 @@ internal static class OptionsParser
     private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
+        or "--record" or "--replay";
 
     private static void ApplyFlag(DesktopOptions options, string name)
     {
@@ -105,6 +108,12 @@ internal static class OptionsParser
                 if (!TryFullPath(value, name, out string sheet, out error)) return false;
                 options.CheckSheetPath = sheet;
                 return true;
+            case "--record":
+                if (!TryFullPath(value, name, out string record, out error)) return false;
+                options.Game.RecordPath = record;
+                return true;
+            case "--replay":
+                return TryReplay(value, options, out error);
             case "--config-url":
                 if (!TryWebAddress(value, out error)) return false;
                 options.Game.ConfigUrl = value;
@@ -114,6 +123,19 @@ internal static class OptionsParser
                 options.Game.LevelDocId = value;
                 return true;
         }
+    }
+
+    private static bool TryReplay(string value, DesktopOptions options, out string error)
+    {
+        if (!TryFullPath(value, "--replay", out string path, out error)) return false;
+        Replay? replay = ReplayText.Load(path, out string problem);
+        if (replay == null || replay.Mode != GameMode.NORMAL)
+        {
+            error = replay == null ? $"option --replay cannot use {problem}" : $"option --replay plays normal-mode replays only; {path} is not one";
+            return false;
+        }
+        options.Game.Replay = replay;
+        return true;
     }
 
     private static bool TryPositive(string value, string name, out int number, out string error)

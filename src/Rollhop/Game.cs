@@ -30,17 +30,68 @@ public static class Game
         AddPlayHelpers(runtime, settings);
     }
 
-    /// <summary>The --level start and the --autoplay player, on an object of their own.</summary>
+    /// <summary>
+    /// The --level start, the replay player or recorder, and the --autoplay player
+    /// (the stored replay of the --level level where there is one), on an object of their own.
+    /// </summary>
     private static void AddPlayHelpers(Runtime runtime, GameOptions options)
     {
         var helpers = new SceneObject("PlayHelpers");
-        if (options.Level is int level && level >= 1)
+        Replay? stored = StoredDemoReplay(runtime, options);
+        if (options.Replay != null)
+        {
+            AddReplayPlayer(helpers, options.Replay);
+        }
+        else if (stored != null)
+        {
+            AddDemoReplay(helpers, stored);
+        }
+        else if (options.RecordPath != null)
+        {
+            AddRecorder(helpers, options.RecordPath, options.Level ?? 1);
+        }
+        else if (options.Level is int level && level >= 1)
         {
             helpers.AddBehaviour<LevelJump>().level = level;
         }
-        if (options.Autoplay)
+        if (options.Autoplay && options.Replay == null && stored == null)
         {
             helpers.AddBehaviour<AutoPlayer>();
         }
+    }
+
+    // The demo of one level plays the solver's proof of it when the game holds one.
+    private static Replay? StoredDemoReplay(Runtime runtime, GameOptions options) =>
+        options.Autoplay && options.Replay == null && options.RecordPath == null && options.Level is int level && level >= 1
+            ? StoredReplays.For(runtime.Resources, level)
+            : null;
+
+    // The built-in player waits, disabled, in case the course has changed since the replay was made.
+    private static void AddDemoReplay(SceneObject helpers, Replay stored)
+    {
+        ReplayPlayer player = AddReplayPlayer(helpers, stored);
+        player.fallback = helpers.AddBehaviour<AutoPlayer>();
+        player.fallback.Enabled = false;
+    }
+
+    // The replay's level opens on the frame it was recorded on, so the run sees the same clocks.
+    private static ReplayPlayer AddReplayPlayer(SceneObject helpers, Replay replay)
+    {
+        LevelJump jump = helpers.AddBehaviour<LevelJump>();
+        jump.level = replay.Level;
+        jump.startFrame = replay.StartFrame;
+        ReplayPlayer player = helpers.AddBehaviour<ReplayPlayer>();
+        player.replay = replay;
+        player.watch = new RunWatch(jump);
+        return player;
+    }
+
+    private static void AddRecorder(SceneObject helpers, string path, int level)
+    {
+        LevelJump jump = helpers.AddBehaviour<LevelJump>();
+        jump.level = Math.Max(1, level);
+        ReplayRecorder recorder = helpers.AddBehaviour<ReplayRecorder>();
+        recorder.path = path;
+        recorder.watch = new RunWatch(jump);
     }
 }

@@ -128,7 +128,7 @@ public sealed class CourseSafetyTests
     [InlineData(10, "LevelBlockBoss1")]
     [InlineData(20, "LevelBlockBoss2")]
     [InlineData(30, "LevelBlockBoss3")]
-    public void A_boss_stays_inside_his_arena_until_the_hero_enters(int level, string arena)
+    public void A_boss_waits_calm_until_the_hero_enters_and_then_patrols_inside_his_arena(int level, string arena)
     {
         using var fx = new CourseFixture();
         MapManager.Instance!.currentLevel = level;
@@ -142,24 +142,36 @@ public sealed class CourseSafetyTests
         }
         LevelBlockDescriptor descriptor = fx.Course[position];
         Assert.True(descriptor.IsInstantiated);
-        float origin = descriptor.block!.LocalPosition.X;
+        Vector3 origin = descriptor.block!.LocalPosition;
         BossBase boss = Assert.Single(Find<BossBase>(fx));
-        float left = float.MaxValue;
-        float right = float.MinValue;
 
-        for (int frame = 0; frame < 60 * 40; frame++)
-        {
-            fx.Game.Step();
-            float x = boss.LocalPosition.X - origin;
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x);
-        }
+        (float waitLeft, float waitRight) = BossRange(fx, boss, origin.X, seconds: 20);
+        Assert.True(waitRight - waitLeft < 1f, $"the boss moved between {waitLeft} and {waitRight} before the hero came in");
+        Assert.False(boss.IsAngry());
+
+        // Held high over the arena's roof, the hero is past the entry door, which shuts behind him.
+        fx.PutHeroAt(origin.X + 12 * 50f, origin.Y + 1500f);
+        (float left, float right) = BossRange(fx, boss, origin.X, seconds: 40);
 
         // Between the curb inside the entry (its right face 5 cells in) and the way door (17 cells in),
         // a boss two cells wide, and he did patrol.
         Assert.True(left >= 5 * 50f + 45f, $"the boss went left to {left}");
         Assert.True(right <= 17 * 50f - 45f, $"the boss went right to {right}");
         Assert.True(right - left > 150f, $"the boss only moved between {left} and {right}");
+    }
+
+    private static (float Left, float Right) BossRange(CourseFixture fx, BossBase boss, float origin, int seconds)
+    {
+        float left = float.MaxValue;
+        float right = float.MinValue;
+        for (int frame = 0; frame < 60 * seconds; frame++)
+        {
+            fx.Game.Step();
+            float x = boss.LocalPosition.X - origin;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+        }
+        return (left, right);
     }
 
     [Fact]

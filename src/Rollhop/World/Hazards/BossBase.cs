@@ -4,9 +4,11 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The boss of an arena. It patrols: idle 4 s (angry in the last quarter second), moves left to a
-/// wall or door, idles, moves right, and so on; it is angry while it moves. Each hit blinks it and
-/// puts out a heart; the hit that takes its last point drops it and its doors out of the course.
+/// The boss of an arena. It waits calm where it stands until its entry door has closed behind the
+/// hero, so every fight in an arena starts the same way whenever the hero arrives. Then it patrols:
+/// idle 4 s (angry in the last quarter second), moves left to a wall or door, idles, moves right,
+/// and so on; it is angry while it moves. Each hit blinks it and puts out a heart; the hit that
+/// takes its last point drops it and its doors out of the course.
 /// </summary>
 public sealed class BossBase : Behaviour
 {
@@ -50,6 +52,8 @@ public sealed class BossBase : Behaviour
     /// <summary>The drawing that shows the boss calm, angry or hurt.</summary>
     public BossPicture? picture;
 
+    private bool _roused;
+
     public bool IsAngry() => state == BossState.MoveLeft || state == BossState.MoveRight;
 
     protected override void Awake()
@@ -75,6 +79,16 @@ public sealed class BossBase : Behaviour
         {
             body.AngularVelocity = 0f;
             SceneObject.LocalRotation = 0f;
+        }
+        if (!_roused)
+        {
+            _roused = EntryClosed();
+            if (!_roused)
+            {
+                SetAngry(false);
+                SetVelocity(Vector2.Zero);
+                return;
+            }
         }
         switch (state)
         {
@@ -134,6 +148,23 @@ public sealed class BossBase : Behaviour
             state = BossState.IdleB;
             idleTime = 0f;
         }
+    }
+
+    /// <summary>Whether the fight is on: the arena's entry door has shut (an arena without one starts at once).</summary>
+    private bool EntryClosed()
+    {
+        if (doors == null)
+        {
+            return true;
+        }
+        for (int i = 0; i < doors.Length; i++)
+        {
+            if (doors[i].enterDoor && !doors[i].IsClosed)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private DoorBase[] FindDoors(List<DoorObject> models)

@@ -208,7 +208,7 @@ public sealed class HeroBase : Behaviour
         }
     }
 
-    private HeroAction CheckAction()
+    internal HeroAction CheckAction()
     {
         GameWindow? window = Outcomes.Window;
         if (window == null || window.gameState != GameWindow.GameState.Play || heroState >= HeroState.ExitLand)

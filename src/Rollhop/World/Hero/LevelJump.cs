@@ -10,10 +10,16 @@ public sealed class LevelJump : Behaviour
 {
     public int level = 1;
 
+    /// <summary>The level is not opened before this frame since the start (replays open it on the frame they were made on).</summary>
+    public int startFrame;
+
+    /// <summary>The frame on which the level was opened; -1 until then.</summary>
+    public int OpenedAtFrame { get; private set; } = -1;
+
     protected override void Update()
     {
         ApplicationSettings? settings = ApplicationSettings.Instance;
-        if (settings == null || !settings.IsLoadCompleted)
+        if (settings == null || !settings.IsLoadCompleted || Runtime.Time.FrameCount < startFrame)
         {
             return;
         }
@@ -24,6 +30,7 @@ public sealed class LevelJump : Behaviour
             return;
         }
         Enabled = false;
+        OpenedAtFrame = Runtime.Time.FrameCount;
         MapManager? map = MapManager.Instance;
         if (map == null)
         {

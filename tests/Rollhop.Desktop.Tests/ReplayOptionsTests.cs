@@ -1,0 +1,43 @@
+namespace Rollhop.Desktop.Tests;
+
+public sealed class ReplayOptionsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rollhop-replay-options-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayOptionsTests() => Directory.CreateDirectory(_folder);
+
+    [Fact]
+    public void A_replay_file_is_read_into_the_game_options_and_a_record_path_is_made_full()
+    {
+        string file = Write("ok.replay", "rollhop-replay 1\nlevel 10\nstart 4\ntaps 1 20\n");
+
+        Assert.True(OptionsParser.TryParse(["--replay", file, "--record", "out/run.replay"], "/d", out DesktopOptions options, out string error), error);
+
+        Assert.Equal(10, options.Game.Replay!.Level);
+        Assert.Equal(new[] { 1, 20 }, options.Game.Replay.Taps);
+        Assert.Equal(Path.GetFullPath("out/run.replay"), options.Game.RecordPath);
+    }
+
+    [Theory]
+    [InlineData("missing.replay", null, "option --replay cannot use")]
+    [InlineData("bad.replay", "rollhop-replay 1\nlevel x\n", "line 2")]
+    [InlineData("arcade.replay", "rollhop-replay 1\nlevel 3\nmode arcade\n", "normal-mode replays only")]
+    public void A_replay_that_cannot_be_played_is_refused_in_one_line(string name, string? text, string reason)
+    {
+        string file = text == null ? Path.Combine(_folder, name) : Write(name, text);
+
+        Assert.False(OptionsParser.TryParse(["--replay", file], "/d", out _, out string error));
+
+        Assert.Contains(reason, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(_folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+
+namespace Rollhop.Solver;
+
+/// <summary>
+/// Searches for a tap schedule that finishes one level. The hero walks by himself, so a schedule is
+/// only the frames to tap on. Depth first: play the schedule; where the run fails (death, stall, fall)
+/// try one more tap at frames within a window before the failure, latest first, and go deeper with
+/// every try that fails later than its parent; back up when a window is used up. Where one more tap
+/// gets no further, a quick second tap (a double jump) is tried after it. When the search from the
+/// earliest start fails, it starts the hero later (lasers blink on the application clock, so a later
+/// start meets them in another phase), each later start with its share of what is left of the
+/// budget. A found schedule is then shaken (each tap moved by a few frames) to count how many
+/// neighbours also pass: the margin.
+/// </summary>
+public sealed class CourseSearch
+{
+    private readonly RunSimulator _simulator;
+    private readonly FairPlayRules _rules;
+    private readonly SearchLimits _limits;
+    private readonly Stopwatch _clock = new();
+    private RunResult? _best;
+    private List<int>? _found;
+    private int _tried;
+    private int _passed;
+    private int _triesUntil;
+    private double _secondsUntil;
+
+    public CourseSearch(RunSimulator simulator, FairPlayRules rules, SearchLimits limits)
+    {
+        _simulator = simulator;
+        _rules = rules;
+        _limits = limits;
+    }
+
+    public LevelReport Solve(int level)
+    {
+        _clock.Restart();
+        int start = _simulator.FindStartTap();
+        if (start < 0)
+        {
+            var never = new RunResult(RunVerdict.TimedOut, 0, 0, 0f, 0, 0, "", null);
+            return new LevelReport(level, false, [], never, 0, 0, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
+        }
+        SearchFromStarts(start);
+        if (_found == null)
+        {
+            return new LevelReport(level, false, [], _best!, _tried, _passed, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
+        }
+        (int marginTried, int marginPassed) = ShakeFound(_found);
+        var replay = new Replay();
+        _simulator.Run(_found, replay);
+        return new LevelReport(level, true, _found, _best!, _tried, _passed, marginTried, marginPassed, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, replay);
+    }
+
+    private bool OutOfBudget => _tried >= _triesUntil || _clock.Elapsed.TotalSeconds >= _secondsUntil;
+
+    // The earliest start first, then later ones; each start may use its share of the tries and time left.
+    private void SearchFromStarts(int earliest)
+    {
+        int starts = _limits.StartDelays.Length + 1;
+        for (int i = 0; i < starts && _found == null; i++)
+        {
+            double share = i == 0 ? _limits.FirstStartShare : 1.0 / (starts - i);
+            _triesUntil = _tried + (int)Math.Ceiling((_limits.MaxTries - _tried) * share);
+            _secondsUntil = _clock.Elapsed.TotalSeconds + ((_limits.MaxSeconds - _clock.Elapsed.TotalSeconds) * share);
+            var root = new List<int> { i == 0 ? earliest : earliest + _limits.StartDelays[i - 1] };
+            RunResult first = Try(root);
+            if (first.Passed)
+            {
+                _found = root;
+                return;
+            }
+            Deepen(root, first);
+        }
+    }
+
+    private bool Deepen(List<int> taps, RunResult failed)
+    {
+        int last = taps[^1];
+        int latest = failed.FailFrame - 1;
+        int earliest = Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames);
+        int branches = 0;
+        for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
+        {
+            if (OutOfBudget)
+            {
+                return false;
+            }
+            if (TryChild(taps, failed, candidate, 0, out bool further))
+            {
+                return true;
+            }
+            if (!further && TryDoubleJumps(taps, failed, candidate, out further))
+            {
+                return true;
+            }
+            // A failure point whose best few continuations all failed is left for an earlier choice.
+            branches += further ? 1 : 0;
+            if (branches >= _limits.MaxBranches)
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
+    // One more tap at candidate (and another one second frames later, when second > 0); deeper when it got further.
+    private bool TryChild(List<int> taps, RunResult failed, int candidate, int second, out bool further)
+    {
+        var child = new List<int>(taps) { candidate };
+        if (second > 0)
+        {
+            child.Add(candidate + second);
+        }
+        RunResult result = Try(child);
+        further = false;
+        if (result.Passed)
+        {
+            _found = child;
+            return true;
+        }
+        if (result.Verdict == RunVerdict.Unfair || !GotFurther(result, failed))
+        {
+            return false;
+        }
+        further = true;
+        return Deepen(child, result);
+    }
+
+    private static bool GotFurther(RunResult result, RunResult failed) => result.FailFrame > failed.FailFrame || result.Score > failed.Score;
+
+    // A tap that got no further may need a second one in the air: a double jump, a few gaps tried until one gets further.
+    private bool TryDoubleJumps(List<int> taps, RunResult failed, int candidate, out bool further)
+    {
+        further = false;
+        foreach (int gap in _limits.DoubleJumpGaps)
+        {
+            int second = Math.Max(gap, _rules.MinTapGapFrames);
+            if (candidate + second > failed.FailFrame || OutOfBudget)
+            {
+                return false;
+            }
+            if (TryChild(taps, failed, candidate, second, out further))
+            {
+                return true;
+            }
+            if (further)
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Told every schedule tried and its result (for --trace).</summary>
+    public TextWriter? Trace { get; init; }
+
+    // Steps back through the window and always ends on its earliest frame: the quickest second tap of a double jump.
+    private int NextCandidate(int candidate, int earliest)
+    {
+        int next = candidate - _limits.StepFrames;
+        return next < earliest && candidate > earliest ? earliest : next;
+    }
+
+    private RunResult Try(List<int> taps)
+    {
+        RunResult result = _simulator.Run(taps);
+        _tried++;
+        Trace?.WriteLine($"try {_tried}: [{string.Join(' ', taps)}] -> {result.Verdict} at {result.FailFrame}, x {result.Progress:F0}, block {result.BlockIndex} {result.BlockName}, hero {result.End?.HeroPosition}");
+        if (result.Passed)
+        {
+            _passed++;
+        }
+        if (_best == null || result.Score > _best.Score)
+        {
+            _best = result;
+        }
+        return result;
+    }
+
+    // Each tap after the start moved alone by each shift; the schedules that stay fair and still finish count.
+    private (int Tried, int Passed) ShakeFound(List<int> taps)
+    {
+        int tried = 0;
+        int passed = 0;
+        for (int i = 1; i < taps.Count; i++)
+        {
+            foreach (int shift in _limits.MarginShifts)
+            {
+                int moved = taps[i] + shift;
+                if (moved <= taps[i - 1] || (i + 1 < taps.Count && moved >= taps[i + 1]))
+                {
+                    continue;
+                }
+                var variant = new List<int>(taps) { [i] = moved };
+                RunResult result = _simulator.Run(variant);
+                tried++;
+                passed += result.Passed ? 1 : 0;
+            }
+        }
+        return (tried, passed);
+    }
+}

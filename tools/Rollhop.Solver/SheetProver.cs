@@ -1,0 +1,73 @@
+using Rollhop;
+
+namespace Rollhop.Solver;
+
+/// <summary>Searches every asked level, several at once (each thread runs its own games), and writes the replays found.</summary>
+public sealed class SheetProver
+{
+    private readonly SolverOptions _options;
+    private readonly string? _sheet;
+    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "rollhop-solver-" + Environment.ProcessId);
+
+    public SheetProver(SolverOptions options, string? sheet)
+    {
+        _options = options;
+        _sheet = sheet;
+    }
+
+    public IReadOnlyList<LevelReport> ProveAll(TextWriter progress)
+    {
+        var reports = new LevelReport[_options.Levels.Count];
+        var gate = new object();
+        try
+        {
+            Parallel.For(0, reports.Length, new ParallelOptions { MaxDegreeOfParallelism = _options.Threads }, i =>
+            {
+                LevelReport report = Prove(_options.Levels[i]);
+                reports[i] = report;
+                lock (gate)
+                {
+                    progress.WriteLine(ReportTable.Line(report));
+                }
+            });
+        }
+        finally
+        {
+            TryDelete(_scratch);
+        }
+        return reports;
+    }
+
+    public LevelReport Prove(int level)
+    {
+        var rules = FairPlayRules.FromSeconds(_options.MinTapSeconds, _options.MaxAirTaps);
+        string data = Path.Combine(_scratch, "level" + level);
+        var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data);
+        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null }.Solve(level);
+        TryDelete(data);
+        string file = Path.Combine(_options.ReplayFolder, StoredReplays.FileName(level));
+        if (report.Replay != null)
+        {
+            ReplayText.Save(report.Replay, file);
+        }
+        else if (_options.StoreInGame && File.Exists(file))
+        {
+            File.Delete(file);
+        }
+        return report;
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Rollhop.Solver;
+
+/// <summary>What the solver's command line asked for.</summary>
+public sealed class SolverOptions
+{
+    public List<int> Levels { get; } = new();
+
+    /// <summary>A level sheet (CSV) to prove instead of the built-in one.</summary>
+    public string? SheetPath { get; set; }
+
+    public int Threads { get; set; } = Math.Max(1, Environment.ProcessorCount);
+
+    /// <summary>Where the replay files of the schedules found are written.</summary>
+    public string ReplayFolder { get; set; } = "solver-replays";
+
+    /// <summary>The replays are the game's stored ones: a level not found loses its stale file.</summary>
+    public bool StoreInGame { get; set; }
+
+    public double MinTapSeconds { get; set; } = FairPlayRules.DefaultMinTapSeconds;
+
+    public int MaxAirTaps { get; set; } = FairPlayRules.DefaultMaxAirTaps;
+
+    public SearchLimits Limits { get; set; } = SearchLimits.Default;
+
+    /// <summary>Where to write the Markdown table of the levels' margins, if anywhere.</summary>
+    public string? MarginsDocument { get; set; }
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Print every schedule tried, with its result.</summary>
+    public bool Trace { get; set; }
+}

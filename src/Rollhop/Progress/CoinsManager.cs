@@ -11,6 +11,13 @@ public sealed class CoinsManager : ZoSingleton<CoinsManager>
 
     public int Coins { get; set; }
 
+    /// <summary>Coins the hero has picked up on the course since it was laid out, for the level-complete moment.</summary>
+    public int CourseCoins { get; private set; }
+
+    public void CourseCoinTaken() => CourseCoins++;
+
+    public void CourseCoinsReset() => CourseCoins = 0;
+
     public void AddCoins(int aCoins, Vector2 aPosition, bool aIsAlpha)
     {
         Coins = (int)Math.Clamp((long)Coins + aCoins, 0, InputLimits.MaxCoins);

@@ -27,6 +27,9 @@ public sealed class MapManager : ZoSingleton<MapManager>
 
     public float StarsNormalized => _stars / (float)_starsMax;
 
+    /// <summary>The stars the current course holds.</summary>
+    public int StarsMax => _starsMax;
+
     public int Lives => _lives;
 
     public int ReviveCount => _reviveCount;
@@ -112,7 +115,7 @@ public sealed class MapManager : ZoSingleton<MapManager>
             levels[currentLevel].starsNormalized = ratio;
         }
         topLevel = Math.Max(topLevel, currentLevel);
-        RequestSave();
+        ApplicationSettings.Instance?.SaveNextFrame();
     }
 
     public void Kill()

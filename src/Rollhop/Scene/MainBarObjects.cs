@@ -55,12 +55,12 @@ public static class MainBarObjects
     private static SceneObject BuildBoost(SceneObject parent, Vector2 size)
     {
         SceneObject boost = SceneKit.Rect("BoostBar", parent, new Vector2(size.X, 140), new Vector2(0, size.Y * 0.5f - 230));
-        SceneObject marks = SceneKit.Rect("Charges", boost, new Vector2(400, 90));
+        SceneObject marks = SceneKit.Rect("Charges", boost, new Vector2(MaxChargeMarks * 72, 90));
         MainBoostBar charges = marks.AddBehaviour<MainBoostBar>();
         charges.boostType = BoostsManager.BoostType.TimedGodMode;
         for (int i = 0; i < MaxChargeMarks; i++)
         {
-            SceneObject mark = UiKit.Picture("Charge" + i, marks, ShieldPicture.Shared, new Vector2((i - (MaxChargeMarks - 1) * 0.5f) * 66, 0), 64);
+            SceneObject mark = UiKit.Picture("Charge" + i, marks, ShieldPicture.Shared, Vector2.Zero, 68);
             mark.SetActive(false);
         }
         return boost;
@@ -78,11 +78,13 @@ public static class MainBarObjects
         SceneObject charges = SceneKit.Panel("Charges", start, new Vector2(130, 130), new Vector2(-330, -40), Palette.Mint, 65);
         SceneKit.Panel("ChargesRim", charges, new Vector2(104, 104), Vector2.Zero, UiKit.Darker(Palette.Mint), 52);
         bar.startAmountText = SceneKit.Label("Amount", charges, "+0", Vector2.Zero, 54, Palette.Paper);
-        CommonButton buy = UiKit.Button<CommonButton>("StartBuyButton", start, new Vector2(-25, -40), new Vector2(390, 150), Palette.Sun, bar.StartBuyButton);
+        CommonButton buy = UiKit.Button<CommonButton>("StartBuyButton", start, new Vector2(-40, -40), new Vector2(380, 150), Palette.Sun, bar.StartBuyButton);
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
         bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);
         bar.startBuyButton = buy;
-        bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(300, -40), new Vector2(230, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
+        UiKit.AddRefusal(buy, MainBar.StartBuyRefused);
+        bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(305, -40), new Vector2(260, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
+        UiKit.AddRefusal(bar.startWatchButton);
         bar.start = start;
         AddPanelStates(bar, start, MainBar.StartShowState, MainBar.StartHideState, "ShowStartBegan");
     }
@@ -105,10 +107,41 @@ public static class MainBarObjects
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.ReviveBuy, "Revive", new Vector2(0, 32), 50, Palette.Paper).SceneObject;
         bar.revivePriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -34), 48, Palette.Paper);
         bar.reviveBuyButton = buy;
+        UiKit.AddRefusal(buy, bar.ReviveBuyRefused);
         bar.reviveWatchButton = UiKit.TextButton("ReviveWatchButton", revive, new Vector2(200, -210), new Vector2(380, 160), Palette.Mint, LanguageText.ReviveWatch, "Free revive", bar.ReviveWatchButton, 46);
+        UiKit.AddRefusal(bar.reviveWatchButton);
         bar.revive = revive;
         Animator animator = AddPanelStates(bar, revive, MainBar.ReviveShowState, MainBar.ReviveHideState, "ShowReviveBegan");
         animator.AddState(ShowState(MainBar.ReviveShowState, "ShowReviveBegan").Event(PanelShowSeconds, "ShowReviveEnded"));
+    }
+
+    /// <summary>
+    /// The level-complete moment over the whole canvas, so a tap anywhere ends it: a dimmed course, a
+    /// plate with the title, the run's stars and coins, and the hint that a tap goes on.
+    /// </summary>
+    public static LevelCompletePanel BuildLevelComplete(SceneObject root, Vector2 size)
+    {
+        SceneObject node = SceneKit.Panel("LevelComplete", root, size, Vector2.Zero, new Color32(10, 14, 30, 110));
+        var plateSize = new Vector2(MathF.Min(820, size.X - 80), 560);
+        SceneObject plate = SceneKit.Rect("Plate", node, plateSize, new Vector2(0, 80));
+        SceneKit.Panel("Shadow", plate, plateSize, new Vector2(0, -14), new Color32(10, 14, 30, 120), 64);
+        SceneKit.Panel("Face", plate, plateSize, Vector2.Zero, Palette.Paper, 64);
+        SceneKit.Localized("Title", plate, LanguageText.LevelComplete, "Level complete!", new Vector2(0, 190), 78, Palette.Ink).MaxWidth = plateSize.X - 80;
+        SceneKit.Panel("StarsChip", plate, new Vector2(340, 150), new Vector2(-180, 20), Palette.Night, 75);
+        UiKit.Picture("Star", plate, StarPicture.Shared, new Vector2(-270, 20), 100);
+        LevelCompletePanel panel = node.AddBehaviour<LevelCompletePanel>();
+        panel.starsText = SceneKit.Label("Stars", plate, "0 / 0", new Vector2(-140, 20), 66, Palette.Sun);
+        SceneKit.Panel("CoinsChip", plate, new Vector2(300, 150), new Vector2(190, 20), Palette.Night, 75);
+        UiKit.Picture("Coin", plate, CoinPicture.Shared, new Vector2(110, 20), 90);
+        panel.coinsText = SceneKit.Label("Coins", plate, "+0", new Vector2(225, 20), 66, Palette.Sun);
+        UiText hint = SceneKit.Localized("Hint", plate, LanguageText.LevelCompleteTap, "Tap to go on", new Vector2(0, -170), 42, Palette.Dusk);
+        hint.MaxWidth = plateSize.X - 80;
+        Animator animator = plate.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(ShowState(LevelCompletePanel.ShowState, null));
+        panel.plateAnimator = animator;
+        node.SetActive(false);
+        return panel;
     }
 
     /// <summary>The panel's own show and hide: grow and fade in; fade out and switch off at the end.</summary>

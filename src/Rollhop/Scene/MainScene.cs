@@ -73,6 +73,7 @@ public static class MainScene
         bar.coinsFlash = BuildCoinsFlash(bar.coinsBar.SceneObject);
         bar.coinsAmountText = BuildBalance(mainBar.start!);
         BuildDebugTexts(bar, root, size);
+        bar.levelComplete = MainBarObjects.BuildLevelComplete(root, size);
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
         bar.tutorial.SceneObject.SetActive(false);
@@ -205,14 +206,29 @@ public static class MainScene
     }
 
     /// <summary>The popups, in drawing order; the list is the one whose openness the fill layer and the menu button follow.</summary>
-    private static List<Behaviour> BuildPopUps(SceneObject canvas) => new()
+    private static List<Behaviour> BuildPopUps(SceneObject canvas)
     {
-        PopUpObjects.Menu(canvas),
-        MapObjects.Build(canvas),
-        ShopObjects.Build(canvas),
-        PopUpObjects.Arcade(canvas),
-        PopUpObjects.ExtraLives(canvas),
-    };
+        SceneObject holder = PopUpHolder(canvas, canvas.GetBehaviour<UiRect>()!.Size);
+        return new()
+        {
+            PopUpObjects.Menu(holder),
+            MapObjects.Build(holder),
+            ShopObjects.Build(holder),
+            PopUpObjects.Arcade(holder),
+            PopUpObjects.ExtraLives(holder),
+        };
+    }
+
+    /// <summary>The popups are laid out on the portrait reference canvas; on a shorter or narrower one they are drawn smaller, whole.</summary>
+    public static readonly Vector2 PopUpReference = new(1080, 1920);
+
+    private static SceneObject PopUpHolder(SceneObject canvas, Vector2 size)
+    {
+        float scale = MathF.Min(1f, MathF.Min(size.X / PopUpReference.X, size.Y / PopUpReference.Y));
+        SceneObject holder = SceneKit.Rect("PopUps", canvas, size / scale);
+        holder.LocalScale = new Vector2(scale, scale);
+        return holder;
+    }
 
     private static void BuildLoadingWindow(SceneObject canvas, Vector2 size)
     {

@@ -50,7 +50,10 @@ public static class PopUpObjects
         ArcadePopUp arcade = PopUp<ArcadePopUp>(canvas, "ArcadePopUp", SidePodSize, SidePodPosition, LanguageText.ArcadeTitle, "Arcade", 380);
         SceneObject pod = arcade.pod!;
         UiKit.Picture("Hero", pod, new HeroBallPicture(), new Vector2(-270, 170), 180);
-        SceneKit.Localized("Info", pod, LanguageText.ArcadeInfo, "Run as far as you can.\nNo lives are lost.", new Vector2(90, 170), 42, Palette.Ink).MaxWidth = 560;
+        // Starts right of the hero whatever the language; a longer text shrinks rather than reach it.
+        UiText info = SceneKit.Localized("Info", pod, LanguageText.ArcadeInfo, "Run as far as you can.\nNo lives are lost.", new Vector2(-150, 170), 42, Palette.Ink);
+        info.Align = TextAlign.Left;
+        info.MaxWidth = 540;
         SceneObject best = SceneKit.Panel("Best", pod, new Vector2(820, 170), new Vector2(0, -40), Palette.Night, 60);
         SceneKit.Localized("Caption", best, LanguageText.BarHighscore, "Best", new Vector2(-200, 30), 44, Palette.SkyLight).MaxWidth = 340;
         UiKit.Picture("Star", best, StarPicture.Shared, new Vector2(-200, -34), 64);
@@ -93,6 +96,7 @@ public static class PopUpObjects
         watch.text = SceneKit.Localized("Text", watch.SceneObject, LanguageText.ExtraLivesWatch, "Watch for a life", new Vector2(-60, 0), 46, Palette.Ink).SceneObject;
         popUp.livesWatchAmountText = SceneKit.Label("Amount", watch.SceneObject, "+0", new Vector2(230, 0), 50, Palette.Ink);
         popUp.watchButton = watch;
+        UiKit.AddRefusal(watch);
         UiKit.TextButton("ArcadeButton", pod, new Vector2(-165, -480), new Vector2(310, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", popUp.ArcadeButton, 50, Palette.Paper);
         UiKit.TextButton("MenuButton", pod, new Vector2(165, -480), new Vector2(310, 120), Palette.Sky, LanguageText.BarMenu, "Menu", popUp.MenuButton, 50);
         return popUp;

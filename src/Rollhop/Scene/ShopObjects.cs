@@ -42,8 +42,9 @@ public static class ShopObjects
         var size = new Vector2(270, 90);
         SceneObject node = SceneKit.Rect("Tab" + screen, pod, size, new Vector2(x, 250));
         SceneKit.Panel("Base", node, size, Vector2.Zero, Plate, 45);
-        SceneObject selected = SceneKit.Panel("Selected", node, size, Vector2.Zero, Palette.Sun, 45);
-        SceneKit.Panel("Shadow", selected, size, new Vector2(0, -6), UiKit.Darker(Palette.Sun), 45).SetAsFirstSibling();
+        SceneObject selected = SceneKit.Rect("Selected", node, size);
+        SceneKit.Panel("Shadow", selected, size, new Vector2(0, -6), UiKit.Darker(Palette.Sun), 45);
+        SceneKit.Panel("Body", selected, size, Vector2.Zero, Palette.Sun, 45);
         UiText label = SceneKit.Localized("Text", node, textIndex, fallback, Vector2.Zero, 42, Palette.Ink);
         label.MaxWidth = size.X - 30;
         ButtonAnimations.AddTo(node);
@@ -61,7 +62,7 @@ public static class ShopObjects
         SceneObject screen = SceneKit.Rect("Boosts", pod, ScreenSize, ScreenPosition);
         for (int i = 0; i < Boosts.Length; i++)
         {
-            BuildBoostBar(screen, i, new Vector2(0, 198 - i * 132));
+            BuildBoostBar(screen, i, new Vector2(0, 158 - i * 122));
         }
         return screen;
     }
@@ -69,7 +70,7 @@ public static class ShopObjects
     private static void BuildBoostBar(SceneObject screen, int index, Vector2 position)
     {
         var (type, name, nameFallback, info, infoFallback) = Boosts[index];
-        SceneObject row = SceneKit.Panel("Boost" + type, screen, new Vector2(880, 120), position, Plate, 32);
+        SceneObject row = SceneKit.Panel("Boost" + type, screen, new Vector2(880, 110), position, Plate, 32);
         ShopBoostBar bar = row.AddBehaviour<ShopBoostBar>();
         bar.boostType = type;
         UiKit.Picture("Icon", row, new BoostPicture(type), new Vector2(-378, 0), 92);
@@ -79,7 +80,7 @@ public static class ShopObjects
         SceneObject gauge = SceneKit.Panel("Gauge", row, new Vector2(190, 24), new Vector2(115, 26), Palette.Grass, 12);
         bar.fill = gauge.GetBehaviour<UiImage>()!;
         bar.fill.Fill = ImageFill.Horizontal;
-        CommonButton buy = UiKit.Button<CommonButton>("BuyButton", row, new Vector2(335, 0), new Vector2(180, 96), Palette.Sun, bar.BuyButton);
+        CommonButton buy = UiKit.Button<CommonButton>("BuyButton", row, new Vector2(335, 0), new Vector2(180, 90), Palette.Sun, bar.BuyButton);
         UiKit.AddRefusal(buy, bar.BuyRefused);
         UiText buyText = SceneKit.Localized("Text", buy.SceneObject, LanguageText.ShopBuy, "Buy", new Vector2(0, 20), 34, Palette.Ink);
         buyText.MaxWidth = 160;
@@ -96,13 +97,13 @@ public static class ShopObjects
     private static SceneObject BuildCoins(SceneObject pod)
     {
         SceneObject screen = SceneKit.Rect("Coins", pod, ScreenSize, ScreenPosition);
-        SceneKit.Localized("Caption", screen, LanguageText.ShopCoinsBalance, "Your coins", new Vector2(0, 190), 52, Palette.Dusk).MaxWidth = 800;
-        SceneObject balance = SceneKit.Panel("Balance", screen, new Vector2(620, 200), new Vector2(0, 40), Plate, 100);
+        SceneKit.Localized("Caption", screen, LanguageText.ShopCoinsBalance, "Your coins", new Vector2(0, 150), 52, Palette.Dusk).MaxWidth = 800;
+        SceneObject balance = SceneKit.Panel("Balance", screen, new Vector2(620, 200), new Vector2(0, 10), Plate, 100);
         UiKit.Picture("Coin", balance, CoinPicture.Shared, new Vector2(-170, 0), 150);
         UiText amount = SceneKit.Label("Amount", balance, "0", new Vector2(-60, 0), 110, Palette.Ink);
         amount.Align = TextAlign.Left;
         amount.SceneObject.AddBehaviour<CoinsAmountLabel>();
-        SceneKit.Localized("Info", screen, LanguageText.ShopCoinsInfo, "Coins come from every course.", new Vector2(0, -160), 36, Palette.Ink).MaxWidth = 840;
+        SceneKit.Localized("Info", screen, LanguageText.ShopCoinsInfo, "Coins come from every course.", new Vector2(0, -170), 36, Palette.Ink).MaxWidth = 840;
         return screen;
     }
 
@@ -122,9 +123,9 @@ public static class ShopObjects
     /// <summary>A card with the look and its name; behind it the chosen mark, a frame with its caption under the card.</summary>
     private static SceneObject BuildHeroCard(SceneObject screen, ShopHeroesScreen heroes, int index, float x)
     {
-        SceneObject mark = SceneKit.Panel("Chosen" + index, screen, new Vector2(272, 495), new Vector2(x, -27), Palette.Sun, 46);
-        SceneKit.Localized("Text", mark, LanguageText.ShopChosen, "Chosen", new Vector2(0, -215), 40, Palette.Ink).MaxWidth = 240;
-        CommonButton card = UiKit.Button<CommonButton>("Hero" + index, screen, new Vector2(x, 29), new Vector2(250, 360), Palette.Paper, () => heroes.Choose(index));
+        SceneObject mark = SceneKit.Panel("Chosen" + index, screen, new Vector2(272, 480), new Vector2(x, -36), Palette.Sun, 46);
+        SceneKit.Localized("Text", mark, LanguageText.ShopChosen, "Chosen", new Vector2(0, -205), 40, Palette.Ink).MaxWidth = 240;
+        CommonButton card = UiKit.Button<CommonButton>("Hero" + index, screen, new Vector2(x, 14), new Vector2(250, 360), Palette.Paper, () => heroes.Choose(index));
         UiKit.Picture("Look", card.SceneObject, HeroCatalogue.Heroes[index], new Vector2(0, 50), 170);
         SceneKit.Rect("Name", card.SceneObject, new Vector2(200, 64), new Vector2(0, -105)).AddBehaviour<UiImage>().Picture = HeroCatalogue.Names[index];
         return mark;

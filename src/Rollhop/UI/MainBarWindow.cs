@@ -27,6 +27,9 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public UiText? versionText;
     public UiText? stageText;
 
+    /// <summary>The moment after a level's end, before the next start panel.</summary>
+    public LevelCompletePanel? levelComplete;
+
     /// <summary>Plays a short flash over the coin counter: what a press that needs more coins answers with.</summary>
     public Animator? coinsFlash;
 
@@ -52,7 +55,13 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     protected override void Start()
     {
         base.Start();
-        bool debug = ApplicationSettings.Instance?.DeploymentSettings.isDebug == true;
+        ApplicationSettings? settings = ApplicationSettings.Instance;
+        ShowDeploymentTexts(settings?.DeploymentSettings.isDebug == true, settings?.deploymentEnvironment == DeploymentEnvironment.Staging);
+    }
+
+    /// <summary>The frame rate and version only in debug builds; the staging mark only on staging.</summary>
+    internal void ShowDeploymentTexts(bool debug, bool staging)
+    {
         _isDebug = debug;
         fpsText?.SceneObject.SetActive(debug);
         versionText?.SceneObject.SetActive(debug);
@@ -60,7 +69,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         {
             versionText.Text = "v" + App.Version;
         }
-        stageText?.SceneObject.SetActive(ApplicationSettings.Instance?.deploymentEnvironment == DeploymentEnvironment.Staging);
+        stageText?.SceneObject.SetActive(staging);
     }
 
     public void FlashCoins() => coinsFlash?.Play(CoinsFlashState);

@@ -22,7 +22,7 @@ public class MainBarDisplayTests
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(MainBarObjects.MaxChargeMarks + 2)]
-    public void The_boost_panel_shows_one_shield_per_charge_and_hides_the_rest(int charges)
+    public void The_boost_panel_shows_one_shield_per_charge_in_a_centred_row_and_hides_the_rest(int charges)
     {
         using GameFixture fx = InGame();
         BoostsManager.Instance!.GetBoostData(BoostsManager.BoostType.TimedGodMode).boostCount = charges;
@@ -35,6 +35,10 @@ public class MainBarDisplayTests
 
         Assert.Equal(MainBarObjects.MaxChargeMarks, shown.Length);
         Assert.Equal(Enumerable.Range(0, shown.Length).Select(i => i < charges), shown);
+        float[] xs = marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SceneObject.LocalPosition.X).ToArray();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.Equal(xs.OrderBy(x => x), xs);
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second - pair.First >= marks[0].DrawSize.X, "marks overlap"));
     }
 
     [Fact]
@@ -78,6 +82,22 @@ public class MainBarDisplayTests
             Assert.Equal("60 FPS", bar.fpsText.Text);
             Assert.Equal("v" + App.Version, bar.versionText.Text);
         }
+    }
+
+    // A staging start-up waits on downloads, so the staging case is given to the bar directly.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_staging_the_mark_shows_whatever_the_debug_flag(bool debug)
+    {
+        using GameFixture fx = InGame();
+        MainBarWindow bar = MainBarWindow.Instance!;
+
+        bar.ShowDeploymentTexts(debug, staging: true);
+        fx.Step();
+
+        Assert.Equal((debug, true), (bar.fpsText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
+        Assert.Equal(LanguageSettings.Instance!.GetString(LanguageText.BarStaging), bar.stageText.Text);
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
     /// The drag on the map: the strip moves by the drag's horizontal movement this frame. Pointer
     /// positions are in canvas units already, so no scaling from screen pixels is needed here.
     /// </summary>
-    public void OnDrag(Vector2 delta) => scrollDeltaX = delta.X;
+    // The drag comes in canvas units; the strip moves in its own, which differ where the popups are drawn smaller.
+    public void OnDrag(Vector2 delta) => scrollDeltaX = delta.X / MathF.Max(0.01f, scroll?.Parent?.WorldMatrix.M11 ?? 1f);
 
     /// <summary>Places the strip so that the page of the highest completed level is in view, the next level at its left.</summary>
     public void CenterOnTopLevel()

@@ -24,6 +24,7 @@ public sealed class CoinBase : Behaviour, ICourseSpot
     public void Collect()
     {
         coinsIds?.Remove(id);
+        CoinsManager.Instance?.CourseCoinTaken();
         Runtime.Destroy(SceneObject);
     }
 

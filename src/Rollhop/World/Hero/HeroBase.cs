@@ -238,7 +238,7 @@ public sealed class HeroBase : Behaviour
             case HeroState.ExitGoTo:
                 ExitGoToStep();
                 break;
-            case HeroState.ExitDone:
+            case HeroState.ExitDone when !Outcomes.LevelCompleteHolds():
                 Outcomes.CourseFinished();
                 heroState = HeroState.Stady;
                 break;

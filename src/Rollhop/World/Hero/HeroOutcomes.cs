@@ -111,6 +111,9 @@ public sealed class HeroOutcomes
         _map.Get(_runtime)?.LevelComplete();
     }
 
+    /// <summary>Whether the level-complete moment still holds the finished course; only a normal level has one.</summary>
+    public bool LevelCompleteHolds() => IsNormalMode && Bar?.levelComplete?.Holds() == true;
+
     /// <summary>The end animation is over: the next course (the next level in the normal mode) waits for its first tap.</summary>
     public void CourseFinished()
     {

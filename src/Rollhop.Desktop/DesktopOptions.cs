@@ -17,5 +17,11 @@ internal sealed class DesktopOptions
     /// <summary>A level sheet to check instead of running the game.</summary>
     public string? CheckSheetPath { get; set; }
 
-    public GameOptions Game { get; } = new();
+    /// <summary>Each frame is exactly 1/60 s of game time, so a run and its pictures repeat.</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>Draw with the plain renderer and without culling or cached ground, to compare with the usual drawing.</summary>
+    public bool PlainDraw { get; set; }
+
+    public GameOptions Game { get; } = new() { SaveInBackground = true };
 }

@@ -12,10 +12,11 @@ internal sealed class FrameLoop
 {
     private const int MinimizedPollMilliseconds = 50;
     private const int DefaultFrameRate = 60;
+    private const double FixedStepSeconds = 1.0 / 60.0;
 
     private readonly Runtime _runtime;
     private readonly DesktopWindow _window;
-    private readonly RaylibRenderer _renderer;
+    private readonly IDesktopRenderer _renderer;
     private readonly DesktopOptions _options;
     private readonly InputReader _input = new();
     private readonly Stopwatch _startWatch;
@@ -25,8 +26,9 @@ internal sealed class FrameLoop
     private bool _screenshotTaken;
     private int _framesDrawn;
     private long _workTicks;
+    private long _drawTicks;
 
-    public FrameLoop(Runtime runtime, DesktopWindow window, RaylibRenderer renderer, DesktopOptions options, Stopwatch startWatch)
+    public FrameLoop(Runtime runtime, DesktopWindow window, IDesktopRenderer renderer, DesktopOptions options, Stopwatch startWatch)
     {
         _runtime = runtime;
         _window = window;
@@ -35,8 +37,6 @@ internal sealed class FrameLoop
         _startWatch = startWatch;
     }
 
-    /// <summary>When set, each frame advances this clock by exactly 1/60 s (replays and recordings).</summary>
-    public ManualClock? FixedClock { get; init; }
 
     /// <summary>Runs until the window is closed, the game asks to quit, or the frame budget is spent; then reports the quit once.</summary>
     public void Run()
@@ -72,7 +72,10 @@ internal sealed class FrameLoop
         _runtime.App.ScreenSize = box.WindowSize;
         _renderer.ViewZoom = box.Zoom;
         long started = Stopwatch.GetTimestamp();
-        FixedClock?.Advance(HeadlessHost.FrameSeconds);
+        if (_runtime.Clock is ManualClock fixedStep)
+        {
+            fixedStep.Advance(FixedStepSeconds);
+        }
         // A replay's taps are the only input of its run.
         if (_options.Game.Replay == null)
         {
@@ -80,7 +83,10 @@ internal sealed class FrameLoop
         }
         _runtime.Tick();
         _window.BeginCanvas();
+        long drawStarted = Stopwatch.GetTimestamp();
         _runtime.EndFrame(_renderer);
+        _renderer.Finish();
+        _drawTicks += Stopwatch.GetTimestamp() - drawStarted;
         _window.EndCanvas();
         _workTicks += Stopwatch.GetTimestamp() - started;
         _framesDrawn++;
@@ -129,6 +135,7 @@ internal sealed class FrameLoop
             return;
         }
         double workMs = Stopwatch.GetElapsedTime(0, _workTicks).TotalMilliseconds / _framesDrawn;
-        Log.Info($"{_framesDrawn} frames; game and drawing took {workMs:F2} ms a frame on average.");
+        double drawMs = Stopwatch.GetElapsedTime(0, _drawTicks).TotalMilliseconds / _framesDrawn;
+        Log.Info($"{_framesDrawn} frames; game and drawing took {workMs:F2} ms a frame on average, issuing the drawing {drawMs:F2} ms.");
     }
 }

@@ -19,6 +19,8 @@ internal static class OptionsParser
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --record FILE        record the taps of the level played (--level, else 1) to a replay file
           --replay FILE        play a replay file's level with its taps, frame for frame
+          --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
+          --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
           --help               show this text and exit
         """;
 
@@ -54,7 +56,7 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
@@ -69,6 +71,12 @@ internal static class OptionsParser
                 break;
             case "--autoplay":
                 options.Game.Autoplay = true;
+                break;
+            case "--fixed-step":
+                options.FixedStep = true;
+                break;
+            case "--plain-draw":
+                options.PlainDraw = true;
                 break;
             default:
                 options.ShowHelp = true;

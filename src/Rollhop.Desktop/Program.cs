@@ -62,23 +62,29 @@ internal static class Program
         return result;
     }
 
+    // The sound bank and the scene are made on other threads while the window opens, which takes
+    // the graphics driver a few hundred milliseconds; the scene is finished before the first frame.
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
+        SoundBank.BuildInBackground();
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
         // Replays (played, recorded, or the demo's stored ones) need every frame to be exactly 1/60 s of game time, whatever the wall clock does.
-        bool fixedFrames = options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
-        ManualClock? fixedClock = fixedFrames ? new ManualClock(DateTime.UtcNow) : null;
-        var runtime = new Runtime(fixedClock ?? (IClock)new SystemClock(), app);
+        bool fixedStep = options.FixedStep || options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
+        IClock clock = fixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
+        var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
-        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
-        using var renderer = new RaylibRenderer(app.CanvasSize, TextFont.Load(BuiltInTexts()));
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
-        Game.Start(runtime, options.Game);
-        new FrameLoop(runtime, window, renderer, options, startWatch) { FixedClock = fixedClock }.Run();
+        Task sceneBuilt = Task.Run(() => Game.Start(runtime, options.Game));
+        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
+        TextFont font = TextFont.Load(BuiltInTexts());
+        using IDesktopRenderer renderer = options.PlainDraw ? new ImmediateRaylibRenderer(app.CanvasSize, font) : new RaylibRenderer(app.CanvasSize, font);
+        sceneBuilt.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        new FrameLoop(runtime, window, renderer, options, startWatch).Run();
     }
 
     private static string DefaultDataDir()

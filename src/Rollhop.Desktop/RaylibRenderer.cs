@@ -5,150 +5,143 @@ using Rollhop.Engine;
 namespace Rollhop.Desktop;
 
 /// <summary>
-/// Draws the engine's primitives with raylib inside the letterbox camera. Shapes are transformed
-/// on the CPU (object → canvas → camera space, where y points down) and sent as triangles, so
-/// rotation, scale and mirroring all hold; text is placed with its anchor, rotation and size
-/// taken from the same matrix and is never drawn mirrored.
+/// Draws the engine's primitives with raylib inside the letterbox camera. Shapes are cut into
+/// triangles (<see cref="ShapeTessellator"/>) in the drawing object's own coordinates and raylib's
+/// matrix stack carries them to camera space (y down), so rotation, scale and mirroring all hold.
+/// Consecutive shapes share one open batch, whatever their object or colour; only text (a texture
+/// of its own) closes it. Text is placed with its anchor, rotation and size taken from the same
+/// matrix and is never drawn mirrored.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IDesktopRenderer
 {
-    private const int MaxOutlinePoints = 512;
     private const int MaxCachedTexts = 1024;
 
-    private readonly Vector2[] _outline = new Vector2[MaxOutlinePoints];
+    // Room asked of raylib's batch at a time; it flushes (keeping the open mode) when there is less.
+    private const int BatchChunkVertices = 3000;
+
     private readonly Dictionary<string, byte[]> _utf8Texts = new(256, StringComparer.Ordinal);
     private readonly TextFont _font;
-    private readonly Matrix3x2 _canvasToCamera;
+    private Matrix3x2 _world = Matrix3x2.Identity;
     private Matrix3x2 _toCamera;
     private float _cameraScale = 1f;
     private float _viewZoom = 1f;
+    private bool _batchOpen;
+    private bool _matrixPushed;
+    private bool _matrixCurrent;
+    private bool _colorKnown;
+    private Color _color;
+    private int _vertexRoom;
 
     public RaylibRenderer(Vector2 canvasSize, TextFont font)
     {
         CanvasSize = canvasSize;
         _font = font;
-        _canvasToCamera = new Matrix3x2(1f, 0f, 0f, -1f, canvasSize.X * 0.5f, canvasSize.Y * 0.5f);
-        _toCamera = _canvasToCamera;
+        _toCamera = CanvasToCamera();
     }
 
     public Vector2 CanvasSize { get; }
 
     public float Opacity { get; private set; } = 1f;
 
-    /// <summary>Window pixels per canvas unit; sets how finely curves are cut.</summary>
     public float ViewZoom
     {
         get => _viewZoom;
         set => _viewZoom = value > 0f ? value : 1f;
     }
 
+    /// <summary>How many times this frame's shapes have been sent to raylib as a new batch.</summary>
+    public int BatchesOpened { get; private set; }
+
     public void SetTransform(in Matrix3x2 world, float opacity)
     {
-        _toCamera = world * _canvasToCamera;
+        _world = world;
+        _toCamera = world * CanvasToCamera();
         _cameraScale = MathF.Sqrt(MathF.Abs(_toCamera.GetDeterminant()));
         Opacity = Math.Clamp(opacity, 0f, 1f);
+        _matrixCurrent = false;
     }
+
+    public bool IsInView(Bounds2D local) =>
+        local.TransformedBy(_world).Intersects(Bounds2D.FromCentre(Vector2.Zero, CanvasSize));
 
     public void FillRect(Vector2 center, Vector2 size, Color32 color)
     {
-        Vector2 half = size * 0.5f;
-        _outline[0] = center + new Vector2(-half.X, -half.Y);
-        _outline[1] = center + new Vector2(half.X, -half.Y);
-        _outline[2] = center + new Vector2(half.X, half.Y);
-        _outline[3] = center + new Vector2(-half.X, half.Y);
-        FillFan(_outline.AsSpan(0, 4), color);
+        if (BeginShape(color))
+        {
+            var sink = new RlglSink(this);
+            ShapeTessellator.Rect(ref sink, center, size);
+        }
     }
 
     public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Color32 color)
     {
-        Vector2 half = size * 0.5f;
-        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
-        if (radius <= 0f)
+        if (BeginShape(color))
         {
-            FillRect(center, size, color);
-            return;
+            var sink = new RlglSink(this);
+            ShapeTessellator.RoundedRect(ref sink, center, size, radius, PixelsPerUnit);
         }
-        int perCorner = Math.Clamp(SegmentsFor(radius, 4f) / 4, 2, MaxOutlinePoints / 4 - 1);
-        int count = 0;
-        count = AddArc(count, center + new Vector2(half.X - radius, half.Y - radius), radius, 0f, perCorner);
-        count = AddArc(count, center + new Vector2(radius - half.X, half.Y - radius), radius, 90f, perCorner);
-        count = AddArc(count, center + new Vector2(radius - half.X, radius - half.Y), radius, 180f, perCorner);
-        count = AddArc(count, center + new Vector2(half.X - radius, radius - half.Y), radius, 270f, perCorner);
-        FillFan(_outline.AsSpan(0, count), color);
     }
 
     public void FillCircle(Vector2 center, float radius, Color32 color) => FillSector(center, radius, 0f, 360f, color);
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color32 color)
     {
-        sweepDegrees = Math.Clamp(sweepDegrees, -360f, 360f);
-        if (radius <= 0f || sweepDegrees == 0f || !BeginShape(color))
+        if (BeginShape(color))
         {
-            return;
+            var sink = new RlglSink(this);
+            ShapeTessellator.Sector(ref sink, center, radius, startDegrees, sweepDegrees, PixelsPerUnit);
         }
-        int segments = Math.Max(2, (int)MathF.Ceiling(SegmentsFor(radius, 0f) * MathF.Abs(sweepDegrees) / 360f));
-        float step = sweepDegrees / segments * (MathF.PI / 180f);
-        float angle = startDegrees * (MathF.PI / 180f);
-        Vector2 previous = center + PointOnCircle(radius, angle);
-        for (int i = 1; i <= segments; i++)
-        {
-            Vector2 next = center + PointOnCircle(radius, angle + step * i);
-            Vertex(center);
-            Vertex(previous);
-            Vertex(next);
-            previous = next;
-        }
-        Rlgl.End();
     }
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, Color32 color)
     {
-        innerRadius = MathF.Max(0f, innerRadius);
-        if (outerRadius <= innerRadius || !BeginShape(color))
+        if (BeginShape(color))
         {
-            return;
+            var sink = new RlglSink(this);
+            ShapeTessellator.Ring(ref sink, center, innerRadius, outerRadius, PixelsPerUnit);
         }
-        int segments = SegmentsFor(outerRadius, 0f);
-        float step = MathF.Tau / segments;
-        Vector2 direction = new(1f, 0f);
-        for (int i = 1; i <= segments; i++)
-        {
-            Vector2 nextDirection = new(MathF.Cos(step * i), MathF.Sin(step * i));
-            Vector2 innerA = center + direction * innerRadius;
-            Vector2 outerA = center + direction * outerRadius;
-            Vector2 innerB = center + nextDirection * innerRadius;
-            Vector2 outerB = center + nextDirection * outerRadius;
-            Quad(innerA, outerA, outerB, innerB);
-            direction = nextDirection;
-        }
-        Rlgl.End();
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color32 color)
     {
-        if (!BeginShape(color))
+        if (BeginShape(color))
         {
-            return;
+            EmitTriangle(a, b, c);
         }
-        Vertex(a);
-        Vertex(b);
-        Vertex(c);
-        Rlgl.End();
     }
 
-    public void FillPolygon(ReadOnlySpan<Vector2> corners, Color32 color) => FillFan(corners, color);
+    public void FillPolygon(ReadOnlySpan<Vector2> corners, Color32 color)
+    {
+        if (corners.Length >= 3 && BeginShape(color))
+        {
+            var sink = new RlglSink(this);
+            ShapeTessellator.Fan(ref sink, corners);
+        }
+    }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color32 color)
     {
-        Vector2 along = to - from;
-        float length = along.Length();
-        if (length <= 0f || thickness <= 0f || !BeginShape(color))
+        if (BeginShape(color))
+        {
+            var sink = new RlglSink(this);
+            ShapeTessellator.Line(ref sink, from, to, thickness);
+        }
+    }
+
+    public void FillMesh(ShapeMesh mesh)
+    {
+        ReadOnlySpan<Vector2> vertices = mesh.Vertices.Span;
+        ReadOnlySpan<Color32> colors = mesh.Colors.Span;
+        if (colors.Length == 0 || Opacity <= 0f)
         {
             return;
         }
-        Vector2 side = new Vector2(-along.Y, along.X) * (thickness * 0.5f / length);
-        Quad(from - side, from + side, to + side, to - side);
-        Rlgl.End();
+        PrepareBatch();
+        for (int i = 0; i < colors.Length; i++)
+        {
+            SetColor(ToRaylib(colors[i]));
+            EmitTriangle(vertices[i * 3], vertices[i * 3 + 1], vertices[i * 3 + 2]);
+        }
     }
 
     public void Text(string text, Vector2 anchor, float size, Color32 color, TextAlign align = TextAlign.Center)
@@ -158,6 +151,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+        // raylib places text with its own matrix work and texture: the shapes before it go first.
+        Finish();
         float spacing = _font.SpacingFor(fontSize);
         fixed (byte* utf8 = Utf8(text))
         {
@@ -180,7 +175,29 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    public void Finish()
+    {
+        if (_batchOpen)
+        {
+            Rlgl.End();
+            _batchOpen = false;
+        }
+        if (_matrixPushed)
+        {
+            Rlgl.PopMatrix();
+            _matrixPushed = false;
+        }
+        _matrixCurrent = false;
+        _colorKnown = false;
+        _vertexRoom = 0;
+    }
+
+    /// <summary>Starts counting this frame's batches anew.</summary>
+    public void ResetCounts() => BatchesOpened = 0;
+
     public void Dispose() => _font.Dispose();
+
+    private float PixelsPerUnit => _cameraScale * _viewZoom;
 
     private static float AlignFactor(TextAlign align) => align switch
     {
@@ -189,7 +206,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _ => 0.5f,
     };
 
-    private static Vector2 PointOnCircle(float radius, float radians) => new(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius);
+    // Canvas space (origin at the centre, y up) to camera space (origin top left, y down).
+    private Matrix3x2 CanvasToCamera() => new(1f, 0f, 0f, -1f, CanvasSize.X * 0.5f, CanvasSize.Y * 0.5f);
 
     /// <summary>
     /// The text's rotation on screen, in degrees clockwise. Camera space is y-down, so an
@@ -204,49 +222,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return radians * (180f / MathF.PI);
     }
 
-    /// <summary>How many segments a full circle of this local radius needs to look round on screen.</summary>
-    private int SegmentsFor(float radius, float minimum)
-    {
-        float pixels = radius * _cameraScale * _viewZoom;
-        return (int)Math.Clamp(MathF.Max(minimum, 12f + pixels * 0.6f), 16f, MaxOutlinePoints - 8);
-    }
-
-    private int AddArc(int count, Vector2 corner, float radius, float startDegrees, int segments)
-    {
-        float start = startDegrees * (MathF.PI / 180f);
-        float step = MathF.PI * 0.5f / segments;
-        for (int i = 0; i <= segments; i++)
-        {
-            _outline[count++] = corner + PointOnCircle(radius, start + step * i);
-        }
-        return count;
-    }
-
-    private void FillFan(ReadOnlySpan<Vector2> corners, Color32 color)
-    {
-        if (corners.Length < 3 || !BeginShape(color))
-        {
-            return;
-        }
-        for (int i = 1; i < corners.Length - 1; i++)
-        {
-            Vertex(corners[0]);
-            Vertex(corners[i]);
-            Vertex(corners[i + 1]);
-        }
-        Rlgl.End();
-    }
-
-    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        Vertex(a);
-        Vertex(b);
-        Vertex(c);
-        Vertex(a);
-        Vertex(c);
-        Vertex(d);
-    }
-
     private bool BeginShape(Color32 color)
     {
         Color tinted = ToRaylib(color);
@@ -254,15 +229,79 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             return false;
         }
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tinted.R, tinted.G, tinted.B, tinted.A);
+        PrepareBatch();
+        SetColor(tinted);
         return true;
     }
 
-    private void Vertex(Vector2 local)
+    // Opens the batch if it is closed and puts the current object's matrix on raylib's stack.
+    private void PrepareBatch()
     {
-        Vector2 camera = Vector2.Transform(local, _toCamera);
-        Rlgl.Vertex2f(camera.X, camera.Y);
+        if (!_batchOpen)
+        {
+            Rlgl.Begin(DrawMode.Triangles);
+            _batchOpen = true;
+            BatchesOpened++;
+        }
+        if (!_matrixCurrent)
+        {
+            LoadObjectMatrix();
+        }
+    }
+
+    private void LoadObjectMatrix()
+    {
+        if (_matrixPushed)
+        {
+            Rlgl.PopMatrix();
+        }
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Column-major 4 × 4 of the 2D affine transform: raylib's m0, m1, m4, m5 and the translation m12, m13.
+        float* matrix = stackalloc float[16];
+        matrix[0] = _toCamera.M11;
+        matrix[1] = _toCamera.M12;
+        matrix[2] = 0f;
+        matrix[3] = 0f;
+        matrix[4] = _toCamera.M21;
+        matrix[5] = _toCamera.M22;
+        matrix[6] = 0f;
+        matrix[7] = 0f;
+        matrix[8] = 0f;
+        matrix[9] = 0f;
+        matrix[10] = 1f;
+        matrix[11] = 0f;
+        matrix[12] = _toCamera.M31;
+        matrix[13] = _toCamera.M32;
+        matrix[14] = 0f;
+        matrix[15] = 1f;
+        Rlgl.MultMatrixf(matrix);
+        _matrixPushed = true;
+        _matrixCurrent = true;
+    }
+
+    private void SetColor(Color color)
+    {
+        if (_colorKnown && color.R == _color.R && color.G == _color.G && color.B == _color.B && color.A == _color.A)
+        {
+            return;
+        }
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        _color = color;
+        _colorKnown = true;
+    }
+
+    private void EmitTriangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        if (_vertexRoom < 3)
+        {
+            Rlgl.CheckRenderBatchLimit(BatchChunkVertices);
+            _vertexRoom = BatchChunkVertices;
+        }
+        _vertexRoom -= 3;
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
     }
 
     private Color ToRaylib(Color32 color) => new(color.R, color.G, color.B, (byte)MathF.Round(color.A * Opacity));
@@ -282,5 +321,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         System.Text.Encoding.UTF8.GetBytes(text, bytes);
         _utf8Texts[text] = bytes;
         return bytes;
+    }
+
+    /// <summary>Hands the tessellator's triangles straight to raylib.</summary>
+    private readonly struct RlglSink : ITriangleSink
+    {
+        private readonly RaylibRenderer _renderer;
+
+        public RlglSink(RaylibRenderer renderer)
+        {
+            _renderer = renderer;
+        }
+
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c) => _renderer.EmitTriangle(a, b, c);
     }
 }

@@ -23,4 +23,7 @@ public sealed class GameOptions
 
     /// <summary>Write the taps of the level played (the --level one, else level 1) to this file.</summary>
     public string? RecordPath { get; set; }
+
+    /// <summary>The save file is written by a thread of its own (the desktop program); otherwise at once, on the game thread.</summary>
+    public bool SaveInBackground { get; set; }
 }

@@ -25,6 +25,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
+        // The device may be opened before the window, which quiets raylib's own lines otherwise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         IsReal = Raylib.IsAudioDeviceReady();
         if (!IsReal)

@@ -19,6 +19,9 @@ public sealed class Animator : Behaviour
     private float _time;
     private float _previousTime = -1f;
 
+    // Counts the entries into a state, so that an event replaying its own state also ends its run.
+    private int _entries;
+
     /// <summary>Animate with real time, unaffected by the time scale (menus, popups).</summary>
     public bool UseUnscaledTime { get; set; }
 
@@ -29,6 +32,8 @@ public sealed class Animator : Behaviour
     public AnimationState AddState(AnimationState state)
     {
         _states[state.Name] = state;
+        // Room for every track's target now, so the first time a state plays allocates nothing.
+        _targets.EnsureCapacity(_targets.Count + state.Tracks.Count);
         return state;
     }
 
@@ -67,22 +72,23 @@ public sealed class Animator : Behaviour
         _state = state;
         _time = 0f;
         _previousTime = -1f;
+        _entries++;
     }
 
     /// <summary>
     /// Advances by <paramref name="seconds"/> (zero applies the current state's pose at once). When an
-    /// event plays another state, or a state runs out into its next one, the rest of the advance runs
-    /// on the new state from its beginning: its events from time 0, then its pose.
+    /// event plays a state (another, or its own again), or a state runs out into its next one, the
+    /// rest of the advance runs on the state entered, from its beginning: its events from time 0,
+    /// then its pose.
     /// </summary>
     public void Advance(float seconds)
     {
         TakeTransition();
         float left = seconds;
-        for (int handovers = 0; _state != null && left >= 0f; handovers++)
+        for (int handovers = 0; _state != null; handovers++)
         {
-            AnimationState state = _state;
-            left = handovers < MaxHandovers ? Run(state, left) : -1f;
-            if (_state == state || left < 0f)
+            left = handovers < MaxHandovers ? Run(_state, left) : -1f;
+            if (left < 0f)
             {
                 ApplyTracks(_state, Math.Min(_time, _state.Length));
                 return;
@@ -94,40 +100,38 @@ public sealed class Animator : Behaviour
 
     /// <summary>
     /// Runs the current state for up to <paramref name="seconds"/>: its events in order, a loop's wrap,
-    /// the hand-over at its end (leaving its final pose). Returns the time left for the state current afterwards, or -1 when the
-    /// advance ends in this state.
+    /// the hand-over at its end (leaving its final pose). Returns the time left for the state entered
+    /// meanwhile, or -1 when the advance ends in this one.
     /// </summary>
     private float Run(AnimationState state, float seconds)
     {
+        int entry = _entries;
         float to = _time + seconds;
         bool wraps = state.Loop && state.Length > 0f && to > state.Length;
         bool runsOut = !state.Loop && state.Next != null && to >= state.Length;
-        float end = wraps || runsOut ? state.Length : to;
-        float handedAt = ApplyEvents(state, _previousTime, end);
-        if (_state != state)
+        float handedAt = ApplyEvents(state, entry, _previousTime, wraps || runsOut ? state.Length : to);
+        if (_entries != entry)
         {
             return Math.Max(0f, to - handedAt);
         }
         if (wraps)
         {
-            _time = state.Length;
-            _previousTime = -1f;
             to = (to - state.Length) % state.Length;
-            ApplyEvents(state, -1f, to);
-            if (_state != state)
+            handedAt = ApplyEvents(state, entry, -1f, to);
+            if (_entries != entry)
             {
-                return 0f;
+                return Math.Max(0f, to - handedAt);
             }
         }
         _time = to;
         _previousTime = to;
-        if (runsOut)
+        if (!runsOut)
         {
-            ApplyTracks(state, state.Length);
-            Play(state.Next!);
-            return _state == state ? -1f : Math.Max(0f, to - state.Length);
+            return -1f;
         }
-        return -1f;
+        ApplyTracks(state, state.Length);
+        Play(state.Next!);
+        return _entries == entry ? -1f : Math.Max(0f, to - state.Length);
     }
 
     private void TakeTransition()
@@ -170,8 +174,8 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Calls the events in (from, to]; returns the time of the one that left the state, or <paramref name="to"/>.</summary>
-    private float ApplyEvents(AnimationState state, float from, float to)
+    /// <summary>Calls the events in (from, to]; returns the time of the one that entered a state, or <paramref name="to"/>.</summary>
+    private float ApplyEvents(AnimationState state, int entry, float from, float to)
     {
         for (int i = 0; i < state.Events.Count; i++)
         {
@@ -180,7 +184,7 @@ public sealed class Animator : Behaviour
             {
                 _time = animationEvent.Time;
                 CallOnObject(animationEvent.Operation);
-                if (_state != state)
+                if (_entries != entry)
                 {
                     return animationEvent.Time;
                 }
@@ -210,12 +214,13 @@ public sealed class Animator : Behaviour
             return cached;
         }
         SceneObject? target = SceneObject;
-        if (track.Path.Length > 0)
+        ReadOnlySpan<char> path = track.Path;
+        while (path.Length > 0 && target != null)
         {
-            foreach (string part in track.Path.Split('/'))
-            {
-                target = target?.FindChild(part);
-            }
+            int slash = path.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
+            target = target.FindChild(part);
+            path = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
         }
         _targets[track] = target;
         return target;

@@ -88,6 +88,12 @@ public sealed class Runtime
     /// <summary>The host's sound output; a silent device that only keeps track until the host sets a real one.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
+    /// <summary>
+    /// Draws every object whether it is in view or not, and the ground cell by cell: the plain way the
+    /// fast drawing is compared with, picture for picture and cost for cost.
+    /// </summary>
+    public bool PlainDrawing { get; set; }
+
     /// <summary>The one guard around every call into game code.</summary>
     public GameCallGuard Guard { get; }
 
@@ -220,7 +226,7 @@ public sealed class Runtime
         MakeCurrent();
         if (renderer != null)
         {
-            SceneDrawer.Draw(Scene, renderer);
+            SceneDrawer.Draw(Scene, renderer, cull: !PlainDrawing);
         }
         Routines.ResumeEndOfFrame();
         ProcessDestruction();

@@ -52,6 +52,12 @@ public sealed class SceneObject
     /// <summary>Multiplies the opacity of everything drawn by this object and its descendants.</summary>
     public float Opacity { get; set; } = 1f;
 
+    /// <summary>
+    /// Where everything this object and its descendants draw lies, in its own coordinates; the
+    /// drawer skips the whole subtree when that is out of view. None (the default) means unknown: always drawn.
+    /// </summary>
+    public Bounds2D? DrawBounds { get; set; }
+
     public SceneObject? Parent => _parent;
 
     public IReadOnlyList<SceneObject> Children => _children;
@@ -73,11 +79,14 @@ public sealed class SceneObject
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>Finds a direct child by name, or nothing.</summary>
-    public SceneObject? FindChild(string name)
+    public SceneObject? FindChild(string name) => FindChild(name.AsSpan());
+
+    /// <summary>The first child of that name, for a name cut out of a longer path without copying it.</summary>
+    public SceneObject? FindChild(ReadOnlySpan<char> name)
     {
         for (int i = 0; i < _children.Count; i++)
         {
-            if (_children[i].Name == name)
+            if (name.SequenceEqual(_children[i].Name))
             {
                 return _children[i];
             }

@@ -34,6 +34,23 @@ public interface IRenderer
 
     void Line(Vector2 from, Vector2 to, float thickness, Color32 color);
 
+    /// <summary>
+    /// Whether any of a rectangle in the current object's coordinates can be seen, so a picture can
+    /// leave out what lies wholly off the canvas. A renderer that cannot tell says yes.
+    /// </summary>
+    bool IsInView(Bounds2D local) => true;
+
+    /// <summary>A mesh made earlier, in one call; a renderer without a faster way draws its triangles one by one.</summary>
+    void FillMesh(ShapeMesh mesh)
+    {
+        ReadOnlySpan<Vector2> vertices = mesh.Vertices.Span;
+        ReadOnlySpan<Color32> colors = mesh.Colors.Span;
+        for (int i = 0; i < colors.Length; i++)
+        {
+            FillTriangle(vertices[i * 3], vertices[i * 3 + 1], vertices[i * 3 + 2], colors[i]);
+        }
+    }
+
     /// <summary>Text with its anchor at the given point: vertically centred, aligned horizontally as asked.</summary>
     void Text(string text, Vector2 anchor, float size, Color32 color, TextAlign align = TextAlign.Center);
 

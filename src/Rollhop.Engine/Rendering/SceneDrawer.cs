@@ -5,16 +5,17 @@ namespace Rollhop.Engine;
 /// <summary>Draws the active objects depth first, parents before children, siblings in order.</summary>
 internal static class SceneDrawer
 {
-    public static void Draw(Scene scene, IRenderer renderer)
+    public static void Draw(Scene scene, IRenderer renderer, bool cull = true)
     {
         List<SceneObject> roots = scene.RootList;
+        var view = new DrawView(Bounds2D.FromCentre(Vector2.Zero, renderer.CanvasSize), cull);
         for (int i = 0; i < roots.Count; i++)
         {
-            DrawTree(roots[i], Matrix3x2.Identity, 1f, renderer);
+            DrawTree(roots[i], Matrix3x2.Identity, 1f, renderer, view);
         }
     }
 
-    private static void DrawTree(SceneObject node, in Matrix3x2 parentWorld, float parentOpacity, IRenderer renderer)
+    private static void DrawTree(SceneObject node, in Matrix3x2 parentWorld, float parentOpacity, IRenderer renderer, in DrawView view)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed)
         {
@@ -22,7 +23,7 @@ internal static class SceneDrawer
         }
         Matrix3x2 world = node.LocalMatrix * parentWorld;
         float opacity = parentOpacity * node.Opacity;
-        if (opacity <= 0f)
+        if (opacity <= 0f || view.IsHidden(node, world))
         {
             return;
         }
@@ -45,7 +46,23 @@ internal static class SceneDrawer
         List<SceneObject> children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            DrawTree(children[i], world, opacity, renderer);
+            DrawTree(children[i], world, opacity, renderer, view);
         }
+    }
+
+    /// <summary>The canvas rectangle that is seen (canvas units, origin at the centre, y up).</summary>
+    private readonly struct DrawView
+    {
+        private readonly Bounds2D _canvas;
+        private readonly bool _cull;
+
+        public DrawView(Bounds2D canvas, bool cull)
+        {
+            _canvas = canvas;
+            _cull = cull;
+        }
+
+        public bool IsHidden(SceneObject node, in Matrix3x2 world) =>
+            _cull && node.DrawBounds is Bounds2D bounds && !bounds.TransformedBy(world).Intersects(_canvas);
     }
 }

@@ -8,6 +8,8 @@ namespace Rollhop.Engine;
 /// </summary>
 public sealed class UiImage : Behaviour
 {
+    private const float PictureReach = 3f;
+
     private UiRect? _rect;
 
     public Color32 Color { get; set; } = Color32.White;
@@ -31,7 +33,12 @@ public sealed class UiImage : Behaviour
         Vector2 size = DrawSize;
         if (Picture != null)
         {
-            Picture.Draw(renderer, size, Color);
+            // A picture may reach a little past its rectangle (a glow, a spike's tip): only one far
+            // out of view is left out.
+            if (renderer.IsInView(Bounds2D.FromCentre(Vector2.Zero, size * PictureReach)))
+            {
+                Picture.Draw(renderer, size, Color);
+            }
             return;
         }
         float amount = Math.Clamp(FillAmount, 0f, 1f);

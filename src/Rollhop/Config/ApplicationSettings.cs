@@ -11,10 +11,22 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     public const int ApplicationSettingsVersion = 100;
     public const string SaveFileName = "data.dat";
 
+    /// <summary>While playing, requested saves are written at most this often; level end, going to the background and quitting write at once.</summary>
+    public const double SaveInterval = 1.0;
+
+    private static readonly TimeSpan QuitWriteWait = TimeSpan.FromSeconds(5);
+
+    private SaveFileWriter? _fileWriter;
+    private double _lastSaveTime = double.NegativeInfinity;
+    private bool _isUrgentSave;
+
     public DeploymentEnvironment deploymentEnvironment = DeploymentEnvironment.Live;
     public DeploymentSettings deploymentSettingsLive = new();
     public DeploymentSettings deploymentSettingsStaging = new();
     public bool isSaveRequest;
+
+    /// <summary>The file is written by a thread of its own, so a save costs the frame only the making of its bytes.</summary>
+    public bool isSaveInBackground;
     public Behaviour? compleateInvoke;
     public string? compleateInvokeMethod;
     public ApplicationData applicationData = new();
@@ -90,40 +102,71 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
         }
     }
 
+    /// <summary>A request served in the next frame even when the last write was less than <see cref="SaveInterval"/> ago (a level's end).</summary>
+    public void SaveNextFrame()
+    {
+        isSaveRequest = true;
+        _isUrgentSave = true;
+    }
+
     protected override void Update()
     {
-        if (isSaveRequest && IsLoadCompleted)
+        ReportWriteFailure();
+        if (isSaveRequest && IsLoadCompleted && (_isUrgentSave || Time.RealtimeSinceStartup - _lastSaveTime >= SaveInterval))
         {
-            isSaveRequest = false;
             SaveInvoke();
         }
     }
 
-    /// <summary>Writes the save file whole: to a temporary file beside it, then replacing the old one in one step.</summary>
+    /// <summary>
+    /// Saves now: the bytes are made here, into a buffer kept for it, and the file is written whole
+    /// (a temporary file beside it, flushed, then replacing the old one in one step), in the
+    /// background when <see cref="isSaveInBackground"/> is set. Any waiting request is served by it.
+    /// </summary>
     public void SaveInvoke()
     {
+        isSaveRequest = false;
+        _isUrgentSave = false;
+        _lastSaveTime = Time.RealtimeSinceStartup;
         if (IsSavingDisabled)
         {
             return;
         }
-        string path = ApplicationSettingsFileName;
-        string temporary = path + ".tmp";
-        try
+        SaveFileWriter writer = FileWriter;
+        writer.InBackground = isSaveInBackground;
+        SaveInvoke(writer.BeginRecord());
+        int completed = writer.CompletedWrites;
+        writer.WriteRecord(ApplicationSettingsFileName);
+        if (isSaveInBackground || writer.CompletedWrites > completed)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new BinaryWriter(stream))
-            {
-                SaveInvoke(writer);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
             SaveCount++;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        ReportWriteFailure();
+    }
+
+    /// <summary>Waits for the writes handed to the background to reach the disk; false if they did not in time.</summary>
+    public bool WaitForSaves(TimeSpan timeout) => _fileWriter == null || _fileWriter.WaitForIdle(timeout);
+
+    /// <summary>Before quitting: the last write must reach the disk.</summary>
+    public void FinishSaves()
+    {
+        if (!WaitForSaves(QuitWriteWait))
         {
-            Log.Error("Can't write the save file " + path + ": " + error.Message);
+            Log.Error("The save file was still being written when the game quit.");
+        }
+        ReportWriteFailure();
+    }
+
+    protected override void OnDestroy() => _fileWriter?.Dispose();
+
+    private SaveFileWriter FileWriter => _fileWriter ??= new SaveFileWriter(isSaveInBackground);
+
+    private void ReportWriteFailure()
+    {
+        string? failure = _fileWriter?.TakeFailure();
+        if (failure != null)
+        {
+            Log.Error(failure);
         }
     }
 

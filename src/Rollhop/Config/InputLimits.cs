@@ -39,6 +39,9 @@ public static class InputLimits
     /// <summary>The most flattened entries of all groups of a sheet together.</summary>
     public const int MaxSheetGroupBlocks = 1_000_000;
 
+    /// <summary>The most regions of one level row (each block choice walks them all).</summary>
+    public const int MaxLevelRegions = 100;
+
     /// <summary>The most template names the regions of one level row may offer together.</summary>
     public const int MaxLevelCandidates = 100_000;
 

@@ -122,11 +122,12 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
     private bool TryCount(Dictionary<string, string> properties, string name, int max, out int count)
     {
         string text = LanguageProperties.Value(properties, name);
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count) && count >= 0 && count <= max)
+        // A table without a language, or languages without a text, leaves the game nothing to show.
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count) && count >= 1 && count <= max)
         {
             return true;
         }
-        Log.Error("Bad " + name + " in " + fileName + ": \"" + text + "\" (0 to " + max + ")");
+        Log.Error("Bad " + name + " in " + fileName + ": \"" + text + "\" (1 to " + max + ")");
         return false;
     }
 

@@ -76,7 +76,16 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
-    protected override void OnApplicationFocus(bool hasFocus) => isPaused = !hasFocus;
+    // Losing focus writes a save still waiting for its turn, so a game left in the background keeps it.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        isPaused = !hasFocus;
+        ApplicationSettings? settings = ApplicationSettings.Instance;
+        if (!hasFocus && settings != null && settings.isSaveRequest && settings.IsLoadCompleted)
+        {
+            settings.SaveInvoke();
+        }
+    }
 
     protected override void OnApplicationPause(bool aIsPaused)
     {
@@ -87,7 +96,11 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
-    protected override void OnApplicationQuit() => SaveNowOrRequest();
+    protected override void OnApplicationQuit()
+    {
+        SaveNowOrRequest();
+        ApplicationSettings.Instance?.FinishSaves();
+    }
 
     private void SaveNowOrRequest()
     {

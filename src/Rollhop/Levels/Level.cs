@@ -30,7 +30,7 @@ public sealed class Level
     /// <summary>The same for a piece of the sheet's text, with room for <paramref name="regionCapacity"/> regions.</summary>
     public Level(ReadOnlySpan<char> cell, int regionCapacity)
     {
-        regions = new List<LevelRegion>(Math.Max(0, regionCapacity));
+        regions = new List<LevelRegion>(Math.Clamp(regionCapacity, 0, InputLimits.MaxLevelRegions));
         if (!TryReadRange(cell.Slice(1), out start, out end))
         {
             start = 0;
@@ -61,6 +61,8 @@ public sealed class Level
 
     public bool Covers(int level) => start <= level && level <= end;
 
+    private bool _regionsRefused;
+
     /// <summary>The names all regions of the row offer together so far.</summary>
     public int CandidateTotal { get; private set; }
 
@@ -72,6 +74,16 @@ public sealed class Level
     {
         if (cell.Length == 0)
         {
+            return;
+        }
+        if (regions.Count >= InputLimits.MaxLevelRegions)
+        {
+            // Every block choice walks the row's regions: past the limit the rest of the row is not read.
+            if (!_regionsRefused)
+            {
+                LevelSyntax.Limit("a level row with more than " + InputLimits.MaxLevelRegions + " regions at " + cell.ToString() + "; the rest of the row is not read");
+                _regionsRefused = true;
+            }
             return;
         }
         int bar = cell.IndexOf('|');

@@ -115,7 +115,7 @@ public sealed class MapManager : ZoSingleton<MapManager>
             levels[currentLevel].starsNormalized = ratio;
         }
         topLevel = Math.Max(topLevel, currentLevel);
-        RequestSave();
+        ApplicationSettings.Instance?.SaveNextFrame();
     }
 
     public void Kill()

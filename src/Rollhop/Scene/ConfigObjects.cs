@@ -21,6 +21,7 @@ public static class ConfigObjects
     /// --config-url also moves the level sheet's export address under it.</summary>
     public static void ApplyOptions(ApplicationSettings settings, GameOptions options, LevelsSettings? sheet = null)
     {
+        settings.isSaveInBackground = options.SaveInBackground;
         if (options.Staging)
         {
             settings.deploymentEnvironment = DeploymentEnvironment.Staging;

@@ -82,7 +82,9 @@ public static class MainBarObjects
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
         bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);
         bar.startBuyButton = buy;
+        UiKit.AddRefusal(buy, MainBar.StartBuyRefused);
         bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(305, -40), new Vector2(260, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
+        UiKit.AddRefusal(bar.startWatchButton);
         bar.start = start;
         AddPanelStates(bar, start, MainBar.StartShowState, MainBar.StartHideState, "ShowStartBegan");
     }
@@ -105,7 +107,9 @@ public static class MainBarObjects
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.ReviveBuy, "Revive", new Vector2(0, 32), 50, Palette.Paper).SceneObject;
         bar.revivePriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -34), 48, Palette.Paper);
         bar.reviveBuyButton = buy;
+        UiKit.AddRefusal(buy, bar.ReviveBuyRefused);
         bar.reviveWatchButton = UiKit.TextButton("ReviveWatchButton", revive, new Vector2(200, -210), new Vector2(380, 160), Palette.Mint, LanguageText.ReviveWatch, "Free revive", bar.ReviveWatchButton, 46);
+        UiKit.AddRefusal(bar.reviveWatchButton);
         bar.revive = revive;
         Animator animator = AddPanelStates(bar, revive, MainBar.ReviveShowState, MainBar.ReviveHideState, "ShowReviveBegan");
         animator.AddState(ShowState(MainBar.ReviveShowState, "ShowReviveBegan").Event(PanelShowSeconds, "ShowReviveEnded"));

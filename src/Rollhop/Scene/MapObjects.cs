@@ -10,6 +10,7 @@ namespace Rollhop;
 public static class MapObjects
 {
     public const float ButtonSize = 172f;
+    private const float EdgeFade = 60f;
     public static readonly Vector2 ViewSize = new(MapPopUp.PageWidth, 380);
     public static readonly Vector2 ViewPosition = new(0, 90);
 
@@ -47,6 +48,9 @@ public static class MapObjects
         var node = new SceneObject("MapItem", parent);
         MapItem page = node.AddBehaviour<MapItem>();
         page.view = view;
+        // Whole while a button lies on the plate, gone a short way past the plate's edge.
+        page.fadeWidth = EdgeFade;
+        page.edgeInset = ViewSize.X * 0.5f - (PopUpObjects.SidePodSize.X * 0.5f - ButtonSize * 0.5f + EdgeFade);
         page.buttons = new MapButton[MapPopUp.ButtonsPerPage];
         for (int i = 0; i < page.buttons.Length; i++)
         {

@@ -96,6 +96,7 @@ public static class PopUpObjects
         watch.text = SceneKit.Localized("Text", watch.SceneObject, LanguageText.ExtraLivesWatch, "Watch for a life", new Vector2(-60, 0), 46, Palette.Ink).SceneObject;
         popUp.livesWatchAmountText = SceneKit.Label("Amount", watch.SceneObject, "+0", new Vector2(230, 0), 50, Palette.Ink);
         popUp.watchButton = watch;
+        UiKit.AddRefusal(watch);
         UiKit.TextButton("ArcadeButton", pod, new Vector2(-165, -480), new Vector2(310, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", popUp.ArcadeButton, 50, Palette.Paper);
         UiKit.TextButton("MenuButton", pod, new Vector2(165, -480), new Vector2(310, 120), Palette.Sky, LanguageText.BarMenu, "Menu", popUp.MenuButton, 50);
         return popUp;

@@ -168,6 +168,25 @@ public sealed class MainBar : Behaviour
         }
     }
 
+    /// <summary>A press on the disabled shield purchase: the coin counter flashes when coins are what is missing.</summary>
+    public static void StartBuyRefused()
+    {
+        BoostsManager? boosts = BoostsManager.Instance;
+        if (boosts != null && Coins < boosts.GetBoostPrice(BoostsManager.BoostType.TimedGodMode, true))
+        {
+            MainBarWindow.Instance?.FlashCoins();
+        }
+    }
+
+    /// <summary>A press on the disabled revive purchase while the offer runs: the coin counter flashes.</summary>
+    public void ReviveBuyRefused()
+    {
+        if (isCancelTimer)
+        {
+            MainBarWindow.Instance?.FlashCoins();
+        }
+    }
+
     private void UpdateStart()
     {
         BoostsManager? boosts = BoostsManager.Instance;

@@ -26,6 +26,12 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public const int FirstBlocksShown = 4;
     public const int SearchReach = 4;
     public const int ShownAround = 2;
+
+    /// <summary>
+    /// Blocks are released from this distance on, one more than they are made at: a hero going back
+    /// and forth across a block's edge finds the blocks he left still there, so nothing is rebuilt.
+    /// </summary>
+    public const int ReleasedFrom = ShownAround + 2;
     public const float CameraCatchUpLag = 800f;
 
     public List<LevelBlockDescriptor> levelBlockDescriptors = new();
@@ -517,10 +523,13 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         }
     }
 
-    /// <summary>Releases the blocks three and four places away; the start block always stays, and so does the last one.</summary>
+    /// <summary>
+    /// Releases the blocks from <see cref="ReleasedFrom"/> places away to as far as the nearest block
+    /// can move in one frame beyond it; the start block always stays, and so does the last one.
+    /// </summary>
     private void ReleaseFarBlocks(int best)
     {
-        for (int k = ShownAround + 1; k <= SearchReach; k++)
+        for (int k = ReleasedFrom; k <= ReleasedFrom + SearchReach; k++)
         {
             int behind = best - k;
             if (behind >= 1 && behind < levelBlockDescriptors.Count - 1)

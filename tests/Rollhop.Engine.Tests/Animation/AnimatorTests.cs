@@ -62,6 +62,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_plays_its_own_state_again_starts_it_over_with_the_rest_of_the_advance()
+    {
+        _animator.AddState(new AnimationState("A", 1f)
+            .Track("", AnimatedProperty.PositionX, AnimationCurve.Of(false, 0f, APoseX, 1f, APoseX + 10f))
+            .Event(0f, nameof(EventLog.ABegan))
+            .Event(0.5f, nameof(EventLog.ReplayA))
+            .Event(0.75f, nameof(EventLog.AHalfway)));
+        _animator.Play("A");
+
+        _animator.Advance(0.7f);
+
+        Assert.Equal(["ABegan", "ReplayA", "ABegan"], _events.Calls);
+        Assert.Equal(0.2f, _animator.StateTime, 3);
+        Assert.Equal(APoseX + 2f, _animator.SceneObject.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void A_loop_fires_its_events_once_a_round_and_its_time_0_event_again_after_each_wrap()
     {
         _animator.AddState(new AnimationState("A", 1f) { Loop = true }

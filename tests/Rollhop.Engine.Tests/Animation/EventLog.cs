@@ -2,7 +2,7 @@ using Rollhop.Engine;
 
 namespace Rollhop.Engine.Tests;
 
-/// <summary>Receives an animator's events by name and notes each; one of them plays state B.</summary>
+/// <summary>Receives an animator's events by name and notes each; two of them play a state.</summary>
 public sealed class EventLog : Behaviour
 {
     public List<string> Calls { get; } = new();
@@ -16,6 +16,12 @@ public sealed class EventLog : Behaviour
     public void AEnded() => Calls.Add(nameof(AEnded));
 
     public void BBegan() => Calls.Add(nameof(BBegan));
+
+    public void ReplayA()
+    {
+        Calls.Add(nameof(ReplayA));
+        Animator?.Play("A");
+    }
 
     public void PlayB()
     {

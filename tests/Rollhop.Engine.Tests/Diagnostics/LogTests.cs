@@ -62,6 +62,39 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal("first run\n", File.ReadAllText(path + ".old"));
         Assert.Equal("Error: second run" + Environment.NewLine, File.ReadAllText(path));
+
+        // Only the run before is kept: a third run replaces the first one's .old.
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(LogLevel.Error, "third run");
+        }
+
+        Assert.Equal("Error: second run" + Environment.NewLine, File.ReadAllText(path + ".old"));
+        Assert.Equal("Error: third run" + Environment.NewLine, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Lines_reach_a_new_log_folder_while_the_file_is_still_open_and_plain_lines_have_no_level()
+    {
+        string path = Path.Combine(_folder, "logs", "game.log");
+        using var sink = new FileLogSink(path);
+        sink.Write(LogLevel.Info, "started");
+        sink.Write(LogLevel.Error, "failed");
+
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        Assert.Equal("started\nError: failed\n", reader.ReadToEnd().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void A_log_path_that_cannot_be_written_leaves_a_sink_that_drops_lines()
+    {
+        string path = Path.Combine(_folder, "log.txt");
+        Directory.CreateDirectory(path);
+
+        using var sink = new FileLogSink(path);
+        sink.Write(LogLevel.Warning, "nowhere to go");
+
+        Assert.True(Directory.Exists(path));
     }
 
     [Fact]

@@ -39,21 +39,8 @@ public sealed class ConfigFixture : IDisposable
         Settings.deploymentSettingsLive.configURL = url;
     }
 
-    /// <summary>Steps frames, letting real time pass for downloads, until the condition holds or <paramref name="seconds"/> pass.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 10)
-    {
-        DateTime limit = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < limit)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            Host.Step();
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
+    /// <summary>Steps frames no faster than real time, for downloads, until the condition holds or <paramref name="seconds"/> pass.</summary>
+    public bool StepUntil(Func<bool> condition, double seconds = 10) => RealTimeSteps.StepUntil(Host, condition, seconds);
 
     public void Dispose()
     {

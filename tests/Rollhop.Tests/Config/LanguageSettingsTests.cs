@@ -64,6 +64,9 @@ public sealed class LanguageSettingsTests : IDisposable
     [InlineData("")]
     [InlineData("{ \"lang_count\": \"x\", \"text_count\": \"1\" }")]
     [InlineData("{ \"text_count\": \"1\" }")]
+    [InlineData("{ \"lang_count\": \"0\", \"text_count\": \"1\" }")]
+    [InlineData("{ \"lang_count\": \"1\", \"text_count\": \"0\", \"lang00_name\": \"A\" }")]
+    [InlineData("{ \"lang_count\": \"-1\", \"text_count\": \"1\" }")]
     public void Missing_or_bad_counts_are_not_used(string text)
     {
         Assert.False(_language.ParseSettings(text));

@@ -105,13 +105,7 @@ public sealed class LoadChainTests : IDisposable
         server.Serve("/sheet?id=doc-1", "L0,C2,FromServer");
         ApplicationSettings settings = StartGame(new GameOptions { Staging = true, ConfigUrl = server.BaseUrl, LevelDocId = "doc-1" });
         LevelsSettings.Instance!.URLTemplate = server.BaseUrl + "sheet?id={0}";
-        DateTime limit = DateTime.UtcNow.AddSeconds(15);
-        while (!settings.IsLoadCompleted && DateTime.UtcNow < limit)
-        {
-            _host.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(settings.IsLoadCompleted);
+        Assert.True(RealTimeSteps.StepUntil(_host, () => settings.IsLoadCompleted, 15));
         Assert.Equal(555, XmlSettings.Instance!.coinsConfig.initial);
         Assert.Equal("Downloaded…", LanguageSettings.Instance!.GetString(LanguageText.Loading));
         Assert.Equal("FromServer", LevelsSettings.Instance.LevelSet!.RandomBlock(0, 0));
@@ -151,9 +145,11 @@ public sealed class LoadChainTests : IDisposable
 
         settings.Save();
         settings.Save();
+        _host.Step(59);
+        Assert.Equal(1, settings.SaveCount);
         _host.Step();
         Assert.Equal(2, settings.SaveCount);
-        _host.Step();
+        _host.Step(120);
         Assert.Equal(2, settings.SaveCount);
     }
 

@@ -128,17 +128,22 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Save_requests_in_one_frame_give_one_write_in_the_next_frame()
+    public void A_forced_save_writes_at_once_and_later_requests_wait_for_their_second()
     {
         using var fx = new GameFixture();
         fx.RunUntilLoaded();
+        fx.Step(60);
         int before = fx.Settings.SaveCount;
 
         fx.Settings.Save();
-        fx.Settings.Save();
         fx.Settings.Save(true);
         Assert.Equal(before + 1, fx.Settings.SaveCount);
+        Assert.False(fx.Settings.isSaveRequest);
+        fx.Settings.Save();
+        fx.Settings.Save();
         fx.Step(3);
+        Assert.Equal(before + 1, fx.Settings.SaveCount);
+        fx.Step(60);
 
         Assert.Equal(before + 2, fx.Settings.SaveCount);
     }

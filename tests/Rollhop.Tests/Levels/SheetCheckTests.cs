@@ -80,6 +80,7 @@ public sealed class SheetCheckTests : IDisposable
         { "G,A" + Chain(100_000, i => "G,G" + i) + "\nL0,G5", "Row 50001, column 1: Level sheet limit: more than 50000 rows" },
         { "G,A:0\nL0,G0", "Level sheet problem:" },
         { "L0,C1001,A", "Row 1, column 2: Level syntax error: C1001" },
+        { "L0,C3" + string.Concat(Enumerable.Repeat(",A|0-2", 2000)), "Row 1, column 103: Level sheet limit: a level row with more than 100 regions" },
         { "L0,C4,A|0-1", "Row 1: Level sheet problem: no region offers a block for 2 of the 4 positions of the course, the first is 2." },
     };
 

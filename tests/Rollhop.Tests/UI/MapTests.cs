@@ -177,6 +177,33 @@ public class MapTests
         Assert.Equal(!plays, MapPopUp.Instance!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-130f)]
+    [InlineData(-1014f)]
+    public void Buttons_on_the_plate_are_whole_and_those_past_its_edge_are_faded_out(float stripX)
+    {
+        using GameFixture fx = WithProgress(5);
+        Strip.LocalPosition = new Vector3(stripX, 0, 0);
+        fx.Step(2);
+        SceneObject plate = Map.pod!;
+        float plateHalf = plate.GetBehaviour<UiRect>()!.Size.X * 0.5f;
+
+        foreach (MapButton button in AllButtons())
+        {
+            float x = MathF.Abs(plate.WorldToLocal(UiDriver.CentreOf(button)).X);
+            float opacity = button.SceneObject.Opacity;
+            if (x + MapObjects.ButtonSize * 0.5f <= plateHalf)
+            {
+                Assert.Equal(1f, opacity);
+            }
+            else if (x >= plateHalf)
+            {
+                Assert.Equal(0f, opacity);
+            }
+        }
+    }
+
     [Fact]
     public void A_locked_level_refuses_with_a_shake_and_a_sound_and_starts_nothing()
     {

@@ -48,6 +48,34 @@ public class UiAllocationTests
         Assert.Equal(new long[5], measured);
     }
 
+    [Fact]
+    public void The_level_complete_moment_allocates_nothing_while_it_shows_after_its_first_time()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        fx.Settle();
+        MainBarWindow.Instance!.HideStartBar();
+        StopBounces();
+        fx.Step(40);
+        LevelCompletePanel moment = MainBarWindow.Instance.levelComplete!;
+        GameWindow.Instance!.hero!.heroState = HeroBase.HeroState.ExitDone;
+        fx.Step(5);
+        moment.Skip();
+        fx.Step(60);
+        MainBarWindow.Instance.HideStartBar();
+        StopBounces();
+        fx.Step(40);
+        GameWindow.Instance.hero!.heroState = HeroBase.HeroState.ExitDone;
+        fx.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(moment.IsShowing);
+        Assert.Equal(0L, allocated);
+    }
+
     // A button's first bounce fills its state machine's cache of animated objects once; resting
     // screens are measured without the random bounces.
     private static void StopBounces()

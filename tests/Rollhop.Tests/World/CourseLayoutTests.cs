@@ -92,7 +92,7 @@ public class CourseLayoutTests
     }
 
     [Fact]
-    public void Blocks_are_laid_end_to_end_the_first_four_are_built_and_the_next_frame_keeps_three_around_the_hero()
+    public void Blocks_are_laid_end_to_end_the_first_four_are_built_and_the_next_frame_keeps_them()
     {
         using var fx = new CourseFixture();
         fx.Generate(length: 8, step: false);
@@ -108,7 +108,7 @@ public class CourseLayoutTests
         Assert.All(fx.Course.Take(4), d => Assert.Equal(0, d.block!.SceneObject.ChildCount));
 
         fx.Game.Step();
-        Assert.Equal(new[] { true, true, true, false, false }, fx.Course.Take(5).Select(d => d.IsInstantiated));
+        Assert.Equal(new[] { true, true, true, true, false }, fx.Course.Take(5).Select(d => d.IsInstantiated));
     }
 
     [Fact]

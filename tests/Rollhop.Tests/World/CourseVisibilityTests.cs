@@ -6,7 +6,7 @@ namespace Rollhop.Tests;
 public class CourseVisibilityTests
 {
     [Fact]
-    public void Walking_on_keeps_at_most_five_blocks_and_never_releases_the_start_block()
+    public void Walking_on_builds_the_blocks_two_around_the_hero_releases_them_from_four_and_never_the_start_block()
     {
         using var fx = new CourseFixture();
         fx.Generate(length: 10);
@@ -21,10 +21,44 @@ public class CourseVisibilityTests
             {
                 bool near = Math.Abs(i - best) <= 2;
                 Assert.True(!near || fx.Course[i].IsInstantiated, $"block {i} should be built with the hero at {best}");
-                bool far = Math.Abs(i - best) is 3 or 4 && i < fx.Course.Count - 1;
+                bool far = Math.Abs(i - best) >= GameWindow.ReleasedFrom && i < fx.Course.Count - 1;
                 Assert.False(far && fx.Course[i].IsInstantiated, $"block {i} should be released with the hero at {best}");
             }
         }
+    }
+
+    [Fact]
+    public void Going_back_and_forth_across_a_block_edge_builds_and_releases_nothing_and_allocates_nothing()
+    {
+        using var fx = new CourseFixture();
+        fx.Generate(length: 10);
+        fx.WalkHeroTo(4);
+        fx.WalkHeroTo(5);
+        float edge = (fx.Course[4].block!.LocalPosition.X + fx.Course[5].block!.LocalPosition.X) / 2f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Long enough for the loading screen to have faded out, a one-off at the start.
+            fx.PutHeroAt(frame % 2 == 0 ? edge - 30f : edge + 30f);
+        }
+        LevelBlock?[] built = fx.Course.Select(d => d.block).ToArray();
+
+        // The tutorial's texts and the buttons' random bounces are measured elsewhere; only the course is measured here.
+        MainBarWindow.Instance!.tutorial!.SceneObject.SetActive(false);
+        MainBarWindow.Instance!.CancelInvoke("ButtonPop");
+        int[] nearest = new int[200];
+        long[] perFrame = new long[200];
+        for (int frame = 0; frame < 200; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.PutHeroAt(frame % 2 == 0 ? edge - 30f : edge + 30f);
+            perFrame[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            nearest[frame] = fx.Window.lastBestVisibleBlock;
+        }
+        long allocated = perFrame.Sum();
+
+        Assert.Equal(built, fx.Course.Select(d => d.block).ToArray());
+        Assert.Equal(Enumerable.Range(0, 200).Select(f => f % 2 == 0 ? 4 : 5), nearest);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -25,7 +25,12 @@ public abstract class TiledStripPicture : IPicture
         DrawBehindTiles(renderer, size, tint);
         for (float x = left; x < right; x += TileWidth)
         {
-            DrawTile(renderer, x, bottom, size.Y, tint);
+            // Half a tile of room on each side: a tile's drawing may lean over its neighbours.
+            var reach = new Bounds2D(new Vector2(x - TileWidth * 0.5f, bottom - size.Y * 0.5f), new Vector2(x + TileWidth * 1.5f, bottom + size.Y * 1.5f));
+            if (renderer.IsInView(reach))
+            {
+                DrawTile(renderer, x, bottom, size.Y, tint);
+            }
         }
     }
 

@@ -5,7 +5,9 @@ namespace Rollhop;
 
 /// <summary>
 /// Every sound of the game, synthesised when the bank is made. The clips never change, so one bank
-/// is shared by every scene of the process (<see cref="Shared"/>).
+/// is shared by every scene of the process (<see cref="Shared"/>). A program may start making it on
+/// another thread as soon as it starts (<see cref="BuildInBackground"/>); whoever needs it before it
+/// is finished waits for it, so no sound is ever played unmade.
 /// </summary>
 public sealed class SoundBank
 {
@@ -37,6 +39,15 @@ public sealed class SoundBank
     }
 
     public static SoundBank Shared => SharedBank.Value;
+
+    /// <summary>Starts making the shared bank on a worker thread, so that it is ready when the scene is built.</summary>
+    public static void BuildInBackground()
+    {
+        if (!SharedBank.IsValueCreated)
+        {
+            _ = Task.Run(static () => SharedBank.Value);
+        }
+    }
 
     public AudioClip Coin { get; }
 

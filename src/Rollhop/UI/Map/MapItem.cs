@@ -15,8 +15,11 @@ public sealed class MapItem : Behaviour
     /// <summary>The view whose edges the buttons fade at; none means no fading.</summary>
     public UiRect? view;
 
-    /// <summary>How far inside the view's edge a button starts to fade.</summary>
+    /// <summary>Over how many units a button fades out toward the edge.</summary>
     public float fadeWidth = 110f;
+
+    /// <summary>How far inside the view's edge a button's centre is wholly faded out.</summary>
+    public float edgeInset;
 
     public int Index { get; private set; }
 
@@ -44,13 +47,13 @@ public sealed class MapItem : Behaviour
         {
             return;
         }
-        float half = view.Size.X * 0.5f;
+        float edge = view.Size.X * 0.5f - edgeInset;
         for (int i = 0; i < buttons.Length; i++)
         {
             SceneObject node = buttons[i].SceneObject;
             Vector3 world = node.WorldPosition;
             float x = view.SceneObject.WorldToLocal(new Vector2(world.X, world.Y)).X;
-            float opacity = Math.Clamp((half - MathF.Abs(x)) / fadeWidth, 0f, 1f);
+            float opacity = Math.Clamp((edge - MathF.Abs(x)) / fadeWidth, 0f, 1f);
             if (node.Opacity != opacity)
             {
                 node.Opacity = opacity;

@@ -14,24 +14,30 @@ public static class GroundBuilder
         IReadOnlyList<BlockRect> rects = block.SolidRects;
         for (int i = 0; i < rects.Count; i++)
         {
-            BuildBox(root, block, rects[i]);
+            BuildBox(root, block, i);
         }
     }
 
-    private static void BuildBox(SceneObject root, BlockTemplate block, BlockRect rect)
+    private static void BuildBox(SceneObject root, BlockTemplate block, int rectIndex)
+    {
+        BlockRect rect = block.SolidRects[rectIndex];
+        Vector2 centre = block.CentreOf(rect);
+        var box = new SceneObject("ground", root) { LocalPosition = new Vector3(centre, 0f) };
+        box.AddBehaviour<BoxCollider2D>().Size = BlockTemplate.SizeOf(rect);
+        box.AddBehaviour<WallBase>();
+        GroundPicture picture = GroundPictureCache.For(block, rectIndex, PictureOf);
+        box.AddBehaviour<GroundDrawing>().picture = picture;
+        box.DrawBounds = picture.Mesh.Bounds;
+    }
+
+    private static GroundPicture PictureOf(BlockTemplate block, BlockRect rect)
     {
         Vector2 centre = block.CentreOf(rect);
         Vector2 size = BlockTemplate.SizeOf(rect);
-        var box = new SceneObject("ground", root) { LocalPosition = new Vector3(centre, 0f) };
-        box.AddBehaviour<BoxCollider2D>().Size = size;
-        box.AddBehaviour<WallBase>();
-        GroundDrawing drawing = box.AddBehaviour<GroundDrawing>();
-        drawing.cells = CellsOf(block, rect, centre, out drawing.grass);
-        if (rect.Row == 0)
-        {
-            drawing.deepSize = new Vector2(size.X, DeepEarth);
-            drawing.deepCentre = new Vector2(0f, -size.Y * 0.5f - DeepEarth * 0.5f);
-        }
+        Vector2[] cells = CellsOf(block, rect, centre, out bool[] grass);
+        return rect.Row == 0
+            ? new GroundPicture(cells, grass, new Vector2(0f, -size.Y * 0.5f - DeepEarth * 0.5f), new Vector2(size.X, DeepEarth))
+            : new GroundPicture(cells, grass, Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Cell centres relative to the box, and whether each cell is open to the sky (gets grass).</summary>

@@ -25,6 +25,7 @@ public sealed class FuzzRun
     private int _hangs;
     private long _mostAllocated;
     private TimeSpan _slowest;
+    private int _slowestCase;
 
     public FuzzRun(string kind, int defaultCases)
     {
@@ -74,7 +75,11 @@ public sealed class FuzzRun
 
     private void Measure(int index, TimeSpan elapsed, long allocated)
     {
-        _slowest = elapsed > _slowest ? elapsed : _slowest;
+        if (elapsed > _slowest)
+        {
+            _slowest = elapsed;
+            _slowestCase = index;
+        }
         _mostAllocated = Math.Max(_mostAllocated, allocated);
         if (elapsed > TimeBound)
         {
@@ -100,7 +105,7 @@ public sealed class FuzzRun
     {
         using var process = Process.GetCurrentProcess();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{_kind}: {_run} cases, seed {Seed}, {_exceptions} exceptions, {_hangs} over {TimeBound.TotalSeconds} s, slowest {_slowest.TotalMilliseconds:0} ms, most allocated by a case {_mostAllocated / 1048576.0:0.0} MB, peak working set {process.PeakWorkingSet64 >> 20} MB, {_total.Elapsed.TotalSeconds:0.0} s in all");
+            $"{_kind}: {_run} cases, seed {Seed}, {_exceptions} exceptions, {_hangs} over {TimeBound.TotalSeconds} s, slowest {_slowest.TotalMilliseconds:0} ms (case {_slowestCase}), most allocated by a case {_mostAllocated / 1048576.0:0.0} MB, peak working set {process.PeakWorkingSet64 >> 20} MB, {_total.Elapsed.TotalSeconds:0.0} s in all");
     }
 
     /// <summary>The figures, also appended to the report file when one is named.</summary>

@@ -31,13 +31,12 @@ public static class Game
     }
 
     /// <summary>
-    /// The analytics event log, the --level start, the replay player or recorder, and the --autoplay player
+    /// The --level start, the replay player or recorder, and the --autoplay player
     /// (the stored replay of the --level level where there is one), on an object of their own.
     /// </summary>
     private static void AddPlayHelpers(Runtime runtime, GameOptions options)
     {
         var helpers = new SceneObject("PlayHelpers");
-        helpers.AddBehaviour<AnalyticsManager>();
         Replay? stored = StoredDemoReplay(runtime, options);
         if (options.Replay != null)
         {

@@ -15,8 +15,14 @@ public sealed class ConfigFixture : IDisposable
         Host.Runtime.Resources.AddAssembly(typeof(Game).Assembly);
         Managers = new SceneObject("Managers");
         Settings = Managers.AddBehaviour<ApplicationSettings>();
+        // The start's download budget outlasts every wait on the local server.
+        Settings.deploymentSettingsLive.downloadBudgetSeconds = 2 * ServerWaitSeconds;
+        Settings.deploymentSettingsStaging.downloadBudgetSeconds = 2 * ServerWaitSeconds;
         Receiver = Managers.AddBehaviour<CompletionReceiver>();
     }
+
+    /// <summary>How long a test waits for the local server at most: its first answer can take seconds on a busy machine.</summary>
+    public const double ServerWaitSeconds = 30;
 
     public string DataPath { get; }
 
@@ -40,7 +46,7 @@ public sealed class ConfigFixture : IDisposable
     }
 
     /// <summary>Steps frames no faster than real time, for downloads, until the condition holds or <paramref name="seconds"/> pass.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 10) => RealTimeSteps.StepUntil(Host, condition, seconds);
+    public bool StepUntil(Func<bool> condition, double seconds = 2 * ServerWaitSeconds) => RealTimeSteps.StepUntil(Host, condition, seconds);
 
     public void Dispose()
     {

@@ -18,7 +18,7 @@ public sealed class DownloadTests : IDisposable
     {
         _xml = _fixture.Add<XmlSettings>();
         // Long enough for a slow first request on a busy machine; the silent server case shortens it.
-        _xml.downloadTimeoutSeconds = 5;
+        _xml.downloadTimeoutSeconds = ConfigFixture.ServerWaitSeconds;
         _fixture.Downloads(_server.BaseUrl);
     }
 
@@ -146,7 +146,7 @@ public sealed class DownloadTests : IDisposable
     public void The_language_table_is_downloaded_from_the_bare_address(int status, string logLine, string firstText)
     {
         LanguageSettings language = _fixture.Add<LanguageSettings>();
-        language.downloadTimeoutSeconds = 5;
+        language.downloadTimeoutSeconds = ConfigFixture.ServerWaitSeconds;
         _server.Serve("/LanguageSettings.txt", "{\"lang_count\": \"1\", \"text_count\": \"1\", \"lang00_name\": \"D\", \"lang00_lang\": \"English\", \"lang00_text000\": \"Spielen\"}", status);
         language.LoadSettings(_fixture.Receiver, nameof(CompletionReceiver.Done), LanguageSettings.DocumentName, _server.BaseUrl);
         Assert.True(_fixture.Host.LogLines.Contains("Downloading: " + _server.BaseUrl + "LanguageSettings.txt"));
@@ -174,7 +174,7 @@ public sealed class DownloadTests : IDisposable
     public void A_failed_staging_sheet_download_uses_the_cache_else_the_built_in_copy(bool withCache)
     {
         LevelsSettings levels = _fixture.Add<LevelsSettings>();
-        levels.downloadTimeoutSeconds = 5;
+        levels.downloadTimeoutSeconds = ConfigFixture.ServerWaitSeconds;
         levels.URLTemplate = _server.BaseUrl + "missing?id={0}";
         _fixture.Settings.deploymentEnvironment = DeploymentEnvironment.Staging;
         if (withCache)

@@ -1,5 +1,3 @@
-using Rollhop.Engine;
-
 namespace Rollhop.Tests;
 
 /// <summary>
@@ -77,8 +75,19 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>Steps frames no faster than real time, so downloads from a local server arrive within the start's budget.</summary>
-    public static bool StepPaced(GameFixture fixture, Func<bool> condition, int maxFrames) =>
-        RealTimeSteps.StepUntil(fixture.Host, condition, maxFrames * HeadlessHost.FrameSeconds);
+    public static bool StepPaced(GameFixture fixture, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            fixture.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
 
     public void Dispose() => Fixture.Dispose();
 }

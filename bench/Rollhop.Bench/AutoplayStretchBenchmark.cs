@@ -8,7 +8,9 @@ namespace Rollhop.Bench;
 /// Ten minutes of real play by the autoplayer (36,000 frames at 60 a second, saving as the desktop
 /// game does), reported per frame: the time and the bytes allocated a frame on the game thread,
 /// everything included. Printed after each stretch: the saves served, the slowest frame that served
-/// one, and the bytes of the frames in which no block was built or released and no course generated.
+/// one against the slowest of the others, and the bytes of the frames in which no block was built
+/// or released and no course generated (Aether's own 88 B a step for each trigger near a moving
+/// body among them; see <see cref="PhysicsTriggerContactsBenchmark"/>).
 /// The autoplayer only plays courses; two seconds after a course has ended (a death, the flag) the
 /// stretch gives a life back and starts the course again, as a player's retry would; so it does
 /// when the hero has got no further for twenty seconds (stuck at a wall the autoplayer cannot pass).
@@ -46,6 +48,7 @@ public class AutoplayStretchBenchmark
         ApplicationSettings settings = ApplicationSettings.Instance!;
         int savesBefore = settings.SaveCount;
         long slowestSave = 0;
+        long slowestOther = 0;
         long quietBytes = 0;
         int quietAllocatingFrames = 0;
         for (int i = 0; i < Frames; i++)
@@ -62,6 +65,10 @@ public class AutoplayStretchBenchmark
             {
                 slowestSave = Math.Max(slowestSave, ticks);
             }
+            else
+            {
+                slowestOther = Math.Max(slowestOther, ticks);
+            }
             if (CourseSignature() == blocks && bytes > 0)
             {
                 quietBytes += bytes;
@@ -70,7 +77,7 @@ public class AutoplayStretchBenchmark
         }
         int served = settings.SaveCount - savesBefore;
         Console.WriteLine($"// level {Level}: {served} saves in {Frames / 60} s of play ({served / (Frames / 60.0):F2} a second), " +
-            $"slowest frame serving one {Stopwatch.GetElapsedTime(0, slowestSave).TotalMilliseconds:F3} ms; " +
+            $"slowest frame serving one {Stopwatch.GetElapsedTime(0, slowestSave).TotalMilliseconds:F3} ms, slowest other frame {Stopwatch.GetElapsedTime(0, slowestOther).TotalMilliseconds:F3} ms; " +
             $"{quietBytes} B in {quietAllocatingFrames} frames without block changes; {_retries} courses started so far");
     }
 

@@ -4,19 +4,21 @@ using Raylib_cs;
 namespace Rollhop.Desktop;
 
 /// <summary>
-/// The game's resizable window with the portrait canvas letterboxed in it: a 2D camera scales
-/// and centres the canvas, and black bars cover whatever the scene draws past its edges.
+/// The game's resizable window with the canvas fitted in it: a 2D camera scales and centres the
+/// canvas (which follows the window's shape), and black bars cover whatever the scene draws past
+/// its edges when the window is taller or wider than the canvas can follow.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private static readonly Color BarColor = Color.Black;
 
-    private readonly Vector2 _canvasSize;
+    private Vector2 _canvasSize;
+    private WindowState _windowed = WindowState.Default;
 
     private DesktopWindow(Vector2 canvasSize)
     {
         _canvasSize = canvasSize;
-        UpdateLetterbox();
+        UpdateLetterbox(canvasSize);
     }
 
     public Letterbox Letterbox { get; private set; }
@@ -43,7 +45,64 @@ internal sealed class DesktopWindow : IDisposable
         return new DesktopWindow(canvasSize);
     }
 
-    public void UpdateLetterbox() => Letterbox = Letterbox.Fit(_canvasSize, Size);
+    /// <summary>Fits a canvas of <paramref name="canvasSize"/> (it follows the window's shape) into the window as it is now.</summary>
+    public void UpdateLetterbox(Vector2 canvasSize)
+    {
+        _canvasSize = canvasSize;
+        Letterbox = Letterbox.Fit(_canvasSize, Size);
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Puts the window where it was last time: its position, and fullscreen if it was.</summary>
+    public void Restore(WindowState state)
+    {
+        if (state.X is int x && state.Y is int y && IsOnAMonitor(x, y))
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+        _windowed = CurrentWindowed();
+        if (state.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>F11 or Alt+Enter: a borderless window over the whole monitor, and back to the window it was.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowed = CurrentWindowed();
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>What to keep for the next run: the windowed size and position, and whether it is fullscreen now.</summary>
+    public WindowState State => IsFullscreen ? _windowed with { Fullscreen = true } : CurrentWindowed();
+
+    private static WindowState CurrentWindowed()
+    {
+        Vector2 position = Raylib.GetWindowPosition();
+        return new WindowState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, false);
+    }
+
+    // A position saved on a monitor that is gone would put the window out of sight.
+    private static bool IsOnAMonitor(int x, int y)
+    {
+        int monitors = Raylib.GetMonitorCount();
+        for (int m = 0; m < monitors; m++)
+        {
+            Vector2 origin = Raylib.GetMonitorPosition(m);
+            int width = Raylib.GetMonitorWidth(m);
+            int height = Raylib.GetMonitorHeight(m);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + width - 40 && y < origin.Y + height - 40)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Starts the frame and enters canvas space: camera units are canvas units, top left at the origin.</summary>
     public void BeginCanvas()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Rollhop.Engine;
 
@@ -22,6 +23,7 @@ internal sealed class FrameLoop
     private readonly Stopwatch _startWatch;
     private int _appliedFrameRate = -1;
     private bool _focused = true;
+    private bool _everFocused;
     private bool _minimized;
     private bool _screenshotTaken;
     private int _framesDrawn;
@@ -67,9 +69,12 @@ internal sealed class FrameLoop
     private void RunFrame(bool capture)
     {
         ApplyFrameRate();
-        _window.UpdateLetterbox();
+        if (InputReader.IsFullscreenToggle())
+        {
+            _window.ToggleFullscreen();
+        }
+        FitCanvas();
         Letterbox box = _window.Letterbox;
-        _runtime.App.ScreenSize = box.WindowSize;
         _renderer.ViewZoom = box.Zoom;
         long started = Stopwatch.GetTimestamp();
         if (_runtime.Clock is ManualClock fixedStep)
@@ -102,10 +107,23 @@ internal sealed class FrameLoop
         }
     }
 
+    // The canvas keeps its width and takes the window's shape (within the shapes the game lays out for).
+    private void FitCanvas()
+    {
+        Vector2 screen = _window.Size;
+        Vector2 canvas = ZoCanvas.CanvasSizeFor(screen);
+        _runtime.App.ScreenSize = screen;
+        _runtime.App.CanvasSize = canvas;
+        _window.UpdateLetterbox(canvas);
+        _renderer.Resize(canvas);
+    }
+
+    // A window that never had the focus (a virtual screen without a window manager) plays on: only a focus once had and then lost pauses.
     private void ReportWindowState()
     {
         bool focused = _window.IsFocused;
-        if (focused != _focused)
+        _everFocused |= focused;
+        if (focused != _focused && _everFocused)
         {
             _focused = focused;
             _runtime.NotifyFocus(focused);

@@ -6,4 +6,5 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "State of the open window", Scope = "member", Target = "~P:Rollhop.Desktop.DesktopWindow.IsFocused")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "State of the open window", Scope = "member", Target = "~P:Rollhop.Desktop.DesktopWindow.IsMinimized")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "State of the open window", Scope = "member", Target = "~P:Rollhop.Desktop.DesktopWindow.Size")]
+[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "State of the open window", Scope = "member", Target = "~P:Rollhop.Desktop.DesktopWindow.IsFullscreen")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Frame call of the open window", Scope = "member", Target = "~M:Rollhop.Desktop.DesktopWindow.Present")]

@@ -19,7 +19,7 @@ internal sealed unsafe class ImmediateRaylibRenderer : IDesktopRenderer
     private readonly Vector2[] _outline = new Vector2[MaxOutlinePoints];
     private readonly Dictionary<string, byte[]> _utf8Texts = new(256, StringComparer.Ordinal);
     private readonly TextFont _font;
-    private readonly Matrix3x2 _canvasToCamera;
+    private Matrix3x2 _canvasToCamera;
     private Matrix3x2 _toCamera;
     private float _cameraScale = 1f;
     private float _viewZoom = 1f;
@@ -32,7 +32,18 @@ internal sealed unsafe class ImmediateRaylibRenderer : IDesktopRenderer
         _toCamera = _canvasToCamera;
     }
 
-    public Vector2 CanvasSize { get; }
+    public Vector2 CanvasSize { get; private set; }
+
+    /// <summary>The canvas follows the window's shape: a new size moves the canvas origin to its new centre.</summary>
+    public void Resize(Vector2 canvasSize)
+    {
+        if (canvasSize != CanvasSize)
+        {
+            CanvasSize = canvasSize;
+            _canvasToCamera = new Matrix3x2(1f, 0f, 0f, -1f, canvasSize.X * 0.5f, canvasSize.Y * 0.5f);
+            _toCamera = _canvasToCamera;
+        }
+    }
 
     public float Opacity { get; private set; } = 1f;
 

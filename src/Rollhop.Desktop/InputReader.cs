@@ -4,16 +4,28 @@ using Rollhop.Engine;
 
 namespace Rollhop.Desktop;
 
-/// <summary>Reads the mouse, the keys and the touch points once a frame into the engine's input, in canvas units.</summary>
+/// <summary>
+/// Reads the mouse, the keys, the first gamepad and the touch points once a frame into the engine's
+/// input, in canvas units. A gamepad's A button is a tap (as Space), B is back, Start opens the menu.
+/// </summary>
 internal sealed class InputReader
 {
+    private const int Gamepad = 0;
+
     private readonly TouchPoint[] _touches = new TouchPoint[InputState.MaxTouches];
+
+    /// <summary>F11, or Enter with Alt held, went down this frame.</summary>
+    public static bool IsFullscreenToggle() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) ||
+        (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
 
     public void Read(InputState input, in Letterbox letterbox)
     {
         input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), letterbox.WindowToCanvas(Raylib.GetMousePosition()));
-        input.SetKey(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space));
-        input.SetKey(Key.Back, Raylib.IsKeyDown(KeyboardKey.Escape));
+        bool pad = Raylib.IsGamepadAvailable(Gamepad);
+        input.SetKey(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown)));
+        input.SetKey(Key.Back, Raylib.IsKeyDown(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight)));
+        input.SetKey(Key.Menu, pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
         input.SetTouches(ReadTouches(letterbox));
     }
 

@@ -12,8 +12,6 @@ internal static class Program
     public const int ExitUsage = 2;
 
     private const string WindowTitle = "Rollhop";
-    private const int InitialWidth = 540;
-    private const int InitialHeight = 960;
 
     public static int Main(string[] args)
     {
@@ -67,7 +65,7 @@ internal static class Program
     private static void RunGame(DesktopOptions options, Stopwatch startWatch)
     {
         SoundBank.BuildInBackground();
-        var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(InitialWidth, InitialHeight) };
+        var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(WindowState.Default.Width, WindowState.Default.Height) };
         // Replays need every frame to be exactly 1/60 s of game time, whatever the wall clock does.
         bool fixedStep = options.FixedStep || options.Game.Replay != null || options.Game.RecordPath != null;
         IClock clock = fixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
@@ -76,15 +74,21 @@ internal static class Program
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
+        // The window opens as it was last time; the scene is built for its shape from the start.
+        WindowState windowState = WindowStateFile.Load(options.DataDir);
+        app.ScreenSize = new Vector2(windowState.Width, windowState.Height);
+        app.CanvasSize = ZoCanvas.CanvasSizeFor(app.ScreenSize);
         using var audio = new RaylibAudioDevice();
         runtime.Audio = audio;
         Task sceneBuilt = Task.Run(() => Game.Start(runtime, options.Game));
-        using DesktopWindow window = DesktopWindow.Open(WindowTitle, InitialWidth, InitialHeight, app.CanvasSize);
+        using DesktopWindow window = DesktopWindow.Open(WindowTitle, windowState.Width, windowState.Height, app.CanvasSize);
+        window.Restore(windowState);
         TextFont font = TextFont.Load(BuiltInTexts());
         using IDesktopRenderer renderer = options.PlainDraw ? new ImmediateRaylibRenderer(app.CanvasSize, font) : new RaylibRenderer(app.CanvasSize, font);
         sceneBuilt.GetAwaiter().GetResult();
         runtime.MakeCurrent();
         new FrameLoop(runtime, window, renderer, options, startWatch).Run();
+        WindowStateFile.Save(options.DataDir, window.State);
     }
 
     private static string DefaultDataDir()

@@ -39,7 +39,17 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
         _toCamera = CanvasToCamera();
     }
 
-    public Vector2 CanvasSize { get; }
+    public Vector2 CanvasSize { get; private set; }
+
+    /// <summary>The canvas follows the window's shape: a new size moves the canvas origin to its new centre.</summary>
+    public void Resize(Vector2 canvasSize)
+    {
+        if (canvasSize != CanvasSize)
+        {
+            CanvasSize = canvasSize;
+            _toCamera = _world * CanvasToCamera();
+        }
+    }
 
     public float Opacity { get; private set; } = 1f;
 

@@ -30,11 +30,10 @@ public static class Game
         AddPlayHelpers(runtime, settings);
     }
 
-    /// <summary>The analytics event log, the --level start and the --autoplay player, on an object of their own.</summary>
+    /// <summary>The --level start, the replay player or recorder, and the --autoplay player, on an object of their own.</summary>
     private static void AddPlayHelpers(Runtime runtime, GameOptions options)
     {
         var helpers = new SceneObject("PlayHelpers");
-        helpers.AddBehaviour<AnalyticsManager>();
         if (options.Replay != null)
         {
             AddReplayPlayer(helpers, options.Replay);

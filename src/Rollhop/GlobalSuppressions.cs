@@ -30,6 +30,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.GameWindow.minCoinsPerBlock")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.LevelsSettings.levelDataName")]
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.CoinsBar.COINS_TARGET_FACTOR")]
+[assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.AdsManager.INTERSTITIAL_AD_REQUEST_TIMEOUT")]
+[assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.AdsManager.REWARED_VIDEO_AD_REQUEST_TIMEOUT")]
 
 // Public members in lower camel case, like the scene settings beside them.
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~P:Rollhop.XmlSettings.cready")]
@@ -61,8 +63,9 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ApplicationManager.ShowExtraLivesAfterMenu")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ApplicationManager.ShowExtraLivesAfterRevive")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ApplicationManager.ShowGameAfterReviveInvoke(System.Boolean)")]
-[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.AdsManager.IsRewardedVideoAdLoaded")]
-[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.AdsManager.ShowRewardedVideoAd(Rollhop.AdsManager.RewardedVideoAdType,System.Boolean)")]
+[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.AdsManager.RewardedVideoAdReward(Rollhop.AdsManager.RewardedVideoAdType,System.Boolean)")]
+[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.AdsManager.ShowInterstitialAd(System.Int32,System.Int32)")]
+[assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.AnalyticsManager.UpgradePurchased(System.String,System.String,System.Boolean)")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ExtraLivesPopUp.BuyButton")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ExtraLivesPopUp.WatchButton")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ExtraLivesPopUp.WatchButtonExecute")]
@@ -91,3 +94,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.isMapInstantiate")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.scrollDeltaX")]
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ShopHeroesScreen.Choose(System.Int32)")]
+
+// The event log's JSON writer and its buffer hold managed memory only and live as long as the run.
+[assembly: SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Managed memory only, kept for the run", Scope = "type", Target = "~T:Rollhop.EventLogFile")]

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Rollhop.Desktop.Tests;
 
 /// <summary>
@@ -20,6 +22,44 @@ public sealed class DesktopProgramTests : IDisposable
         if kill -0 "$program" 2>/dev/null; then echo "still running after Escape"; fi
         wait "$program"
         echo "program exit $?"
+        """;
+
+    // Level 14 kills a hero who only walks within seconds. Canvas points are halved for the
+    // default 540 x 960 window: the sky over the course (540, 840), "Free revive" (740, 1170), the ad's close
+    // button (940, 90). The focus goes to the root window and back, as there is no window manager.
+    private const string ReviveAndFocusScript = """
+        set -u
+        log="$3/log.txt"
+        "$1" "$2" --level 14 --data-dir "$3" &
+        program=$!
+        window=$(timeout 20 xdotool search --sync --name '^Rollhop$' | head -n 1)
+        if [ -z "$window" ]; then echo "no window appeared"; kill "$program"; exit 3; fi
+        root=$(xdotool search --maxdepth 0 --name '' | head -n 1)
+        waitfor() { for _ in $(seq 1 200); do grep -q "$1" "$log" 2>/dev/null && return 0; sleep 0.1; done; echo "never logged: $1"; return 1; }
+        click() { xdotool mousemove --window "$window" "$1" "$2" mousedown 1; sleep 0.08; xdotool mouseup 1; }
+        timeout 5 xdotool windowfocus --sync "$window" || true
+        waitfor "Load chain completed"
+        sleep 3
+        click 270 420
+        waitfor "Revive offer shown." && click 370 585
+        waitfor "Ad shown."
+        sleep 6.5
+        click 470 45
+        waitfor "Ad closed after its countdown."
+        sleep 1
+        xdotool windowfocus "$root"
+        waitfor "Paused; a click goes on."
+        sleep 0.5
+        click 270 480
+        sleep 0.5
+        grep -q "Play goes on" "$log" && echo "went on without the focus"
+        timeout 5 xdotool windowfocus --sync "$window" || true
+        sleep 0.5
+        click 270 480
+        waitfor "Play goes on after the pause."
+        kill "$program"
+        wait "$program"
+        echo "script done"
         """;
 
     private readonly string _dataDir;
@@ -80,6 +120,40 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("still running after Escape", result.Output);
         Assert.Contains("program exit 0", result.Output);
         Assert.Contains("240 frames", File.ReadAllText(Path.Combine(_dataDir, "log.txt")));
+    }
+
+    [SkippableFact]
+    public void A_click_on_free_revive_plays_the_ad_and_revives_and_losing_the_focus_pauses_until_a_click()
+    {
+        string xvfbRun = RequireTool("xvfb-run", "xvfb");
+        RequireTool("xdotool", "xdotool");
+
+        ProcessResult result = DesktopProgram.Run(xvfbRun,
+            ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", ReviveAndFocusScript, "revive-test", DesktopProgram.DotnetHost, DesktopProgram.DllPath, _dataDir]);
+
+        string log = File.ReadAllText(Path.Combine(_dataDir, "log.txt"));
+        Assert.True(result.Output.Contains("script done", StringComparison.Ordinal), result + "\n" + log);
+        Assert.DoesNotContain("never logged", result.Output);
+        Assert.DoesNotContain("went on without the focus", result.Output);
+        List<string> events = AppEvents(Path.Combine(_dataDir, "analytics.jsonl"));
+        Assert.Equal(["Level Started 14", "Upgrade Purchased revive 14 Ad"], events);
+    }
+
+    // The app events the game logged, each as its name and parameter values.
+    private static List<string> AppEvents(string path)
+    {
+        var events = new List<string>();
+        foreach (string line in File.ReadAllLines(path))
+        {
+            using JsonDocument document = JsonDocument.Parse(line);
+            JsonElement root = document.RootElement;
+            if (root.TryGetProperty("parameters", out JsonElement parameters))
+            {
+                IEnumerable<string?> values = parameters.EnumerateObject().Select(parameter => parameter.Value.GetString());
+                events.Add(root.GetProperty("event").GetString() + " " + string.Join(" ", values));
+            }
+        }
+        return events;
     }
 
     [Fact]

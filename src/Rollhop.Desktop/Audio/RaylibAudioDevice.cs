@@ -10,7 +10,7 @@ namespace Rollhop.Desktop;
 /// music stream fed each frame by <see cref="Update"/>. A short clip that loops is started again
 /// when it ends; the tune, being a stream, loops without a gap.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice
+public sealed class RaylibAudioDevice : IAudioDevice, IResourceCache
 {
     /// <summary>Clips at least this long are streamed rather than held whole as sounds.</summary>
     public const float StreamFromSeconds = 4f;
@@ -341,6 +341,48 @@ public sealed class RaylibAudioDevice : IAudioDevice
         loaded.ReservedBy[chosen] = reserve ? voice : RaylibClip.NoVoice;
         loaded.OneShotOf[chosen] = reserve ? RaylibClip.NoVoice : voice;
         return chosen;
+    }
+
+    /// <summary>Frees the clips nothing refers to and nothing is sounding; a freed clip loads again if it is ever played.</summary>
+    public int ReleaseUnused(ResourceUse inUse)
+    {
+        int freed = 0;
+        for (int i = _loaded.Count - 1; i >= 0; i--)
+        {
+            RaylibClip loaded = _loaded[i];
+            if (inUse.Contains(loaded.Clip) || IsSounding(loaded))
+            {
+                continue;
+            }
+            Unload(loaded);
+            _loaded.RemoveAt(i);
+            _clips.Remove(loaded.Clip);
+            freed++;
+        }
+        return freed;
+    }
+
+    private bool IsSounding(RaylibClip loaded)
+    {
+        for (int v = 0; v < _voices.Count; v++)
+        {
+            if (ReferenceEquals(_voices[v].Clip, loaded))
+            {
+                return true;
+            }
+        }
+        if (loaded.IsStream)
+        {
+            return loaded.StreamVoice != RaylibClip.NoVoice;
+        }
+        for (int p = 0; p < loaded.Players.Length; p++)
+        {
+            if (Raylib.IsSoundPlaying(loaded.Players[p]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private RaylibClip? Find(AudioClip clip)

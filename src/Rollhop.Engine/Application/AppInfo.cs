@@ -21,6 +21,9 @@ public sealed class AppInfo
 
     public int ProcessorCount { get; set; } = Environment.ProcessorCount;
 
+    /// <summary>The graphics shader level, in tens of the shader model (a desktop's OpenGL 3.3 answers 50).</summary>
+    public int GraphicsShaderLevel { get; set; } = 50;
+
     /// <summary>The window's size in device pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 

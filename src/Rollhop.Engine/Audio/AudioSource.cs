@@ -6,7 +6,7 @@ namespace Rollhop.Engine;
 /// Stopping, disabling or destroying the source silences its one-shots as well. The device voice
 /// is taken on first use and taken again if the host swaps the runtime's device.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IResourceHolder
 {
     private AudioClip? _clip;
     private float _volume = 1f;
@@ -163,4 +163,6 @@ public sealed class AudioSource : Behaviour
     }
 
     private static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    public void CollectResources(ResourceUse use) => use.Add(_clip);
 }

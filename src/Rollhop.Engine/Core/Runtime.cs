@@ -23,6 +23,7 @@ public sealed class Runtime
     private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly List<(SceneObject Target, double DueTime)> _delayedDestroys = new(32);
     private readonly Dictionary<string, Action<Runtime>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<IResourceCache> _resourceCaches = new(2);
     private readonly IClock _clock;
     private double _clockOrigin;
     private double _lastClockSeconds;
@@ -244,6 +245,42 @@ public sealed class Runtime
     {
         Tick();
         EndFrame(renderer);
+    }
+
+    /// <summary>A host cache to be asked by <see cref="UnloadUnusedResources"/>; the audio device is always asked when it keeps resources.</summary>
+    public void AddResourceCache(IResourceCache cache)
+    {
+        if (!_resourceCaches.Contains(cache))
+        {
+            _resourceCaches.Add(cache);
+        }
+    }
+
+    /// <summary>
+    /// Frees the host's textures and sounds that no scene object refers to any more, active or not:
+    /// every behaviour that holds resources names them, and each cache frees the rest. Answers how many were freed.
+    /// </summary>
+    public int UnloadUnusedResources()
+    {
+        var inUse = new ResourceUse();
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            if (_behaviours[i] is IResourceHolder holder && !_behaviours[i].IsDestroyed)
+            {
+                holder.CollectResources(inUse);
+            }
+        }
+        int freed = 0;
+        for (int i = 0; i < _resourceCaches.Count; i++)
+        {
+            freed += _resourceCaches[i].ReleaseUnused(inUse);
+        }
+        if (Audio is IResourceCache audio && !_resourceCaches.Contains(audio))
+        {
+            freed += audio.ReleaseUnused(inUse);
+        }
+        Log.Info($"Unloaded {freed} unused resources; {inUse.Count} stay in use.");
+        return freed;
     }
 
     public void NotifyFocus(bool hasFocus)

@@ -36,9 +36,12 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
-    public bool GetKey(Key key) => _keyWasHeld[(int)key];
+    /// <summary>While set (an overlay owns the screen), every key reads as released.</summary>
+    public bool KeysBlocked { get; set; }
 
-    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+    public bool GetKey(Key key) => !KeysBlocked && _keyWasHeld[(int)key];
+
+    public bool GetKeyDown(Key key) => !KeysBlocked && _keyDown[(int)key];
 
     /// <summary>The primary pointer button (mouse button or pen) and where the pointer is.</summary>
     public void SetPointer(bool held, Vector2 position)

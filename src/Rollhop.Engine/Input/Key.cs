@@ -6,5 +6,7 @@ public enum Key
     Space,
     /// <summary>The platform's back key: Escape on a desktop.</summary>
     Back,
+    /// <summary>Opens the game's menu: a gamepad's Start button.</summary>
+    Menu,
     Count,
 }

@@ -6,7 +6,7 @@ namespace Rollhop.Engine;
 /// A flat picture filling the object's <see cref="UiRect"/> (or its own size): a colour, optionally
 /// with rounded corners, cut by a fill amount; or a drawing given by a <see cref="Picture"/>.
 /// </summary>
-public sealed class UiImage : Behaviour
+public sealed class UiImage : Behaviour, IResourceHolder
 {
     private const float PictureReach = 3f;
 
@@ -80,4 +80,6 @@ public sealed class UiImage : Behaviour
             renderer.FillSector(Vector2.Zero, radius, 90f - 360f * amount, 360f * amount, Color);
         }
     }
+
+    public void CollectResources(ResourceUse use) => use.Add(Picture);
 }

@@ -59,6 +59,22 @@ public static class DeploymentSettingsFile
         record.isCheatsEnabled = ReadFlag(element, "isCheatsEnabled", record.isCheatsEnabled);
         record.isDebug = ReadFlag(element, "isDebug", record.isDebug);
         record.downloadBudgetSeconds = ReadSeconds(element, "downloadBudgetSeconds", record.downloadBudgetSeconds);
+        record.adFillDelay = ReadDelay(element, "adFillDelay", record.adFillDelay);
+        record.isAdNoFill = ReadFlag(element, "isAdNoFill", record.isAdNoFill);
+    }
+
+    private static float ReadDelay(JsonElement element, string name, float fallback)
+    {
+        if (!element.TryGetProperty(name, out JsonElement value))
+        {
+            return fallback;
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float seconds) && seconds >= 0f && float.IsFinite(seconds))
+        {
+            return seconds;
+        }
+        Log.Error("Deployment setting " + name + " is not a number of seconds of 0 or more; keeping " + fallback.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
+        return fallback;
     }
 
     private static string ReadText(JsonElement element, string name, string fallback) =>

@@ -66,5 +66,12 @@ public static class LanguageText
 
     public const int SavingDisabled = 60;
 
-    public const int Count = 61;
+    public const int Paused = 61;
+    public const int AdLabel = 62;
+    public const int AdRewardIn = 63;
+    public const int AdRewardEarned = 64;
+    public const int AdTagline = 65;
+    public const int AdFreeToPlay = 66;
+
+    public const int Count = 67;
 }

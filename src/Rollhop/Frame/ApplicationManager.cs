@@ -76,7 +76,8 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
-    // Losing focus writes a save still waiting for its turn, so a game left in the background keeps it.
+    // Losing the focus pauses play (the pause overlay stops the game) and writes a save still waiting
+    // for its turn, so a game left in the background keeps it.
     protected override void OnApplicationFocus(bool hasFocus)
     {
         isPaused = !hasFocus;

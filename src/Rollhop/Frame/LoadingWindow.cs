@@ -40,6 +40,7 @@ public sealed class LoadingWindow : ZoWindow<LoadingWindow>
         {
             logo.Picture = null;
         }
+        Runtime.UnloadUnusedResources();
     }
 
     public IEnumerator AsynchronousLoad(string scene)

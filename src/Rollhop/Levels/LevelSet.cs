@@ -237,7 +237,10 @@ public sealed class LevelSet
                 drawn -= regions[i].CandidateCount;
             }
         }
-        Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
+        if (_fallbackLogged.Add(l))
+        {
+            Log.Error("The level sheet offers no block for position " + index + " of the level starting at " + l.start);
+        }
         return "";
     }
 

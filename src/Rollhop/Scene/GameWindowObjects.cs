@@ -26,8 +26,8 @@ public static class GameWindowObjects
         GameWindow window = SceneKit.Window<GameWindow>("GameWindow", canvas);
         SceneObject root = window.SceneObject;
         window.backA = Layer(root, "BackA", BackgroundThemes.BackA, BackAHeight, canvasSize);
-        window.backB = Layer(root, "BackB", BackgroundThemes.BackB, BackBHeight, canvasSize);
-        window.backC = Layer(root, "BackC", BackgroundThemes.BackC, BackCHeight, canvasSize);
+        window.backB = PinnedHeight(Layer(root, "BackB", BackgroundThemes.BackB, BackBHeight, canvasSize));
+        window.backC = PinnedHeight(Layer(root, "BackC", BackgroundThemes.BackC, BackCHeight, canvasSize));
         var pod = new SceneObject("Pod", root);
         window.heroTrail = BuildTrail(root, pod);
         pod.SetAsLastSibling();
@@ -45,6 +45,15 @@ public static class GameWindowObjects
         float right = canvasSize.X * 0.5f + RightEdgeOverhang;
         var centre = new Vector2(right - width * 0.5f, -canvasSize.Y * 0.5f + height * 0.5f);
         return ParallaxLayerFactory.Create(root, name, variants, new Vector2(width, height), centre);
+    }
+
+    // The horizon layers stand behind the course, which stays centred in any window: they keep its height rather than the canvas's bottom edge.
+    private static LoopedImage PinnedHeight(LoopedImage layer)
+    {
+        ZoTransform pin = layer.SceneObject.AddBehaviour<ZoTransform>();
+        pin.isTransformY = true;
+        pin.vector = new Vector2(0f, layer.SceneObject.LocalPosition.Y);
+        return layer;
     }
 
     private static TrailRenderer_Local BuildTrail(SceneObject root, SceneObject pod)

@@ -11,7 +11,7 @@ public static class MainScene
 {
     public static void Build(Runtime runtime, GameOptions options)
     {
-        BuildManagers(options);
+        AdsManager ads = BuildManagers(options);
         var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
         Vector2 size = runtime.App.CanvasSize;
         BuildGameWindow(canvas, size);
@@ -20,6 +20,7 @@ public static class MainScene
         PopUpManager.Instance!.popUps = BuildPopUps(canvas);
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
+        OverlayObjects.Build(canvas, size, ads);
     }
 
     // Above everything, at the foot of the screen, shown only when this run cannot save.
@@ -32,13 +33,13 @@ public static class MainScene
         holder.AddBehaviour<SaveNotice>().notice = panel;
     }
 
-    private static void BuildManagers(GameOptions options)
+    private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
-        managers.AddBehaviour<AdsManager>();
+        AdsManager ads = ServiceObjects.AddTo(managers);
         managers.AddBehaviour<PopUpManager>();
         managers.AddBehaviour<BoostsManager>();
         managers.AddBehaviour<ScoreManager>();
@@ -50,6 +51,7 @@ public static class MainScene
         ApplicationManager application = managers.AddBehaviour<ApplicationManager>();
         SoundBank sounds = AudioObjects.AddTo(managers);
         application.popUpSound = sounds.PopUp;
+        return ads;
     }
 
     private static void BuildGameWindow(SceneObject canvas, Vector2 size) => GameWindowObjects.Build(canvas, size);
@@ -224,9 +226,12 @@ public static class MainScene
 
     private static SceneObject PopUpHolder(SceneObject canvas, Vector2 size)
     {
-        float scale = MathF.Min(1f, MathF.Min(size.X / PopUpReference.X, size.Y / PopUpReference.Y));
+        float scale = PopUpHolderFit.ScaleFor(size, PopUpReference);
         SceneObject holder = SceneKit.Rect("PopUps", canvas, size / scale);
         holder.LocalScale = new Vector2(scale, scale);
+        // A resized window fits the holder again; the canvas's relayout leaves it and its popups be.
+        holder.AddBehaviour<PopUpHolderFit>().reference = PopUpReference;
+        holder.AddBehaviour<ZoTransform>().isTransformY = true;
         return holder;
     }
 

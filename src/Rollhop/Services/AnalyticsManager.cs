@@ -1,31 +1,93 @@
+using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
-/// The game-analytics events of play: the latest level events are kept in memory, at most
-/// <see cref="MaxKeptEvents"/> of them, and each is written to the log as a line.
+/// Reports the game's four events to the outside services: level progression to the
+/// game-analytics service and named app events through <see cref="SocialManager"/>; starts the
+/// attribution service. Every call is fire-and-forget. The stand-in services write to the event
+/// log, which is flushed on pause, focus loss and quit, and in the frame after events were
+/// written, so a frame with no event never touches the file.
 /// </summary>
 public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
 {
-    public const int MaxKeptEvents = 64;
+    public const string UpgradeShield = "shield";
+    public const string UpgradeRevive = "revive";
+    public const string UpgradeLives = "lives";
+    public const string LevelStartedEvent = "Level Started";
+    public const string LevelCompleteEvent = "Level Complete";
+    public const string LevelFailedEvent = "Level Failed";
+    public const string UpgradePurchasedEvent = "Upgrade Purchased";
 
-    private readonly List<string> _events = new(MaxKeptEvents);
+    public IGameAnalyticsService? gameAnalytics;
+    public IAttributionService? attribution;
+    public EventLogFile? eventLog;
 
-    /// <summary>The latest events, oldest first, as "LevelStart:3" and "LevelComplete:3".</summary>
-    public IReadOnlyList<string> Events => _events;
+    /// <summary>Build settings of the attribution service: its developer key and the application's package identifier.</summary>
+    public string attributionDeveloperKey = "";
+    public string applicationIdentifier = "app.rollhop.game";
 
-    public void LevelStart(string aLevel) => Record("LevelStart:" + aLevel);
+    /// <summary>The normal-mode level the player is on, as the events name it.</summary>
+    public static string CurrentLevelText => (MapManager.Instance?.currentLevel ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    public void LevelComplete(string aLevel) => Record("LevelComplete:" + aLevel);
-
-    private void Record(string text)
+    protected override void Start()
     {
-        if (_events.Count == MaxKeptEvents)
+        gameAnalytics?.Initialize();
+        if (attribution != null)
         {
-            _events.RemoveAt(0);
+            attribution.SetDeveloperKey(attributionDeveloperKey);
+            attribution.SetApplicationId(applicationIdentifier);
+            attribution.Start(attributionDeveloperKey, SceneObject.Name);
         }
-        _events.Add(text);
-        Log.Info("Analytics " + text);
     }
+
+    public void LevelStart(string aName) => Level(ProgressionStatus.Start, LevelStartedEvent, aName);
+
+    public void LevelComplete(string aName) => Level(ProgressionStatus.Complete, LevelCompleteEvent, aName);
+
+    public void LevelFail(string aName) => Level(ProgressionStatus.Fail, LevelFailedEvent, aName);
+
+    /// <summary>An upgrade bought: with coins when <paramref name="coinsNotAd"/>, otherwise earned by a video.</summary>
+    public void UpgradePurchased(string type, string level, bool coinsNotAd)
+    {
+        SocialManager.Instance?.LogAppEvent(UpgradePurchasedEvent, new Dictionary<string, object>(3)
+        {
+            ["Type"] = type,
+            ["Level Number"] = level,
+            ["How"] = coinsNotAd ? "Currency" : "Ad",
+        });
+    }
+
+    private void Level(ProgressionStatus status, string eventName, string aName)
+    {
+        gameAnalytics?.AddProgressionEvent(status, aName);
+        SocialManager.Instance?.LogAppEvent(eventName, new Dictionary<string, object>(1) { ["Number"] = aName });
+    }
+
+    protected override void Update()
+    {
+        if (eventLog != null && eventLog.PendingBytes > 0)
+        {
+            eventLog.Flush();
+        }
+    }
+
+    protected override void OnApplicationPause(bool isPaused)
+    {
+        if (isPaused)
+        {
+            eventLog?.Flush();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            eventLog?.Flush();
+        }
+    }
+
+    protected override void OnApplicationQuit() => eventLog?.Flush();
 }

@@ -43,6 +43,7 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
         }
         map.AddLives(offer.buyAmount);
         coins.AddCoins(-offer.buyPrice, System.Numerics.Vector2.Zero, false);
+        AnalyticsManager.Instance?.UpgradePurchased(AnalyticsManager.UpgradeLives, AnalyticsManager.CurrentLevelText, true);
         ApplicationManager.Instance?.ShowGameAfterExtraLives(GameMode.NORMAL);
     }
 

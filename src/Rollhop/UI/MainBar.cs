@@ -109,9 +109,19 @@ public sealed class MainBar : Behaviour
     public void ShowReviveBegan() => ResetAndShowButtons(revive);
 
     /// <summary>The revive panel is fully shown: only now does its countdown run.</summary>
-    public void ShowReviveEnded() => isCancelTimer = true;
+    public void ShowReviveEnded()
+    {
+        isCancelTimer = true;
+        Log.Info("Revive offer shown.");
+    }
 
-    public void StartBuyButton() => BoostsManager.Instance?.PurchaseBoost(BoostsManager.BoostType.TimedGodMode);
+    public void StartBuyButton()
+    {
+        if (BoostsManager.Instance?.PurchaseBoost(BoostsManager.BoostType.TimedGodMode) == true)
+        {
+            AnalyticsManager.Instance?.UpgradePurchased(AnalyticsManager.UpgradeShield, AnalyticsManager.CurrentLevelText, true);
+        }
+    }
 
     public void StartWatchButton() => AdsManager.Instance?.ShowRewardedVideoAd(AdsManager.RewardedVideoAdType.TimedGodMode, true);
 
@@ -132,6 +142,7 @@ public sealed class MainBar : Behaviour
         ApplicationManager.Instance?.ShowGameAfterReviveRequest(true);
         coins.AddCoins(-price, System.Numerics.Vector2.Zero, false);
         isCancelTimer = false;
+        AnalyticsManager.Instance?.UpgradePurchased(AnalyticsManager.UpgradeRevive, AnalyticsManager.CurrentLevelText, true);
     }
 
     public void ReviveWatchButton()
@@ -246,6 +257,10 @@ public sealed class MainBar : Behaviour
         else
         {
             application?.ShowGameAfterReviveRequest(false);
+        }
+        if (!IsArcade)
+        {
+            AnalyticsManager.Instance?.LevelFail(AnalyticsManager.CurrentLevelText);
         }
     }
 

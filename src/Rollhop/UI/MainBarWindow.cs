@@ -155,11 +155,16 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         {
             isDoubleClick = false;
         }
+        if (input.GetKeyDown(Key.Menu) && IsMenuButtonUsable)
+        {
+            MenuButton();
+            return;
+        }
         if (!input.GetKeyDown(Key.Back))
         {
             return;
         }
-        if (menuButton?.GetBehaviour<CommonButton>()?.IsEnabled == true && menuButton.ActiveInHierarchy)
+        if (IsMenuButtonUsable)
         {
             MenuButton();
             return;
@@ -171,6 +176,8 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         }
         isDoubleClick = true;
     }
+
+    private bool IsMenuButtonUsable => menuButton?.GetBehaviour<CommonButton>()?.IsEnabled == true && menuButton.ActiveInHierarchy;
 
     private void UpdateFps(float unscaledDeltaTime)
     {

@@ -35,6 +35,31 @@ public class LoadingAndFillTests
         Assert.Equal(0, fx.Host.LogLines.Count("ZoSingleton: an instance of MenuPopUp is needed in the scene, but there is none."));
     }
 
+    // Stands for the host's texture and sound caches: it frees whatever the scene no longer refers to.
+    private sealed class HostCache : IResourceCache
+    {
+        public readonly List<object> Loaded = new();
+
+        public int ReleaseUnused(ResourceUse inUse) => Loaded.RemoveAll(resource => !inUse.Contains(resource));
+    }
+
+    [Fact]
+    public void When_the_loading_screen_has_faded_its_pictures_are_unloaded_and_what_the_game_shows_or_plays_stays()
+    {
+        using var fx = new GameFixture();
+        var cache = new HostCache();
+        fx.Runtime.AddResourceCache(cache);
+        IPicture logo = LoadingWindow.Instance!.logo!.Picture!;
+        AudioClip coinSound = SoundBank.Shared.Coin;
+        cache.Loaded.AddRange(new object[] { logo, CoinPicture.Shared, coinSound });
+
+        fx.RunUntilLoaded();
+        Assert.True(fx.Host.StepUntil(() => !LoadingWindow.Instance!.SceneObject.ActiveSelf, 120), "the loading screen did not fade");
+
+        Assert.Null(LoadingWindow.Instance!.logo!.Picture);
+        Assert.Equal(new object[] { CoinPicture.Shared, coinSound }, cache.Loaded);
+    }
+
     [Fact]
     public void The_fill_follows_the_popups_and_replays_no_animation_while_one_stays_open()
     {

@@ -23,6 +23,7 @@ internal sealed class HeroCourse : IDisposable
         managers.AddBehaviour<ScoreManager>();
         managers.AddBehaviour<AudioManager>();
         Analytics = managers.AddBehaviour<AnalyticsManager>();
+        Analytics.gameAnalytics = Progression;
         Sheet = managers.AddBehaviour<LevelsSettings>();
         Map.Reset();
         Map.StarsReset(3);
@@ -55,6 +56,9 @@ internal sealed class HeroCourse : IDisposable
     public MapManager Map { get; }
 
     public AnalyticsManager Analytics { get; }
+
+    /// <summary>The level events the analytics manager passed on.</summary>
+    public RecordingGameAnalytics Progression { get; } = new();
 
     public LevelsSettings Sheet { get; }
 

@@ -17,7 +17,7 @@ public sealed class HeroExitTests
         Assert.True(course.StepUntil(() => hero.heroState == HeroBase.HeroState.ExitLand, 300), "the exit was never reached");
         Assert.True(course.HeroPosition.Y > -20f, "touched the exit before landing");
         Assert.Equal(2f / 3f, course.Map.levels[1].starsNormalized, 3);
-        Assert.Contains("LevelComplete:1", course.Analytics.Events);
+        Assert.Contains("LevelComplete:1", course.Progression.Events);
 
         Assert.True(course.StepUntil(() => hero.heroState == HeroBase.HeroState.ExitGoTo, 120), "never landed");
         Assert.True(course.StepUntil(() => hero.heroState == HeroBase.HeroState.ExitBlend, 120), "never reached the mark");

@@ -21,7 +21,7 @@ public sealed class HeroInputTests
         course.Steps(2);
         Assert.Equal(HeroBase.HeroState.Play, hero.heroState);
         Assert.InRange(course.HeroVelocity.Y, -30f, 30f);
-        Assert.Equal("LevelStart:1", Assert.Single(course.Analytics.Events));
+        Assert.Equal("LevelStart:1", Assert.Single(course.Progression.Events));
 
         course.Steps(10);
         course.Press();

@@ -60,6 +60,6 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Assert.True(course.StepUntil(() => course.NextCourseStarted(1), 900), $"stuck at {course.HeroPosition} in {hero.heroState}");
         Assert.Equal(0.5f, course.Map.levels[1].starsNormalized);
         Assert.Equal(1, course.Map.topLevel);
-        Assert.Equal(new[] { "LevelStart:1", "LevelComplete:1" }, course.Analytics.Events);
+        Assert.Equal(new[] { "LevelStart:1", "LevelComplete:1" }, course.Progression.Events);
     }
 }

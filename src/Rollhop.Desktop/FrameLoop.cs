@@ -39,6 +39,7 @@ internal sealed class FrameLoop
         _startWatch = startWatch;
     }
 
+
     /// <summary>Runs until the window is closed, the game asks to quit, or the frame budget is spent; then reports the quit once.</summary>
     public void Run()
     {

@@ -17,10 +17,10 @@ internal static class OptionsParser
           --level N            start straight on normal-mode level N (1 or more)
           --autoplay           let the built-in player tap by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
-          --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
-          --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
           --record FILE        record the taps of the level played (--level, else 1) to a replay file
           --replay FILE        play a replay file's level with its taps, frame for frame
+          --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
+          --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
           --help               show this text and exit
         """;
 

@@ -67,8 +67,8 @@ internal static class Program
         SoundBank.BuildInBackground();
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(WindowState.Default.Width, WindowState.Default.Height) };
         // Replays (played, recorded, or the demo's stored ones) need every frame to be exactly 1/60 s of game time, whatever the wall clock does.
-        bool fixedFrames = options.FixedStep || options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
-        IClock clock = fixedFrames ? new ManualClock(DateTime.UtcNow) : new SystemClock();
+        bool fixedStep = options.FixedStep || options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
+        IClock clock = fixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
         var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());

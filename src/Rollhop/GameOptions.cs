@@ -18,12 +18,12 @@ public sealed class GameOptions
     /// <summary>A built-in player taps by itself.</summary>
     public bool Autoplay { get; set; }
 
-    /// <summary>The save file is written by a thread of its own (the desktop program); otherwise at once, on the game thread.</summary>
-    public bool SaveInBackground { get; set; }
-
     /// <summary>Play these taps on their level, frame for frame, instead of reading the player's.</summary>
     public Replay? Replay { get; set; }
 
     /// <summary>Write the taps of the level played (the --level one, else level 1) to this file.</summary>
     public string? RecordPath { get; set; }
+
+    /// <summary>The save file is written by a thread of its own (the desktop program); otherwise at once, on the game thread.</summary>
+    public bool SaveInBackground { get; set; }
 }

@@ -14,7 +14,7 @@ public static class SolverOptionsParser
           --write-replays DIR   folder for the replay file of each schedule found (default solver-replays)
           --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
                                 demo plays them; the stored file of a level not found is removed
-          --margins-doc FILE    write a Markdown table of every level's margin, hardest first (e.g. docs/level-margins.md)
+          --margins-doc FILE    write a Markdown table of every level's margin, hardest first
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
           --max-tries N         schedules tried per level before giving up (default 4000)

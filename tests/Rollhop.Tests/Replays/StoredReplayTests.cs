@@ -27,7 +27,7 @@ public sealed class StoredReplayTests
             }
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal))
-            + "\nRegenerate the stored replays: dotnet run -c Release --project tools/Rollhop.Solver -- --levels 1-120 --store-replays --margins-doc docs/level-margins.md");
+            + "\nRegenerate the stored replays: dotnet run -c Release --project tools/Rollhop.Solver -- --levels 1-120 --store-replays");
     }
 
     [Fact]

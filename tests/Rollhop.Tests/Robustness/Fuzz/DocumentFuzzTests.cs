@@ -86,7 +86,7 @@ public sealed class DocumentFuzzTests : IDisposable
                 AssertSettingsInRange();
             });
         }
-        run.Run((_, random) => WholeStart(random, () => WriteText(cache, TextMutator.Mutate(good, random, XmlPieces)), null), WholeStarts(run));
+        run.Run((_, random) => WholeStart(random, () => WriteText(cache, TextMutator.Mutate(good, random, XmlPieces)), null), WholeStarts(run), FuzzRun.WholeStartTimeBound);
         Finish(run);
     }
 
@@ -105,7 +105,7 @@ public sealed class DocumentFuzzTests : IDisposable
                 ChooseBlocks(LevelsSettings.Instance!.LevelSet!, random);
             });
         }
-        run.Run((_, random) => WholeStart(random, () => WriteText(cache, TextMutator.Mutate(good, random, SheetPieces)), null), WholeStarts(run));
+        run.Run((_, random) => WholeStart(random, () => WriteText(cache, TextMutator.Mutate(good, random, SheetPieces)), null), WholeStarts(run), FuzzRun.WholeStartTimeBound);
         Finish(run);
     }
 
@@ -124,7 +124,7 @@ public sealed class DocumentFuzzTests : IDisposable
             });
         }
         using var server = new TestServer();
-        run.Run((_, random) => WholeStart(random, () => server.Serve("/LanguageSettings.txt", TextMutator.Mutate(good, random, LanguagePieces)), server), WholeStarts(run));
+        run.Run((_, random) => WholeStart(random, () => server.Serve("/LanguageSettings.txt", TextMutator.Mutate(good, random, LanguagePieces)), server), WholeStarts(run), FuzzRun.WholeStartTimeBound);
         Finish(run);
     }
 
@@ -147,7 +147,7 @@ public sealed class DocumentFuzzTests : IDisposable
                 game.LoadSave(candidate);
             });
         }
-        run.Run((_, random) => WholeStart(random, () => File.WriteAllBytes(path, ByteMutator.Mutate(good, random)), null), WholeStarts(run));
+        run.Run((_, random) => WholeStart(random, () => File.WriteAllBytes(path, ByteMutator.Mutate(good, random)), null), WholeStarts(run), FuzzRun.WholeStartTimeBound);
         Finish(run);
     }
 

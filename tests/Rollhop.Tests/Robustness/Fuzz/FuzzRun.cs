@@ -14,6 +14,9 @@ public sealed class FuzzRun
     /// <summary>A case slower than this counts as a hang.</summary>
     public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(2);
 
+    /// <summary>The bound of a whole start: it builds the scene and may wait out the start's download budget for the local server.</summary>
+    public static readonly TimeSpan WholeStartTimeBound = TimeBound + TimeSpan.FromSeconds(InputLimits.DefaultDownloadBudgetSeconds);
+
     /// <summary>The most one case may allocate on its thread.</summary>
     public const long MemoryBound = 256L * 1024 * 1024;
 
@@ -46,8 +49,8 @@ public sealed class FuzzRun
 
     public void Run(Action<int, Random> oneCase) => Run(oneCase, Cases);
 
-    /// <summary>Runs <paramref name="count"/> more cases, numbered on from the cases run so far.</summary>
-    public void Run(Action<int, Random> oneCase, int count)
+    /// <summary>Runs <paramref name="count"/> more cases, numbered on from the cases run so far; a case slower than <paramref name="timeBound"/> (else <see cref="TimeBound"/>) counts as a hang.</summary>
+    public void Run(Action<int, Random> oneCase, int count, TimeSpan? timeBound = null)
     {
         _total.Start();
         int first = _run;
@@ -68,12 +71,12 @@ public sealed class FuzzRun
                 Note(i, error.GetType().Name + ": " + error.Message);
             }
             watch.Stop();
-            Measure(i, watch.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            Measure(i, watch.Elapsed, timeBound ?? TimeBound, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
         _total.Stop();
     }
 
-    private void Measure(int index, TimeSpan elapsed, long allocated)
+    private void Measure(int index, TimeSpan elapsed, TimeSpan timeBound, long allocated)
     {
         if (elapsed > _slowest)
         {
@@ -81,7 +84,7 @@ public sealed class FuzzRun
             _slowestCase = index;
         }
         _mostAllocated = Math.Max(_mostAllocated, allocated);
-        if (elapsed > TimeBound)
+        if (elapsed > timeBound)
         {
             _hangs++;
             Note(index, "took " + elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture) + " s");

@@ -6,11 +6,11 @@ namespace Rollhop.Solver;
 /// Searches for a tap schedule that finishes one level. The hero walks by himself, so a schedule is
 /// only the frames to tap on. Depth first: play the schedule; where the run fails (death, stall, fall)
 /// try one more tap at frames within a window before the failure, latest first, and go deeper with
-/// every try that fails later than its parent; back up when a window is used up. Where one more tap
-/// gets no further, a quick second tap (a double jump) is tried after it. When the search from the
-/// earliest start fails, it starts the hero later (lasers blink on the application clock, so a later
-/// start meets them in another phase), each later start with its share of what is left of the
-/// budget. A found schedule is then shaken (each tap moved by a few frames) to count how many
+/// every try that fails later than its parent; back up when a window is used up. Where the limits
+/// name double-jump gaps and one more tap gets no further, a quick second tap is tried after it.
+/// When the earliest start leaves budget unspent and fails, the hero is started later (lasers blink
+/// on the application clock, so a later start meets them in another phase), each later start with
+/// its share of what is left. A found schedule is then shaken (each tap moved by a few frames) to count how many
 /// neighbours also pass: the margin.
 /// </summary>
 public sealed class CourseSearch

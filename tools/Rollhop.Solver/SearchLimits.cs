@@ -14,5 +14,8 @@ namespace Rollhop.Solver;
 public sealed record SearchLimits(int MaxTries, double MaxSeconds, int WindowFrames, int StepFrames, int MaxRunSeconds,
     int[] MarginShifts, int[] DoubleJumpGaps, int[] StartDelays, double FirstStartShare, int MaxBranches)
 {
-    public static SearchLimits Default => new(4000, 240, 90, 3, 300, [-2, 2], [8, 14, 22], [20, 45, 70, 95, 120], 0.5, int.MaxValue);
+    // The earliest start keeps the whole budget and no double jumps are tried: on the built-in sheet
+    // that search proves every level, while splitting the budget over later starts and double jumps
+    // left about twenty of the hardest levels unproven in the same time.
+    public static SearchLimits Default => new(4000, 240, 90, 3, 300, [-2, 2], [], [20, 45, 70, 95, 120], 1.0, int.MaxValue);
 }

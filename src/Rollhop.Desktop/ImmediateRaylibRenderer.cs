@@ -14,11 +14,8 @@ namespace Rollhop.Desktop;
 internal sealed unsafe class ImmediateRaylibRenderer : IDesktopRenderer
 {
     private const int MaxOutlinePoints = 512;
-    private const int MaxCachedTexts = 1024;
-
     private readonly Vector2[] _outline = new Vector2[MaxOutlinePoints];
-    private readonly Dictionary<string, byte[]> _utf8Texts = new(256, StringComparer.Ordinal);
-    private readonly TextFont _font;
+    private readonly RaylibText _text;
     private Matrix3x2 _canvasToCamera;
     private Matrix3x2 _toCamera;
     private float _cameraScale = 1f;
@@ -27,7 +24,7 @@ internal sealed unsafe class ImmediateRaylibRenderer : IDesktopRenderer
     public ImmediateRaylibRenderer(Vector2 canvasSize, TextFont font)
     {
         CanvasSize = canvasSize;
-        _font = font;
+        _text = new RaylibText(font);
         _canvasToCamera = new Matrix3x2(1f, 0f, 0f, -1f, canvasSize.X * 0.5f, canvasSize.Y * 0.5f);
         _toCamera = _canvasToCamera;
     }
@@ -170,55 +167,18 @@ internal sealed unsafe class ImmediateRaylibRenderer : IDesktopRenderer
         {
             return;
         }
-        float spacing = _font.SpacingFor(fontSize);
-        fixed (byte* utf8 = Utf8(text))
-        {
-            Vector2 measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, fontSize, spacing);
-            var origin = new Vector2(measured.X * AlignFactor(align), measured.Y * 0.5f);
-            Vector2 position = Vector2.Transform(anchor, _toCamera);
-            Raylib.DrawTextPro(_font.Font, (sbyte*)utf8, position, origin, UprightRotation(), fontSize, spacing, ToRaylib(color));
-        }
+        _text.Draw(text, Vector2.Transform(anchor, _toCamera), fontSize, align, _toCamera, ToRaylib(color));
     }
 
-    public Vector2 MeasureText(string text, float size)
-    {
-        if (text.Length == 0 || size <= 0f)
-        {
-            return new Vector2(0f, MathF.Max(size, 0f));
-        }
-        fixed (byte* utf8 = Utf8(text))
-        {
-            return Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, _font.SpacingFor(size));
-        }
-    }
+    public Vector2 MeasureText(string text, float size) => _text.Measure(text, size);
 
     public void Finish()
     {
     }
 
-    public void Dispose() => _font.Dispose();
-
-    private static float AlignFactor(TextAlign align) => align switch
-    {
-        TextAlign.Left => 0f,
-        TextAlign.Right => 1f,
-        _ => 0.5f,
-    };
+    public void Dispose() => _text.Dispose();
 
     private static Vector2 PointOnCircle(float radius, float radians) => new(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius);
-
-    /// <summary>
-    /// The text's rotation on screen, in degrees clockwise. Camera space is y-down, so an
-    /// unmirrored object has a negative determinant there; a mirrored one takes its angle from
-    /// its up axis instead of its (flipped) right axis, so the text still reads left to right.
-    /// </summary>
-    private float UprightRotation()
-    {
-        float radians = _toCamera.GetDeterminant() <= 0f
-            ? MathF.Atan2(_toCamera.M12, _toCamera.M11)
-            : MathF.Atan2(_toCamera.M21, -_toCamera.M22);
-        return radians * (180f / MathF.PI);
-    }
 
     /// <summary>How many segments a full circle of this local radius needs to look round on screen.</summary>
     private int SegmentsFor(float radius, float minimum)
@@ -282,21 +242,4 @@ internal sealed unsafe class ImmediateRaylibRenderer : IDesktopRenderer
     }
 
     private Color ToRaylib(Color32 color) => new(color.R, color.G, color.B, (byte)MathF.Round(color.A * Opacity));
-
-    /// <summary>Null-terminated UTF-8 for raylib, kept per text so that steady frames convert nothing.</summary>
-    private byte[] Utf8(string text)
-    {
-        if (_utf8Texts.TryGetValue(text, out byte[]? bytes))
-        {
-            return bytes;
-        }
-        if (_utf8Texts.Count >= MaxCachedTexts)
-        {
-            _utf8Texts.Clear();
-        }
-        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        _utf8Texts[text] = bytes;
-        return bytes;
-    }
 }

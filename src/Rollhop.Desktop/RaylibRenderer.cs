@@ -14,13 +14,10 @@ namespace Rollhop.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDesktopRenderer
 {
-    private const int MaxCachedTexts = 1024;
-
     // Room asked of raylib's batch at a time; it flushes (keeping the open mode) when there is less.
     private const int BatchChunkVertices = 3000;
 
-    private readonly Dictionary<string, byte[]> _utf8Texts = new(256, StringComparer.Ordinal);
-    private readonly TextFont _font;
+    private readonly RaylibText _text;
     private Matrix3x2 _world = Matrix3x2.Identity;
     private Matrix3x2 _toCamera;
     private float _cameraScale = 1f;
@@ -35,7 +32,7 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
     public RaylibRenderer(Vector2 canvasSize, TextFont font)
     {
         CanvasSize = canvasSize;
-        _font = font;
+        _text = new RaylibText(font);
         _toCamera = CanvasToCamera();
     }
 
@@ -163,27 +160,10 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
         }
         // raylib places text with its own matrix work and texture: the shapes before it go first.
         Finish();
-        float spacing = _font.SpacingFor(fontSize);
-        fixed (byte* utf8 = Utf8(text))
-        {
-            Vector2 measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, fontSize, spacing);
-            var origin = new Vector2(measured.X * AlignFactor(align), measured.Y * 0.5f);
-            Vector2 position = Vector2.Transform(anchor, _toCamera);
-            Raylib.DrawTextPro(_font.Font, (sbyte*)utf8, position, origin, UprightRotation(), fontSize, spacing, ToRaylib(color));
-        }
+        _text.Draw(text, Vector2.Transform(anchor, _toCamera), fontSize, align, _toCamera, ToRaylib(color));
     }
 
-    public Vector2 MeasureText(string text, float size)
-    {
-        if (text.Length == 0 || size <= 0f)
-        {
-            return new Vector2(0f, MathF.Max(size, 0f));
-        }
-        fixed (byte* utf8 = Utf8(text))
-        {
-            return Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, _font.SpacingFor(size));
-        }
-    }
+    public Vector2 MeasureText(string text, float size) => _text.Measure(text, size);
 
     public void Finish()
     {
@@ -205,32 +185,12 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
     /// <summary>Starts counting this frame's batches anew.</summary>
     public void ResetCounts() => BatchesOpened = 0;
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose() => _text.Dispose();
 
     private float PixelsPerUnit => _cameraScale * _viewZoom;
 
-    private static float AlignFactor(TextAlign align) => align switch
-    {
-        TextAlign.Left => 0f,
-        TextAlign.Right => 1f,
-        _ => 0.5f,
-    };
-
     // Canvas space (origin at the centre, y up) to camera space (origin top left, y down).
     private Matrix3x2 CanvasToCamera() => new(1f, 0f, 0f, -1f, CanvasSize.X * 0.5f, CanvasSize.Y * 0.5f);
-
-    /// <summary>
-    /// The text's rotation on screen, in degrees clockwise. Camera space is y-down, so an
-    /// unmirrored object has a negative determinant there; a mirrored one takes its angle from
-    /// its up axis instead of its (flipped) right axis, so the text still reads left to right.
-    /// </summary>
-    private float UprightRotation()
-    {
-        float radians = _toCamera.GetDeterminant() <= 0f
-            ? MathF.Atan2(_toCamera.M12, _toCamera.M11)
-            : MathF.Atan2(_toCamera.M21, -_toCamera.M22);
-        return radians * (180f / MathF.PI);
-    }
 
     private bool BeginShape(Color32 color)
     {
@@ -315,23 +275,6 @@ internal sealed unsafe class RaylibRenderer : IDesktopRenderer
     }
 
     private Color ToRaylib(Color32 color) => new(color.R, color.G, color.B, (byte)MathF.Round(color.A * Opacity));
-
-    /// <summary>Null-terminated UTF-8 for raylib, kept per text so that steady frames convert nothing.</summary>
-    private byte[] Utf8(string text)
-    {
-        if (_utf8Texts.TryGetValue(text, out byte[]? bytes))
-        {
-            return bytes;
-        }
-        if (_utf8Texts.Count >= MaxCachedTexts)
-        {
-            _utf8Texts.Clear();
-        }
-        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        _utf8Texts[text] = bytes;
-        return bytes;
-    }
 
     /// <summary>Hands the tessellator's triangles straight to raylib.</summary>
     private readonly struct RlglSink : ITriangleSink

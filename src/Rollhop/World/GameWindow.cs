@@ -301,6 +301,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             {
                 hero = found;
                 found.Reset();
+                found.PrepareInCourse();
                 found.SceneObject.SetAsLastSibling();
             }
         }

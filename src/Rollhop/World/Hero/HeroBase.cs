@@ -63,6 +63,7 @@ public sealed class HeroBase : Behaviour
     private EffectPool? _dust;
     private ExitBase? _exit;
     private bool jumpActionAvailable = true;
+    private bool _prepared;
     private Func<Vector2, bool>? _isOnStart;
 
     /// <summary>How many dust puffs this hero has kicked up (for the course's own checks and tests).</summary>
@@ -118,11 +119,22 @@ public sealed class HeroBase : Behaviour
         HeroEffects.Revived(this);
     }
 
-    protected override void Start()
+    /// <summary>
+    /// Lets the effects live in the course and builds the ring of dust puffs, once; the course calls it
+    /// when it takes this hero, so the first frame of play builds nothing.
+    /// </summary>
+    public void PrepareInCourse()
     {
+        if (_prepared)
+        {
+            return;
+        }
+        _prepared = true;
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
         _dust = HeroEffects.DustRing(dustParticle, Runtime, SceneObject.Parent);
     }
+
+    protected override void Start() => PrepareInCourse();
 
     protected override void Update()
     {

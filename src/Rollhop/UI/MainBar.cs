@@ -59,6 +59,17 @@ public sealed class MainBar : Behaviour
         _revivePrice = new NumberLabel(revivePriceText);
     }
 
+    /// <summary>Makes ahead the level and lives texts the top panel may show next: a life lost or given, the next level.</summary>
+    public void PreparePlayTexts()
+    {
+        MapManager? map = MapManager.Instance;
+        if (map != null)
+        {
+            _levelNumber?.Prepare(map.currentLevel, map.currentLevel + 1);
+            _livesValue?.Prepare(Math.Max(0, map.Lives - 1), map.Lives + 1);
+        }
+    }
+
     public void ShowTop()
     {
         bool arcade = IsArcade;

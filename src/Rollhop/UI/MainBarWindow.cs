@@ -36,6 +36,9 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public const string CoinsFlashState = "Flash";
     public const float FpsSmoothing = 0.03f;
 
+    /// <summary>Coin balances made ahead: more than the blocks built around the hero hold, coin fever included.</summary>
+    public const int CoinsPreparedAhead = 48;
+
     private bool isDoubleClick;
     // The deployment is fixed for the run: read once before the first frame.
     private bool _isDebug;
@@ -70,6 +73,18 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
             versionText.Text = "v" + App.Version;
         }
         stageText?.SceneObject.SetActive(staging);
+    }
+
+    /// <summary>
+    /// Makes ahead the texts the bar may show while a course is played (coin balances, lives, the
+    /// level), so that the counters make no garbage during play; called whenever a block is built.
+    /// </summary>
+    public void PreparePlayTexts()
+    {
+        int coins = CoinsManager.Instance?.Coins ?? 0;
+        _coinsAmount?.Prepare(coins, (long)coins + CoinsPreparedAhead);
+        coinsBar?.PrepareTexts(CoinsPreparedAhead);
+        mainBar?.PreparePlayTexts();
     }
 
     public void FlashCoins() => coinsFlash?.Play(CoinsFlashState);

@@ -254,6 +254,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         _fallGuard.AddGround(start.Y);
         _fallGuard.AddGround(descriptor.levelPosition.Y);
         KeepHeroOnTop();
+        MainBarWindow.Instance?.PreparePlayTexts();
     }
 
     private static void PlaceSpots(LevelBlockDescriptor descriptor, LevelBlock block, int previousCoins, int previousStars)

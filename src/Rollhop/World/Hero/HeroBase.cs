@@ -130,6 +130,8 @@ public sealed class HeroBase : Behaviour
             return;
         }
         _prepared = true;
+        _outcomes ??= new HeroOutcomes(Runtime);
+        _isOnStart ??= IsTouchOnStart;
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
         _dust = HeroEffects.DustRing(dustParticle, Runtime, SceneObject.Parent);
     }
@@ -227,9 +229,11 @@ public sealed class HeroBase : Behaviour
         {
             return HeroAction.None;
         }
-        _isOnStart ??= point => Outcomes.Bar?.IsTouchOnStart(point) == true;
+        _isOnStart ??= IsTouchOnStart;
         return HeroInput.Read(Runtime.Input, Runtime.Pointer.IsOverUi, heroState == HeroState.Stady, _isOnStart);
     }
+
+    private bool IsTouchOnStart(Vector2 point) => Outcomes.Bar?.IsTouchOnStart(point) == true;
 
     private void StateStep(HeroAction e)
     {

@@ -16,6 +16,12 @@ public sealed class PhysicsSystem : IPhysicsSystem
     /// <summary>True while a step or its reports run.</summary>
     public bool IsBusy { get; private set; }
 
+    public PhysicsSystem()
+    {
+        // The delivery's delegates are made now rather than at the first contact of play.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ContactReportDelivery).TypeHandle);
+    }
+
     public int SpaceCount => _spaces.Count;
 
     /// <summary>Bytes allocated by our own code during every step so far: everything but the library's share.</summary>

@@ -27,6 +27,7 @@ public sealed class CommonCoinPod : Behaviour
             {
                 return;
             }
+            icon.ShowPartsOnce();
             Return(icon);
         }
     }

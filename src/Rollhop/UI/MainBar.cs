@@ -59,6 +59,25 @@ public sealed class MainBar : Behaviour
         _revivePrice = new NumberLabel(revivePriceText);
     }
 
+    // The panels first shown in play (the boost panel at the first tap, the revive panel at the first
+    // death) are woken now, switched on and off again, so that showing them then sets nothing up.
+    protected override void Start()
+    {
+        WakeHidden(top);
+        WakeHidden(start);
+        WakeHidden(boost);
+        WakeHidden(revive);
+    }
+
+    private static void WakeHidden(SceneObject? panel)
+    {
+        if (panel != null && !panel.ActiveSelf)
+        {
+            panel.SetActive(true);
+            panel.SetActive(false);
+        }
+    }
+
     /// <summary>Makes ahead the level and lives texts the top panel may show next: a life lost or given, the next level.</summary>
     public void PreparePlayTexts()
     {

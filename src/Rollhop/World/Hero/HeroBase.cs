@@ -131,6 +131,7 @@ public sealed class HeroBase : Behaviour
         }
         _prepared = true;
         _outcomes ??= new HeroOutcomes(Runtime);
+        _outcomes.Prepare();
         _isOnStart ??= IsTouchOnStart;
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
         _dust = HeroEffects.DustRing(dustParticle, Runtime, SceneObject.Parent);

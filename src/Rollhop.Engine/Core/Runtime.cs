@@ -26,6 +26,9 @@ public sealed class Runtime
     private readonly List<IResourceCache> _resourceCaches = new(2);
     // Room for every picture and sound of a scene, so an unload during play allocates nothing.
     private readonly ResourceUse _resourcesInUse = new(512);
+    // The destruction's delegates are made with the runtime, not at the first object destroyed in play.
+    private readonly Predicate<Behaviour> _isDestroyed = static b => b.IsDestroyed;
+    private readonly Action<Behaviour> _callOnDestroy = static b => b.CallOnDestroy();
     private readonly IClock _clock;
     private double _clockOrigin;
     private double _lastClockSeconds;
@@ -489,8 +492,8 @@ public sealed class Runtime
         if (_hasRemovals)
         {
             _hasRemovals = false;
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
-            _startQueue.RemoveAll(static b => b.IsDestroyed);
+            _behaviours.RemoveAll(_isDestroyed);
+            _startQueue.RemoveAll(_isDestroyed);
         }
     }
 
@@ -509,7 +512,7 @@ public sealed class Runtime
             behaviour.CancelInvoke();
             if (behaviour.IsAwake)
             {
-                Guard.Run(static b => b.CallOnDestroy(), behaviour, behaviour, "OnDestroy");
+                Guard.Run(_callOnDestroy, behaviour, behaviour, "OnDestroy");
             }
             behaviour.IsDestroyed = true;
         }

@@ -83,8 +83,19 @@ public sealed class PhysicsSpace : Behaviour
 
     internal void RemoveBinding(BodyBinding binding)
     {
-        _bindings.Remove(binding);
+        // By reference: List.Remove would make the default comparer of the class the first time.
+        for (int i = 0; i < _bindings.Count; i++)
+        {
+            if (ReferenceEquals(_bindings[i], binding))
+            {
+                _bindings.RemoveAt(i);
+                break;
+            }
+        }
+        // What the library allocates to let a body go is its share, as in its step.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         World.Remove(binding.Body);
+        System?.AddLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     internal void Simulate(float seconds)

@@ -62,12 +62,11 @@ public sealed class ReplayPlayer : Behaviour
             return true;
         }
         Log.Warning($"Autoplay: the stored replay of level {replay.Level} was made on another course (seed {replay.Seed}, course {replay.Course}; now seed {seed}, course {course}); the built-in player plays instead.");
-        fallback.Enabled = true;
-        Enabled = false;
+        HandOverToFallback();
         return false;
     }
 
-    /// <summary>Whether the run is being played by the replay (false once it has been handed to the built-in player).</summary>
+    /// <summary>Whether the run is being played by the replay (false once it has ended or been handed to the built-in player).</summary>
     public bool IsPlaying => Enabled;
 
     private void QueueDueTap(int frame)
@@ -96,5 +95,18 @@ public sealed class ReplayPlayer : Behaviour
         {
             Log.Info(recorded == end ? "Replay matched its recording." : "Replay ended differently from its recording: " + recorded.Describe());
         }
+        HandOverToFallback();
+    }
+
+    // The demo goes on after the stored run: the courses that follow open at other frames than any
+    // recording, so the built-in player takes them.
+    private void HandOverToFallback()
+    {
+        if (fallback == null)
+        {
+            return;
+        }
+        fallback.Enabled = true;
+        Enabled = false;
     }
 }

@@ -78,7 +78,10 @@ public sealed class MainBar : Behaviour
         }
     }
 
-    /// <summary>Makes ahead the level and lives texts the top panel may show next: a life lost or given, the next level.</summary>
+    /// <summary>
+    /// Makes ahead the texts the panels may show next: the level and lives (a life lost or given, the
+    /// next level), the revive price of a death and the start panel's charges and price.
+    /// </summary>
     public void PreparePlayTexts()
     {
         MapManager? map = MapManager.Instance;
@@ -86,6 +89,17 @@ public sealed class MainBar : Behaviour
         {
             _levelNumber?.Prepare(map.currentLevel, map.currentLevel + 1);
             _livesValue?.Prepare(Math.Max(0, map.Lives - 1), map.Lives + 1);
+            int revivePrice = map.GetRevivePrice();
+            _revivePrice?.Prepare(revivePrice, revivePrice);
+        }
+        BoostsManager? boosts = BoostsManager.Instance;
+        if (boosts != null)
+        {
+            const BoostsManager.BoostType shield = BoostsManager.BoostType.TimedGodMode;
+            int count = boosts.GetBoostData(shield).boostCount;
+            _startAmount?.Prepare(Math.Max(0, count - 1), count + 1);
+            int startPrice = boosts.GetBoostPrice(shield, true);
+            _startPrice?.Prepare(startPrice, startPrice);
         }
     }
 

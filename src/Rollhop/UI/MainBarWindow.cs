@@ -85,6 +85,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         _coinsAmount?.Prepare(coins, (long)coins + CoinsPreparedAhead);
         coinsBar?.PrepareTexts(CoinsPreparedAhead);
         mainBar?.PreparePlayTexts();
+        MapManager.Instance?.PrepareLevelComplete();
     }
 
     public void FlashCoins() => coinsFlash?.Play(CoinsFlashState);

@@ -57,9 +57,22 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     protected override void Start()
     {
+        WakeLevelComplete();
         base.Start();
         ApplicationSettings? settings = ApplicationSettings.Instance;
         ShowDeploymentTexts(settings?.DeploymentSettings.isDebug == true, settings?.deploymentEnvironment == DeploymentEnvironment.Staging);
+    }
+
+    // The level-complete moment is first shown at a course's end: woken now, switched on and off
+    // again while the bar is still on (the window may hide itself next), so that showing it then sets nothing up.
+    private void WakeLevelComplete()
+    {
+        SceneObject? moment = levelComplete?.SceneObject;
+        if (moment != null && !moment.ActiveSelf)
+        {
+            moment.SetActive(true);
+            moment.SetActive(false);
+        }
     }
 
     /// <summary>The frame rate and version only in debug builds; the staging mark only on staging.</summary>
@@ -85,6 +98,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         _coinsAmount?.Prepare(coins, (long)coins + CoinsPreparedAhead);
         coinsBar?.PrepareTexts(CoinsPreparedAhead);
         mainBar?.PreparePlayTexts();
+        levelComplete?.PrepareTexts(CoinsPreparedAhead);
         MapManager.Instance?.PrepareLevelComplete();
     }
 

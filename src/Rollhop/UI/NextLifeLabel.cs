@@ -4,7 +4,7 @@ namespace Rollhop;
 
 /// <summary>
 /// The lives texts of a popup: the lives as "x{0}", and either the caption and countdown to the
-/// next regenerated life or the text for full lives. Texts are rebuilt only when their value changes.
+/// next regenerated life or the text for full lives. Texts change only when their value does, and make no strings.
 /// </summary>
 public sealed class NextLifeLabel
 {
@@ -19,6 +19,7 @@ public sealed class NextLifeLabel
         _lives = new NumberLabel(lives, "x{0}");
         _caption = caption;
         _time = time;
+        _time?.ReserveCharacters();
         _full = full;
     }
 
@@ -38,7 +39,8 @@ public sealed class NextLifeLabel
         if (left != _shownTimeLeft)
         {
             _shownTimeLeft = left;
-            _time.Text = ZoUtils.GetTimeSpan(left);
+            Span<char> text = stackalloc char[ZoUtils.TimeSpanMaxLength];
+            _time.SetCharacters(text[..ZoUtils.WriteTimeSpan(left, text)]);
         }
     }
 

@@ -4,9 +4,11 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A text field that shows a number through a format, rebuilding its text only when the number
-/// changes. Texts made ahead by <see cref="Prepare"/> (when a block is built, which may allocate)
-/// are shown without making a new one, so a counter that moves during play makes no garbage.
+/// A text field that shows a number through a format ("{0}" with text before and after it),
+/// changing its text only when the number changes. Texts made ahead by <see cref="Prepare"/> (when
+/// a block is built, which may allocate) are shown as they are; any other number is written
+/// character by character into the field, so a counter that moves during play (the arcade score)
+/// makes no garbage either.
 /// </summary>
 public sealed class NumberLabel
 {
@@ -15,6 +17,8 @@ public sealed class NumberLabel
 
     private readonly UiText? _text;
     private readonly string _format;
+    private readonly string _before;
+    private readonly string _after;
     private readonly long[] _preparedValues = new long[PreparedCapacity];
     private readonly string?[] _preparedTexts = new string?[PreparedCapacity];
     private int _nextSlot;
@@ -24,6 +28,10 @@ public sealed class NumberLabel
     {
         _text = text;
         _format = format;
+        int slot = format.IndexOf("{0}", StringComparison.Ordinal);
+        _before = slot < 0 ? format : format[..slot];
+        _after = slot < 0 ? "" : format[(slot + 3)..];
+        _text?.ReserveCharacters();
     }
 
     public UiText? Text => _text;
@@ -35,7 +43,34 @@ public sealed class NumberLabel
             return;
         }
         _shown = value;
-        _text.Text = Prepared(value) ?? Format(value);
+        string? prepared = Prepared(value);
+        if (prepared != null)
+        {
+            _text.Text = prepared;
+            return;
+        }
+        Span<char> characters = stackalloc char[UiText.MaxCharacters];
+        if (TryWrite(value, characters, out int length))
+        {
+            _text.SetCharacters(characters[..length]);
+        }
+        else
+        {
+            _text.Text = Format(value);
+        }
+    }
+
+    private bool TryWrite(long value, Span<char> characters, out int length)
+    {
+        length = 0;
+        if (!_before.AsSpan().TryCopyTo(characters)
+            || !value.TryFormat(characters[_before.Length..], out int digits, default, CultureInfo.InvariantCulture)
+            || !_after.AsSpan().TryCopyTo(characters[(_before.Length + digits)..]))
+        {
+            return false;
+        }
+        length = _before.Length + digits + _after.Length;
+        return true;
     }
 
     /// <summary>Makes the texts of the numbers from <paramref name="first"/> to <paramref name="last"/> now, those not made yet.</summary>

@@ -29,10 +29,21 @@ public static class ZoUtils
     /// <summary>A duration in seconds as hours:minutes:seconds, each at least two digits.</summary>
     public static string GetTimeSpan(long aTime)
     {
+        Span<char> text = stackalloc char[TimeSpanMaxLength];
+        return new string(text[..WriteTimeSpan(aTime, text)]);
+    }
+
+    /// <summary>The longest text <see cref="WriteTimeSpan"/> writes.</summary>
+    public const int TimeSpanMaxLength = 26;
+
+    /// <summary>Writes <see cref="GetTimeSpan"/>'s text into <paramref name="text"/> without making a string; returns its length.</summary>
+    public static int WriteTimeSpan(long aTime, Span<char> text)
+    {
         long hours = aTime / 3600;
         long minutes = aTime % 3600 / 60;
         long seconds = aTime % 3600 % 60;
-        return string.Create(CultureInfo.InvariantCulture, $"{hours:00}:{minutes:00}:{seconds:00}");
+        bool written = text.TryWrite(CultureInfo.InvariantCulture, $"{hours:00}:{minutes:00}:{seconds:00}", out int length);
+        return written ? length : 0;
     }
 
     /// <summary>The SHA-256 digest of the text's UTF-8 bytes, as 64 upper-case hexadecimal digits.</summary>

@@ -55,6 +55,34 @@ public sealed class PlayAllocationTests
         Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
     }
 
+    [Fact]
+    public void An_arcade_run_whose_score_counts_up_as_the_hero_walks_allocates_nothing_from_our_code()
+    {
+        using GameFixture game = StartedGame(new GameOptions { SaveInBackground = true });
+        game.RunUntilLoaded();
+        ApplicationManager.Instance!.ShowGameAfterExtraLives(GameMode.ARCADE);
+        game.Step(10);
+        var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
+        var measured = new FrameBytes(game, seen);
+        var scores = new List<MainBarScore>();
+        MainBarWindow.Instance!.SceneObject.GetBehavioursInChildren(scores, includeInactive: true);
+        UiText score = scores.Single(s => !s.isLastScore).valueText!;
+        var shown = new HashSet<string>();
+
+        game.Runtime.Input.SetPointer(true, new Vector2(0f, 300f));
+        measured.StepUntil(() => true, 1);
+        game.Runtime.Input.SetPointer(false, new Vector2(0f, 300f));
+        for (int i = 0; i < 30; i++)
+        {
+            measured.StepUntil(() => false, 8);
+            shown.Add(score.Text);
+        }
+
+        Assert.Equal(HeroBase.HeroState.Play, seen.HeroState);
+        Assert.True(shown.Count > 10, "the score hardly moved: " + string.Join(", ", shown));
+        Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
+    }
+
     // The recording device keeps a growing list of every call, which is the test's, not the game's.
     private static GameFixture StartedGame(GameOptions options)
     {

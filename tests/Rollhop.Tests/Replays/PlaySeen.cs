@@ -69,11 +69,12 @@ internal sealed class PlaySeen
         }
     }
 
-    /// <summary>Changes whenever a block is built or released or a course generated.</summary>
+    /// <summary>Changes whenever a block is built or released or a course generated or grown.</summary>
     public int CourseSignature()
     {
         List<LevelBlockDescriptor> course = _window.levelBlockDescriptors;
-        int signature = course.GetHashCode();
+        // An arcade course grows by a block description a frame before it builds the block.
+        int signature = (course.GetHashCode() * 31) + course.Count;
         for (int i = 0; i < course.Count; i++)
         {
             if (course[i].block != null)

@@ -18,6 +18,9 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
     public CommonButton? buyButton;
     public CommonButton? watchButton;
 
+    /// <summary>Plays the arcade mode, which needs no lives.</summary>
+    public CommonButton? arcadeButton;
+
     private NextLifeLabel? _nextLife;
     private NumberLabel? _buyAmount;
     private NumberLabel? _watchAmount;

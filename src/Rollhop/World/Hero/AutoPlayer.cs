@@ -1,134 +1,316 @@
-using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
-/// A built-in player for demos, screenshots and soak runs. It starts each course and presses the
-/// jump key, through the runtime's input, when something lethal, a gap or a low step lies just
-/// ahead of the hero. It reads the level container's objects directly and allocates nothing.
+/// A built-in player for demos, screenshots and soak runs. It plays like a patient player, only
+/// through what a player can reach: the jump key and the menu key of the runtime's input, and the
+/// on-screen buttons' own click paths.
+/// On the course it starts the hero and taps when something lethal, a gap, a pit's edge or a wall
+/// it can climb lies ahead (see <see cref="CourseScan"/>); after turning at a wall without getting
+/// further it tries another timing. It declines the revive offer (lets its countdown run out), so
+/// the course starts again, as after any refused revive; with no lives left it earns a life with
+/// the extra lives popup's video, buys lives when it has the coins, or else plays the arcade mode
+/// (which needs none) until a life has come back, then returns to the levels through the menu's
+/// map button. A finished level goes on to the next by
+/// itself. Stuck without progress for <see cref="StuckSeconds"/>, it starts the level again from
+/// the menu. It allocates nothing per frame.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    public const float LookAhead = 95f;
-    public const float GapProbe = 45f;
-    public const float GapDepth = 400f;
-    public const float StepHeight = 160f;
     public const float TapInterval = 0.22f;
     public const float RisingSpeed = 120f;
+    public const float GapDrop = 45f;
+    public const float ClimbReach = 80f;
+    public const float UiPause = 0.6f;
+    public const float StuckSeconds = 40f;
 
+    // Wall-jump distances tried in turn after turning at a wall without progress.
+    private static readonly float[] WallJumpDistances = { 40f, 10f, 70f, 25f, 55f, 0f };
+
+    private readonly CourseScan _scan = new();
     private float _sinceTap = TapInterval;
+    private float _onScreen;
+    private Screen _screen;
+    private HeroBase? _hero;
+    private float _furthest;
+    private float _sinceProgress;
+    private float _lastSide = 1f;
+    private bool _progressSinceTurn = true;
+    private int _timing;
 
-    /// <summary>Presses made so far.</summary>
+    private enum Screen
+    {
+        None,
+        Course,
+        Menu,
+        ExtraLives,
+        Ad,
+    }
+
+    /// <summary>Presses of the jump key made so far.</summary>
     public int Presses { get; private set; }
+
+    /// <summary>Buttons clicked and menu-key presses made so far (everything but jumps).</summary>
+    public int ScreenPresses { get; private set; }
+
+    /// <summary>Times the level was started again from the menu because the hero got no further.</summary>
+    public int StuckRestarts { get; private set; }
+
+    /// <summary>Times the wall-jump timing was changed after a turn without progress.</summary>
+    public int TimingChanges { get; private set; }
 
     protected override void Update()
     {
+        float dt = Runtime.Time.UnscaledDeltaTime;
         _sinceTap += Runtime.Time.FrameDeltaTime;
+        _onScreen += dt;
+        if (AdStep() || ExtraLivesStep() || MenuStep())
+        {
+            return;
+        }
+        CourseStep(Runtime.Time.FrameDeltaTime);
+    }
+
+    private void Enter(Screen screen)
+    {
+        if (_screen != screen)
+        {
+            _screen = screen;
+            _onScreen = 0f;
+        }
+    }
+
+    private bool Patient => _onScreen >= UiPause;
+
+    // A rewarded video plays: wait for its countdown, then close it with its own close button.
+    private bool AdStep()
+    {
+        AdOverlay? overlay = (AdsManager.Instance?.adNetwork as LocalAdNetwork)?.overlay;
+        if (overlay == null || !overlay.IsShown)
+        {
+            return false;
+        }
+        Enter(Screen.Ad);
+        if (overlay.SecondsLeft <= 0f && Patient && overlay.closeButton != null)
+        {
+            overlay.closeButton.OnPointerClick();
+            ScreenPressed();
+        }
+        return true;
+    }
+
+    // Out of lives: a life for a video, lives for coins, or the arcade mode (which needs none) until a life comes back.
+    private bool ExtraLivesStep()
+    {
+        ExtraLivesPopUp? popUp = ExtraLivesPopUp.Instance;
+        if (popUp == null || !popUp.ActiveAndEnabled)
+        {
+            return false;
+        }
+        Enter(Screen.ExtraLives);
+        if (!popUp.IsShown || !Patient)
+        {
+            return true;
+        }
+        if ((MapManager.Instance?.Lives ?? 0) > 0)
+        {
+            PressKey(Key.Menu);
+        }
+        else if (!Click(popUp.watchButton) && !(CanBuyLives() && Click(popUp.buyButton)) && Click(popUp.arcadeButton))
+        {
+            Log.Info("Autoplay: no lives, no video and too few coins; playing the arcade mode until a life comes back.");
+        }
+        return true;
+    }
+
+    private static bool CanBuyLives()
+    {
+        ExtraLivesConfig offer = XmlSettings.Instance?.extraLivesConfig ?? default;
+        return offer.buyAmount > 0 && (CoinsManager.Instance?.Coins ?? 0) >= offer.buyPrice;
+    }
+
+    // The menu (after loading, after a game, after the extra lives offer): back to the levels once a
+    // life has come back to an arcade break, then its start, by the space key it listens to.
+    private bool MenuStep()
+    {
+        MenuPopUp? menu = MenuPopUp.Instance;
+        if (menu == null || !menu.ActiveAndEnabled)
+        {
+            return false;
+        }
+        Enter(Screen.Menu);
+        if (!menu.IsShown || !Patient)
+        {
+            return true;
+        }
+        bool arcade = LevelsSettings.Instance?.gameMode == GameMode.ARCADE;
+        if (!arcade || (MapManager.Instance?.Lives ?? 0) <= 0 || !Click(menu.mapButton))
+        {
+            PressKey(Key.Space);
+        }
+        return true;
+    }
+
+    private void CourseStep(float dt)
+    {
         GameWindow? window = GameWindow.Instance;
         HeroBase? hero = window?.hero;
         if (window == null || hero == null || hero.IsDestroyed || window.gameState != GameWindow.GameState.Play)
         {
             return;
         }
-        if (hero.heroState == HeroBase.HeroState.Stady)
+        Enter(Screen.Course);
+        if (hero != _hero)
         {
-            Press();
-            return;
+            NewCourse(hero);
         }
-        if (hero.heroState == HeroBase.HeroState.Play && _sinceTap >= TapInterval && WantsJump(hero))
+        switch (hero.heroState)
         {
-            Press();
+            case HeroBase.HeroState.Stady:
+                PressJump();
+                break;
+            case HeroBase.HeroState.Play:
+                Play(hero, dt);
+                break;
+            case HeroBase.HeroState.Ladder or HeroBase.HeroState.Rope or HeroBase.HeroState.Pipe:
+                Watch(hero, dt);
+                break;
         }
     }
 
-    private void Press()
+    private void NewCourse(HeroBase hero)
+    {
+        _hero = hero;
+        _furthest = hero.LocalPosition.X;
+        _sinceProgress = 0f;
+        _lastSide = hero.walkForceDirection;
+        _progressSinceTurn = true;
+    }
+
+    private void Play(HeroBase hero, float dt)
+    {
+        if (!Watch(hero, dt))
+        {
+            return;
+        }
+        SceneObject? course = hero.SceneObject.Parent;
+        if (course == null || _sinceTap < TapInterval)
+        {
+            return;
+        }
+        float side = hero.walkForceDirection;
+        _scan.Read(hero, course, side);
+        if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack))
+        {
+            PressJump();
+        }
+    }
+
+    // Follows the progress along the course; false once the level has been left for the menu.
+    private bool Watch(HeroBase hero, float dt)
+    {
+        float x = hero.LocalPosition.X;
+        if (x > _furthest + 1f)
+        {
+            _furthest = x;
+            _sinceProgress = 0f;
+            _progressSinceTurn = true;
+        }
+        else
+        {
+            _sinceProgress += dt;
+        }
+        float side = hero.walkForceDirection;
+        if (side != _lastSide)
+        {
+            Turned(side);
+        }
+        if (_sinceProgress < StuckSeconds)
+        {
+            return true;
+        }
+        _sinceProgress = 0f;
+        StuckRestarts++;
+        Log.Info("Autoplay: the hero got no further for a while; starting the level again from the menu.");
+        PressKey(Key.Menu);
+        return false;
+    }
+
+    // Turned back at a wall without getting any further since the last turn: try the next timing.
+    private void Turned(float side)
+    {
+        _lastSide = side;
+        if (side > 0f)
+        {
+            return;
+        }
+        if (!_progressSinceTurn)
+        {
+            _timing = (_timing + 1) % (WallJumpDistances.Length * 2);
+            TimingChanges++;
+        }
+        _progressSinceTurn = false;
+    }
+
+    private float WallJumpDistance => WallJumpDistances[_timing % WallJumpDistances.Length];
+
+    // Every second round of timings also climbs walls met while walking back.
+    private bool ClimbsBack => _timing >= WallJumpDistances.Length;
+
+    /// <summary>Whether the hero, as <paramref name="scan"/> sees him, should jump now.</summary>
+    private bool WantsJump(CourseScan scan, float rising, bool climbs)
+    {
+        if (rising > RisingSpeed)
+        {
+            return false;
+        }
+        if (scan.Danger)
+        {
+            return true;
+        }
+        bool grounded = scan.HasFloor && scan.Feet - scan.FloorTop < 4f && MathF.Abs(rising) < 60f;
+        if (climbs && scan.HasWall && scan.WallTop - scan.Feet > 8f)
+        {
+            if (grounded ? scan.WallDistance < WallJumpDistance : rising <= 0f && scan.WallDistance < ClimbReach)
+            {
+                return true;
+            }
+        }
+        if (grounded)
+        {
+            return !scan.HasFloorAhead || scan.Feet - scan.FloorAheadTop > GapDrop;
+        }
+        return rising < -250f && !scan.HasFloor;
+    }
+
+    private void PressJump()
     {
         Runtime.Input.QueueKeyPress(Key.Space);
         _sinceTap = 0f;
         Presses++;
     }
 
-    private static bool WantsJump(HeroBase hero)
+    private void PressKey(Key key)
     {
-        SceneObject? course = hero.SceneObject.Parent;
-        if (course == null)
+        Runtime.Input.QueueKeyPress(key);
+        ScreenPressed();
+    }
+
+    private bool Click(CommonButton? button)
+    {
+        if (button == null || !button.IsEnabled || !button.ActiveAndEnabled)
         {
             return false;
         }
-        float rising = hero.heroBody?.Velocity.Y ?? 0f;
-        if (rising > RisingSpeed)
-        {
-            return false;
-        }
-        Vector2 self = CoursePoint.Of(hero.SceneObject, course);
-        float side = hero.walkForceDirection;
-        bool grounded = hero.heroWalking > 0f;
-        bool floorAhead = false;
-        IReadOnlyList<SceneObject> things = course.Children;
-        for (int i = 0; i < things.Count; i++)
-        {
-            SceneObject thing = things[i];
-            if (thing == hero.SceneObject || !thing.ActiveInHierarchy)
-            {
-                continue;
-            }
-            if (IsDanger(thing, course, self, side))
-            {
-                return true;
-            }
-            if (thing.GetBehaviour<WallBase>() != null)
-            {
-                floorAhead |= HasFloorAhead(thing, course, self, side);
-                if (IsLowStepAhead(thing, course, self, side))
-                {
-                    return true;
-                }
-            }
-        }
-        return grounded && !floorAhead;
+        button.OnPointerClick();
+        ScreenPressed();
+        return true;
     }
 
-    private static bool IsDanger(SceneObject thing, SceneObject course, Vector2 self, float side)
+    private void ScreenPressed()
     {
-        bool lethal = thing.GetBehaviour<SpikeBase>() != null || thing.GetBehaviour<LaserBase>() != null
-            || thing.GetBehaviour<BossBase>() is { } boss && boss.IsAngry();
-        SceneObject probe = thing;
-        if (!lethal)
-        {
-            SceneObject? saw = thing.FindChild("Saw");
-            if (saw == null || saw.GetBehaviour<SawBase>() == null)
-            {
-                return false;
-            }
-            probe = saw;
-        }
-        Vector2 at = CoursePoint.NearestOn(probe, course, self);
-        float ahead = (at.X - self.X) * side;
-        float above = at.Y - self.Y;
-        return ahead > -10f && ahead < LookAhead && above > -70f && above < 140f;
-    }
-
-    private static bool HasFloorAhead(SceneObject wall, SceneObject course, Vector2 self, float side)
-    {
-        var probe = new Vector2(self.X + side * GapProbe, self.Y - 30f);
-        Vector2 nearest = CoursePoint.NearestOn(wall, course, probe);
-        return MathF.Abs(nearest.X - probe.X) < 1f && nearest.Y <= probe.Y && probe.Y - nearest.Y < GapDepth;
-    }
-
-    private static bool IsLowStepAhead(SceneObject wall, SceneObject course, Vector2 self, float side)
-    {
-        BoxCollider2D? box = wall.GetBehaviour<BoxCollider2D>();
-        if (box == null)
-        {
-            return false;
-        }
-        Vector2 centre = CoursePoint.Of(wall, course) + box.Offset;
-        Vector2 half = box.Size * 0.5f;
-        float face = side > 0f ? centre.X - half.X : centre.X + half.X;
-        float ahead = (face - self.X) * side;
-        float top = centre.Y + half.Y;
-        float rise = top - (self.Y - 20f);
-        return ahead > 0f && ahead < LookAhead * 0.8f && rise > 5f && rise < StepHeight && centre.Y - half.Y < self.Y + 20f;
+        ScreenPresses++;
+        _onScreen = 0f;
     }
 }

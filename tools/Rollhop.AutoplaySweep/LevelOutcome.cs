@@ -14,7 +14,8 @@ public sealed record LevelOutcome(
     string StuckTemplate,
     float StuckX,
     int LongestStillFrames,
-    string StillWhere)
+    string StillWhere,
+    string DeadliestBlock)
 {
     public bool Stuck => StuckBlock >= 0;
 

@@ -35,7 +35,7 @@ public sealed class LevelSweep
         using var session = new LevelSession(_level, _dataPath);
         if (!session.Open())
         {
-            return new LevelOutcome(_level, 0, false, -1, 0, 0, -1, "", -1, "", 0f, _frames, "never opened");
+            return new LevelOutcome(_level, 0, false, -1, 0, 0, -1, "", -1, "", 0f, _frames, "never opened", "");
         }
         session.Runtime.MakeCurrent();
         // Lives to spare, so every try is made on this level and none in the arcade mode.
@@ -61,6 +61,6 @@ public sealed class LevelSweep
         }
         return new LevelOutcome(_level, watch.Blocks, finishFrame >= 0, finishFrame, watch.Starts, watch.Deaths,
             watch.FurthestBlock, watch.FurthestTemplate, watch.StuckBlock, watch.StuckTemplate, watch.StuckX,
-            watch.LongestStill, watch.StillWhere);
+            watch.LongestStill, watch.StillWhere, watch.MostDeaths == 0 ? "-" : $"{watch.MostDeaths}x {watch.MostDeathsBlock} {watch.MostDeathsTemplate}");
     }
 }

@@ -4,6 +4,7 @@ namespace Rollhop.AutoplaySweep;
 public sealed class SweepWatch
 {
     private HeroBase.HeroState _last = HeroBase.HeroState.Stady;
+    private readonly int[] _deathsAt = new int[256];
     private float _furthestX = float.MinValue;
     private int _progressFrame;
     private int _stillSince;
@@ -15,6 +16,12 @@ public sealed class SweepWatch
     public int Deaths { get; private set; }
 
     public int FurthestBlock { get; private set; } = -1;
+
+    public int MostDeaths { get; private set; }
+
+    public int MostDeathsBlock { get; private set; } = -1;
+
+    public string MostDeathsTemplate { get; private set; } = "";
 
     public string FurthestTemplate { get; private set; } = "";
 
@@ -38,7 +45,17 @@ public sealed class SweepWatch
         if (state != _last)
         {
             Starts += _last == HeroBase.HeroState.Stady && state == HeroBase.HeroState.Play ? 1 : 0;
-            Deaths += state == HeroBase.HeroState.Dead ? 1 : 0;
+            if (state == HeroBase.HeroState.Dead && window != null && hero != null)
+            {
+                Deaths++;
+                int at = Math.Min(BlockAt(window, hero.LocalPosition.X), _deathsAt.Length - 1);
+                if (++_deathsAt[at] > MostDeaths)
+                {
+                    MostDeaths = _deathsAt[at];
+                    MostDeathsBlock = at;
+                    MostDeathsTemplate = window.levelBlockDescriptors[at].templateName;
+                }
+            }
             if (_last == HeroBase.HeroState.Stady)
             {
                 _furthestX = float.MinValue;

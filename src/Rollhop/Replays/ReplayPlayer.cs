@@ -7,7 +7,7 @@ namespace Rollhop;
 /// when a tap falls due there, so the hero reads it on exactly the recorded frame. When the run ends
 /// it logs whether it ended as the recording did. In the demo it plays a stored replay only when the
 /// course it opened on is the one the replay was made on (same seed and fingerprint); otherwise it
-/// hands the run to the built-in player.
+/// hands the run to the built-in player, which also plays on once the replayed run has ended.
 /// </summary>
 public sealed class ReplayPlayer : Behaviour
 {
@@ -19,13 +19,14 @@ public sealed class ReplayPlayer : Behaviour
 
     private int _next;
     private bool _reported;
+    private bool _handedOver;
 
     /// <summary>How the replayed run ended, once it has.</summary>
     public RunEnd? End => watch?.End;
 
     protected override void LateUpdate()
     {
-        if (replay == null || watch == null)
+        if (replay == null || watch == null || _handedOver)
         {
             return;
         }
@@ -40,6 +41,19 @@ public sealed class ReplayPlayer : Behaviour
         }
         QueueDueTap(watch.Frame + 1);
         ReportEnd();
+        HandOverWhenEnded();
+    }
+
+    // The demo goes on after the replayed run: the built-in player takes the levels that follow.
+    private void HandOverWhenEnded()
+    {
+        if (fallback == null || watch!.End == null)
+        {
+            return;
+        }
+        Log.Info("Autoplay: the stored replay has ended; the built-in player plays on.");
+        fallback.Enabled = true;
+        _handedOver = true;
     }
 
     // On the frame the level opened: warns of a different start frame; hands a stale stored replay to the built-in player.

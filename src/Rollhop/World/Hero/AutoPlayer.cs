@@ -25,8 +25,9 @@ public sealed class AutoPlayer : Behaviour
     public const float UiPause = 0.6f;
     public const float StuckSeconds = 40f;
 
-    // Wall-jump distances tried in turn after turning at a wall without progress.
-    private static readonly float[] WallJumpDistances = { 40f, 10f, 70f, 25f, 55f, 0f };
+    // Wall-jump distances tried in turn after turning at a wall without progress (an odd count, so
+    // each distance is tried both cautious and bold).
+    private static readonly float[] WallJumpDistances = { 40f, 10f, 70f, 25f, 55f };
 
     private readonly CourseScan _scan = new();
     private float _sinceTap = TapInterval;
@@ -200,7 +201,7 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         float side = hero.walkForceDirection;
-        _scan.Read(hero, course, side);
+        _scan.Read(hero, course, side, Runtime.Time.RealtimeSinceStartup);
         if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack))
         {
             PressJump();
@@ -270,18 +271,15 @@ public sealed class AutoPlayer : Behaviour
             return true;
         }
         bool grounded = scan.HasFloor && scan.Feet - scan.FloorTop < 4f && MathF.Abs(rising) < 60f;
+        if (grounded && (!scan.HasFloorAhead || scan.Feet - scan.FloorAheadTop > GapDrop))
+        {
+            return true;
+        }
         if (climbs && scan.HasWall && scan.WallTop - scan.Feet > 8f)
         {
-            if (grounded ? scan.WallDistance < WallJumpDistance : rising <= 0f && scan.WallDistance < ClimbReach)
-            {
-                return true;
-            }
+            return grounded ? scan.WallDistance < WallJumpDistance : rising <= 0f && scan.WallDistance < ClimbReach;
         }
-        if (grounded)
-        {
-            return !scan.HasFloorAhead || scan.Feet - scan.FloorAheadTop > GapDrop;
-        }
-        return rising < -250f && !scan.HasFloor;
+        return !grounded && rising < -250f && !scan.HasFloor;
     }
 
     private void PressJump()

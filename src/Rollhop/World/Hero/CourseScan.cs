@@ -15,6 +15,8 @@ public sealed class CourseScan
     public const float WallReach = 120f;
     public const float FloorProbe = 40f;
     public const float Far = 1e9f;
+    public const float WalkSpeed = 220f;
+    public const float LaserMargin = 0.3f;
     private const int MaxStack = 12;
 
     // Just inside the blocking face, where its stack is climbed.
@@ -42,13 +44,13 @@ public sealed class CourseScan
 
     public float WallTop { get; private set; }
 
-    /// <summary>Whether something lethal lies just ahead.</summary>
+    /// <summary>Whether something lethal lies just ahead in the hero's way.</summary>
     public bool Danger { get; private set; }
 
     public float Feet => Hero.Y - Radius;
 
-    /// <summary>Reads the course around <paramref name="hero"/>, who walks toward <paramref name="side"/> (1 or −1).</summary>
-    public void Read(HeroBase hero, SceneObject course, float side)
+    /// <summary>Reads the course around <paramref name="hero"/>, who walks toward <paramref name="side"/> (1 or −1), at the clock <paramref name="now"/> of the lasers.</summary>
+    public void Read(HeroBase hero, SceneObject course, float side, double now)
     {
         Hero = CoursePoint.Of(hero.SceneObject, course);
         Radius = hero.heroCollider?.Radius ?? Radius;
@@ -64,7 +66,7 @@ public sealed class CourseScan
             {
                 continue;
             }
-            Danger |= IsDanger(thing, course, side);
+            ReadDanger(thing, course, side, now);
             if (IsSolid(thing))
             {
                 ReadBox(thing, course, side, probeX);
@@ -143,9 +145,13 @@ public sealed class CourseScan
         return box != null && box.ActiveAndEnabled && !box.IsTrigger;
     }
 
-    private bool IsDanger(SceneObject thing, SceneObject course, float side)
+    // Something lethal in the way (at the hero's height or below, just ahead) is jumped; what hangs
+    // overhead is not (a jump would meet it). A laser counts only when it shines now or will when the
+    // hero gets there.
+    private void ReadDanger(SceneObject thing, SceneObject course, float side, double now)
     {
-        bool lethal = thing.GetBehaviour<SpikeBase>() != null || thing.GetBehaviour<LaserBase>() != null
+        LaserBase? laser = thing.GetBehaviour<LaserBase>();
+        bool lethal = laser != null || thing.GetBehaviour<SpikeBase>() != null
             || thing.GetBehaviour<BossBase>() is { } boss && boss.IsAngry();
         SceneObject probe = thing;
         if (!lethal)
@@ -153,13 +159,25 @@ public sealed class CourseScan
             SceneObject? saw = thing.FindChild("Saw");
             if (saw == null || saw.GetBehaviour<SawBase>() == null)
             {
-                return false;
+                return;
             }
             probe = saw;
         }
         Vector2 at = CoursePoint.NearestOn(probe, course, Hero);
         float ahead = (at.X - Hero.X) * side;
         float above = at.Y - Hero.Y;
-        return ahead > -10f && ahead < LookAhead && above > -70f && above < 140f;
+        if (laser != null && !Shines(laser, now, ahead))
+        {
+            return;
+        }
+        Danger |= ahead > -10f && ahead < LookAhead && above > -70f && above <= Radius + 10f;
+    }
+
+    private static bool Shines(LaserBase laser, double now, float ahead)
+    {
+        double arrival = MathF.Max(0f, ahead) / WalkSpeed;
+        return LaserBase.IsOnAt(now, laser.timeActive, laser.timeInactive, laser.timeOffset)
+            || LaserBase.IsOnAt(now + arrival, laser.timeActive, laser.timeInactive, laser.timeOffset)
+            || LaserBase.IsOnAt(now + arrival + LaserMargin, laser.timeActive, laser.timeInactive, laser.timeOffset);
     }
 }

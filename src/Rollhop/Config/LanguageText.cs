@@ -72,6 +72,7 @@ public static class LanguageText
     public const int AdRewardEarned = 64;
     public const int AdTagline = 65;
     public const int AdFreeToPlay = 66;
+    public const int ExtraLivesMore = 67;
 
-    public const int Count = 67;
+    public const int Count = 68;
 }

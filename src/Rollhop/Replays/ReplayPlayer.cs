@@ -7,7 +7,7 @@ namespace Rollhop;
 /// when a tap falls due there, so the hero reads it on exactly the recorded frame. When the run ends
 /// it logs whether it ended as the recording did. In the demo it plays a stored replay only when the
 /// course it opened on is the one the replay was made on (same seed and fingerprint); otherwise it
-/// hands the run to the built-in player, which also plays on once the replayed run has ended.
+/// hands the run to the built-in player.
 /// </summary>
 public sealed class ReplayPlayer : Behaviour
 {
@@ -19,14 +19,13 @@ public sealed class ReplayPlayer : Behaviour
 
     private int _next;
     private bool _reported;
-    private bool _handedOver;
 
     /// <summary>How the replayed run ended, once it has.</summary>
     public RunEnd? End => watch?.End;
 
     protected override void LateUpdate()
     {
-        if (replay == null || watch == null || _handedOver)
+        if (replay == null || watch == null)
         {
             return;
         }
@@ -41,19 +40,6 @@ public sealed class ReplayPlayer : Behaviour
         }
         QueueDueTap(watch.Frame + 1);
         ReportEnd();
-        HandOverWhenEnded();
-    }
-
-    // The demo goes on after the replayed run: the built-in player takes the levels that follow.
-    private void HandOverWhenEnded()
-    {
-        if (fallback == null || watch!.End == null)
-        {
-            return;
-        }
-        Log.Info("Autoplay: the stored replay has ended; the built-in player plays on.");
-        fallback.Enabled = true;
-        _handedOver = true;
     }
 
     // On the frame the level opened: warns of a different start frame; hands a stale stored replay to the built-in player.
@@ -76,12 +62,11 @@ public sealed class ReplayPlayer : Behaviour
             return true;
         }
         Log.Warning($"Autoplay: the stored replay of level {replay.Level} was made on another course (seed {replay.Seed}, course {replay.Course}; now seed {seed}, course {course}); the built-in player plays instead.");
-        fallback.Enabled = true;
-        Enabled = false;
+        HandOverToFallback();
         return false;
     }
 
-    /// <summary>Whether the run is being played by the replay (false once it has been handed to the built-in player).</summary>
+    /// <summary>Whether the run is being played by the replay (false once it has ended or been handed to the built-in player).</summary>
     public bool IsPlaying => Enabled;
 
     private void QueueDueTap(int frame)
@@ -110,5 +95,18 @@ public sealed class ReplayPlayer : Behaviour
         {
             Log.Info(recorded == end ? "Replay matched its recording." : "Replay ended differently from its recording: " + recorded.Describe());
         }
+        HandOverToFallback();
+    }
+
+    // The demo goes on after the stored run: the courses that follow open at other frames than any
+    // recording, so the built-in player takes them.
+    private void HandOverToFallback()
+    {
+        if (fallback == null)
+        {
+            return;
+        }
+        fallback.Enabled = true;
+        Enabled = false;
     }
 }

@@ -75,9 +75,11 @@ public static class MainBarObjects
         SceneObject start = SceneKit.Rect("StartBar", parent, panelSize, new Vector2(0, -size.Y * 0.32f));
         SceneKit.Panel("StartPlate", start, panelSize, Vector2.Zero, UiKit.PanelDark, 60);
         SceneKit.Localized("StartTitle", start, LanguageText.StartTitle, "Ready?", new Vector2(0, 110), 60, Palette.Paper);
-        SceneObject charges = SceneKit.Panel("Charges", start, new Vector2(130, 130), new Vector2(-330, -40), Palette.Mint, 65);
-        SceneKit.Panel("ChargesRim", charges, new Vector2(104, 104), Vector2.Zero, UiKit.Darker(Palette.Mint), 52);
-        bar.startAmountText = SceneKit.Label("Amount", charges, "+0", Vector2.Zero, 54, Palette.Paper);
+        // The shields already bought for this course: the play-time shield mark with their count on a badge.
+        SceneObject charges = SceneKit.Rect("Charges", start, new Vector2(130, 130), new Vector2(-330, -30));
+        UiKit.Picture("Shield", charges, ShieldPicture.Shared, new Vector2(0, 10), 112);
+        SceneObject badge = SceneKit.Panel("Badge", charges, new Vector2(96, 58), new Vector2(0, -62), Palette.Mint, 29);
+        bar.startAmountText = SceneKit.Label("Amount", badge, "+0", Vector2.Zero, 42, Palette.Ink);
         CommonButton buy = UiKit.Button<CommonButton>("StartBuyButton", start, new Vector2(-40, -40), new Vector2(380, 150), Palette.Sun, bar.StartBuyButton);
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
         bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);

@@ -82,6 +82,8 @@ public static class PopUpObjects
     {
         ExtraLivesPopUp popUp = PopUp<ExtraLivesPopUp>(canvas, "ExtraLivesPopUp", new Vector2(920, 1180), Vector2.Zero, LanguageText.ExtraLivesTitle, "Out of lives", 480);
         SceneObject pod = popUp.pod!;
+        popUp.outOfLivesTitle = pod.FindChild("Title");
+        popUp.moreLivesTitle = SceneKit.Localized("MoreTitle", pod, LanguageText.ExtraLivesMore, "More lives", new Vector2(0, 480), 84, Palette.Ink).SceneObject;
         UiKit.Picture("Heart", pod, HeartPicture.Full, new Vector2(-70, 290), 150);
         popUp.livesAmountText = SceneKit.Label("Lives", pod, "x0", new Vector2(70, 290), 80, Palette.Ink);
         popUp.nextMainText = SceneKit.Localized("NextCaption", pod, LanguageText.ExtraLivesNext, "Next life in", new Vector2(0, 150), 46, Palette.Dusk).SceneObject;

@@ -21,6 +21,10 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
     /// <summary>Plays the arcade mode, which needs no lives.</summary>
     public CommonButton? arcadeButton;
 
+    /// <summary>The title while no life is left; opened from the map with lives to spare, the other title shows.</summary>
+    public SceneObject? outOfLivesTitle;
+    public SceneObject? moreLivesTitle;
+
     private NextLifeLabel? _nextLife;
     private NumberLabel? _buyAmount;
     private NumberLabel? _watchAmount;
@@ -72,11 +76,24 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
             return;
         }
         _nextLife?.Show(map);
+        ShowTitle(map.Lives > 0);
         ExtraLivesConfig offer = Offer;
         _buyAmount?.Show(offer.buyAmount);
         _watchAmount?.Show(offer.watchAmount);
         _buyPrice?.Show(offer.buyPrice);
         watchButton?.SetEnabled(AdsManager.Instance?.IsRewardedVideoAdLoaded() == true, true);
+    }
+
+    private void ShowTitle(bool livesLeft)
+    {
+        if (outOfLivesTitle != null && outOfLivesTitle.ActiveSelf == livesLeft)
+        {
+            outOfLivesTitle.SetActive(!livesLeft);
+        }
+        if (moreLivesTitle != null && moreLivesTitle.ActiveSelf != livesLeft)
+        {
+            moreLivesTitle.SetActive(livesLeft);
+        }
     }
 
     private static ExtraLivesConfig Offer => XmlSettings.Instance?.extraLivesConfig ?? default;

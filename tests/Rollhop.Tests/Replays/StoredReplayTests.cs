@@ -48,6 +48,24 @@ public sealed class StoredReplayTests
         Assert.Contains(game.Host.LogLines.Lines, line => line.Message.Contains("the built-in player plays instead", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Once_the_stored_replay_has_finished_its_level_the_built_in_player_starts_the_next_one()
+    {
+        using var game = new GameFixture(start: false);
+        Game.Start(game.Runtime, new GameOptions { Autoplay = true, Level = 2 });
+        ReplayPlayer player = game.Runtime.FindObjectOfType<ReplayPlayer>()!;
+        AutoPlayer tapper = game.Runtime.FindObjectOfType<AutoPlayer>()!;
+        Assert.True(game.Host.StepUntil(() => player.End != null, MaxFrames), "the stored replay of level 2 never ended");
+        Assert.Equal(RunOutcome.Exit, player.End!.Outcome);
+
+        bool nextStarted = game.Host.StepUntil(
+            () => MapManager.Instance!.currentLevel == 3 && GameWindow.Instance!.hero?.heroState == HeroBase.HeroState.Play, 600);
+
+        Assert.True(nextStarted, "the demo stood still at the start of level 3");
+        Assert.True(tapper.Enabled);
+        Assert.False(player.IsPlaying);
+    }
+
     private static List<int> StoredLevels()
     {
         var resources = new ResourceStore();
@@ -74,7 +92,7 @@ public sealed class StoredReplayTests
             return $"level {level}: its stored replay was not taken up (wrong level, mode or game version)";
         }
         game.Host.StepUntil(() => player.End != null || !player.IsPlaying, MaxFrames);
-        if (!player.IsPlaying)
+        if (player.End == null && !player.IsPlaying)
         {
             return $"level {level}: its stored replay was made on another course";
         }

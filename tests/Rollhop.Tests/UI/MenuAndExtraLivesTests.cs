@@ -124,10 +124,12 @@ public class MenuAndExtraLivesTests
         Assert.True(popUp.nextMainText!.ActiveSelf);
         Assert.False(popUp.nextMaxText!.ActiveSelf);
         Assert.False(popUp.watchButton!.IsEnabled);
+        Assert.True(popUp.outOfLivesTitle!.ActiveInHierarchy);
+        Assert.False(popUp.moreLivesTitle!.ActiveInHierarchy);
     }
 
     [Fact]
-    public void With_full_lives_the_countdown_gives_way_to_the_lives_are_full_line()
+    public void With_full_lives_the_countdown_gives_way_to_the_lives_are_full_line_and_the_title_offers_more_lives()
     {
         using GameFixture fx = UiDriver.OnTheMenu();
         ApplicationManager.Instance!.ShowExtraLivesAfterMenu();
@@ -137,6 +139,9 @@ public class MenuAndExtraLivesTests
         Assert.False(popUp.nextMainText!.ActiveSelf);
         Assert.False(popUp.nextTimeText!.SceneObject.ActiveSelf);
         Assert.True(popUp.nextMaxText!.ActiveSelf);
+        Assert.False(popUp.outOfLivesTitle!.ActiveInHierarchy);
+        Assert.True(popUp.moreLivesTitle!.ActiveInHierarchy);
+        Assert.Equal("More lives", popUp.moreLivesTitle.GetBehaviour<UiText>()!.Text);
     }
 
     [Theory]

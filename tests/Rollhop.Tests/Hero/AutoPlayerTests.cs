@@ -138,6 +138,33 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void Its_look_at_the_course_the_revive_offer_and_the_menu_allocates_nothing()
+    {
+        using GameFixture fx = OnLevel(77, 5, out AutoPlayer player);
+        Assert.True(fx.Host.StepUntil(() => Hero?.LocalPosition.X > 1200f, 30 * 60), "the hero never got into the course");
+        long playing = Measure(player);
+        Hero!.HeroKillAction();
+        fx.Step(30);
+        long offer = Measure(player);
+        MainBarWindow.Instance!.MenuButton();
+        fx.Settle();
+        long menu = Measure(player);
+
+        Assert.Equal((0L, 0L, 0L), (playing, offer, menu));
+    }
+
+    private static long Measure(AutoPlayer player)
+    {
+        player.Decide();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            player.Decide();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void Reading_the_course_around_the_hero_allocates_nothing()
     {
         using GameFixture fx = OnLevel(77, 5, out _);

@@ -20,7 +20,7 @@ public sealed class AutoPlayer : Behaviour
 {
     public const float TapInterval = 0.22f;
     public const float RisingSpeed = 120f;
-    public const float GapDrop = 45f;
+    public const float HoleDepth = 400f;
     public const float ClimbReach = 80f;
     public const float UiPause = 0.6f;
     public const float StuckSeconds = 40f;
@@ -61,7 +61,10 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Times the wall-jump timing was changed after a turn without progress.</summary>
     public int TimingChanges { get; private set; }
 
-    protected override void Update()
+    protected override void Update() => Decide();
+
+    /// <summary>One frame's look at the screen and, at most, one press.</summary>
+    internal void Decide()
     {
         float dt = Runtime.Time.UnscaledDeltaTime;
         _sinceTap += Runtime.Time.FrameDeltaTime;
@@ -271,7 +274,7 @@ public sealed class AutoPlayer : Behaviour
             return true;
         }
         bool grounded = scan.HasFloor && scan.Feet - scan.FloorTop < 4f && MathF.Abs(rising) < 60f;
-        if (grounded && (!scan.HasFloorAhead || scan.Feet - scan.FloorAheadTop > GapDrop))
+        if (grounded && (!scan.HasFloorAhead || scan.Feet - scan.FloorAheadTop > HoleDepth))
         {
             return true;
         }

@@ -17,6 +17,9 @@ public sealed class CourseScan
     public const float Far = 1e9f;
     public const float WalkSpeed = 220f;
     public const float LaserMargin = 0.3f;
+
+    // How far above the hero's top something still stands in his way rather than overhead.
+    public const float InTheWay = 40f;
     private const int MaxStack = 12;
 
     // Just inside the blocking face, where its stack is climbed.
@@ -170,7 +173,7 @@ public sealed class CourseScan
         {
             return;
         }
-        Danger |= ahead > -10f && ahead < LookAhead && above > -70f && above <= Radius + 10f;
+        Danger |= ahead > -10f && ahead < LookAhead && above > -70f && above < Radius + InTheWay;
     }
 
     private static bool Shines(LaserBase laser, double now, float ahead)

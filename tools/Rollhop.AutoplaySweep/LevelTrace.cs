@@ -6,6 +6,8 @@ namespace Rollhop.AutoplaySweep;
 /// <summary>Prints the hero's state every few frames on one level while the built-in player plays it.</summary>
 public static class LevelTrace
 {
+    private static readonly CourseScan Scan = new();
+
     public static void Print(int level, int frames, int every, TextWriter output)
     {
         string data = Path.Combine(Path.GetTempPath(), "rollhop-trace-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +48,14 @@ public static class LevelTrace
             return;
         }
         var v = hero.heroBody?.Velocity ?? default;
+        string seen = "";
+        if (hero.SceneObject.Parent is SceneObject course)
+        {
+            Scan.Read(hero, course, hero.walkForceDirection, hero.Runtime.Time.RealtimeSinceStartup);
+            seen = string.Create(CultureInfo.InvariantCulture,
+                $" floor={(Scan.HasFloor ? Scan.FloorTop : float.NaN):F0} ahead={(Scan.HasFloorAhead ? Scan.FloorAheadTop : float.NaN):F0} wall={(Scan.HasWall ? Scan.WallDistance : float.NaN):F0}/{(Scan.HasWall ? Scan.WallTop : float.NaN):F0}{(Scan.Danger ? " danger" : "")}{(Scan.PipeAhead ? " pipe" : "")}");
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frame,5}: {hero.heroState,-8} x={hero.LocalPosition.X,7:F0} y={hero.LocalPosition.Y,6:F0} v=({v.X:F0},{v.Y:F0}) dir={hero.walkForceDirection} ground={hero.heroWalking > 0f} presses={player.Presses}"));
+            $"{frame,5}: {hero.heroState,-8} x={hero.LocalPosition.X,7:F0} y={hero.LocalPosition.Y,6:F0} v=({v.X:F0},{v.Y:F0}) dir={hero.walkForceDirection} presses={player.Presses}{seen}"));
     }
 }

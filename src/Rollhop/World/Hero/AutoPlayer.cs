@@ -24,10 +24,19 @@ public sealed class AutoPlayer : Behaviour
     public const float ClimbReach = 80f;
     public const float UiPause = 0.6f;
     public const float StuckSeconds = 40f;
+    public const float SameSpot = 150f;
 
-    // Wall-jump distances tried in turn after turning at a wall without progress (an odd count, so
-    // each distance is tried both cautious and bold).
-    private static readonly float[] WallJumpDistances = { 40f, 10f, 70f, 25f, 55f };
+    // The hop as the game settings tune it: upward speed of one tap, gravity and walking speed.
+    public const float JumpSpeed = 540f;
+    public const float Gravity = 1250f;
+    public const float WalkSpeed = 220f;
+    public const float ClearMargin = 12f;
+
+    // How far ahead of a hazard to jump, tried in turn after dying twice at the same spot.
+    private static readonly float[] DangerReaches = { CourseScan.LookAhead, 70f, 120f, 50f, 140f };
+
+    // Shifts of the wall-jump distance tried in turn after turning at a wall without progress.
+    private static readonly float[] WallJumpShifts = { 0f, -20f, 20f, -40f, 40f };
 
     private readonly CourseScan _scan = new();
     private float _sinceTap = TapInterval;
@@ -39,6 +48,9 @@ public sealed class AutoPlayer : Behaviour
     private float _lastSide = 1f;
     private bool _progressSinceTurn = true;
     private int _timing;
+    private int _hazardTiming;
+    private float _lastDeathX = float.NaN;
+    private bool _alive;
 
     private enum Screen
     {
@@ -58,7 +70,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Times the level was started again from the menu because the hero got no further.</summary>
     public int StuckRestarts { get; private set; }
 
-    /// <summary>Times the wall-jump timing was changed after a turn without progress.</summary>
+    /// <summary>Times the wall-jump timing was changed after a turn without progress, or the hazard timing after dying twice at one spot.</summary>
     public int TimingChanges { get; private set; }
 
     protected override void Update() => Decide();
@@ -169,6 +181,7 @@ public sealed class AutoPlayer : Behaviour
         {
             NewCourse(hero);
         }
+        WatchDeath(hero);
         switch (hero.heroState)
         {
             case HeroBase.HeroState.Stady:
@@ -181,6 +194,24 @@ public sealed class AutoPlayer : Behaviour
                 Watch(hero, dt);
                 break;
         }
+    }
+
+    // Dying again where the last death was: jump at hazards from another distance.
+    private void WatchDeath(HeroBase hero)
+    {
+        bool alive = hero.heroState != HeroBase.HeroState.Dead;
+        if (!alive && _alive)
+        {
+            float x = hero.LocalPosition.X;
+            if (MathF.Abs(x - _lastDeathX) < SameSpot)
+            {
+                _hazardTiming = (_hazardTiming + 1) % DangerReaches.Length;
+                _scan.DangerReach = DangerReaches[_hazardTiming];
+                TimingChanges++;
+            }
+            _lastDeathX = x;
+        }
+        _alive = alive;
     }
 
     private void NewCourse(HeroBase hero)
@@ -251,21 +282,36 @@ public sealed class AutoPlayer : Behaviour
         }
         if (!_progressSinceTurn)
         {
-            _timing = (_timing + 1) % (WallJumpDistances.Length * 2);
+            _timing = (_timing + 1) % (WallJumpShifts.Length * 2);
             TimingChanges++;
         }
         _progressSinceTurn = false;
     }
 
-    private float WallJumpDistance => WallJumpDistances[_timing % WallJumpDistances.Length];
+    /// <summary>
+    /// How far before a wall <paramref name="rise"/> high to jump: where one hop is above its top
+    /// as it meets the face, or, for a wall too tall for one hop, at the hop's height, for the
+    /// second tap to climb on; shifted by the timing being tried.
+    /// </summary>
+    internal float WallJumpDistance(float rise)
+    {
+        float height = rise + ClearMargin;
+        float top = JumpSpeed * JumpSpeed / (2f * Gravity);
+        float seconds = height >= top ? JumpSpeed / Gravity : (JumpSpeed - MathF.Sqrt((JumpSpeed * JumpSpeed) - (2f * Gravity * height))) / Gravity;
+        return MathF.Max(0f, (WalkSpeed * seconds) + WallJumpShifts[_timing % WallJumpShifts.Length]);
+    }
 
     // Every second round of timings also climbs walls met while walking back.
-    private bool ClimbsBack => _timing >= WallJumpDistances.Length;
+    private bool ClimbsBack => _timing >= WallJumpShifts.Length;
 
     /// <summary>Whether the hero, as <paramref name="scan"/> sees him, should jump now.</summary>
     private bool WantsJump(CourseScan scan, float rising, bool climbs)
     {
         if (rising > RisingSpeed)
+        {
+            return false;
+        }
+        if (scan.PipeAhead)
         {
             return false;
         }
@@ -280,7 +326,7 @@ public sealed class AutoPlayer : Behaviour
         }
         if (climbs && scan.HasWall && scan.WallTop - scan.Feet > 8f)
         {
-            return grounded ? scan.WallDistance < WallJumpDistance : rising <= 0f && scan.WallDistance < ClimbReach;
+            return grounded ? scan.WallDistance < WallJumpDistance(scan.WallTop - scan.Feet) : rising <= 0f && scan.WallDistance < ClimbReach;
         }
         return !grounded && rising < -250f && !scan.HasFloor;
     }

@@ -20,6 +20,9 @@ public sealed class CourseScan
 
     // How far above the hero's top something still stands in his way rather than overhead.
     public const float InTheWay = 40f;
+
+    // How near the hero's height a pipe must run for him to walk into it.
+    public const float PipeLevel = 30f;
     private const int MaxStack = 12;
 
     // Just inside the blocking face, where its stack is climbed.
@@ -47,8 +50,14 @@ public sealed class CourseScan
 
     public float WallTop { get; private set; }
 
-    /// <summary>Whether something lethal lies just ahead in the hero's way.</summary>
+    /// <summary>Whether something lethal lies just ahead in the hero's way (within <see cref="DangerReach"/>).</summary>
     public bool Danger { get; private set; }
+
+    /// <summary>How far ahead of the hero's centre something lethal counts as just ahead.</summary>
+    public float DangerReach { get; set; } = LookAhead;
+
+    /// <summary>Whether a pipe's mouth lies just ahead at the hero's height, or he is already level inside one: it carries him.</summary>
+    public bool PipeAhead { get; private set; }
 
     public float Feet => Hero.Y - Radius;
 
@@ -57,7 +66,7 @@ public sealed class CourseScan
     {
         Hero = CoursePoint.Of(hero.SceneObject, course);
         Radius = hero.heroCollider?.Radius ?? Radius;
-        HasFloor = HasFloorAhead = HasWall = Danger = false;
+        HasFloor = HasFloorAhead = HasWall = Danger = PipeAhead = false;
         FloorTop = FloorAheadTop = WallTop = -Far;
         WallDistance = Far;
         float probeX = Hero.X + side * (Radius + FloorProbe);
@@ -70,6 +79,7 @@ public sealed class CourseScan
                 continue;
             }
             ReadDanger(thing, course, side, now);
+            PipeAhead |= IsPipeAhead(thing, course, side);
             if (IsSolid(thing))
             {
                 ReadBox(thing, course, side, probeX);
@@ -173,7 +183,18 @@ public sealed class CourseScan
         {
             return;
         }
-        Danger |= ahead > -10f && ahead < LookAhead && above > -70f && above < Radius + InTheWay;
+        Danger |= ahead > -10f && ahead < DangerReach && above > -70f && above < Radius + InTheWay;
+    }
+
+    private bool IsPipeAhead(SceneObject thing, SceneObject course, float side)
+    {
+        if (thing.GetBehaviour<PipeBase>() == null)
+        {
+            return false;
+        }
+        Vector2 at = CoursePoint.NearestOn(thing, course, Hero);
+        float ahead = (at.X - Hero.X) * side;
+        return ahead >= 0f && ahead < LookAhead && MathF.Abs(CoursePoint.Of(thing, course).Y - Hero.Y) < PipeLevel;
     }
 
     private static bool Shines(LaserBase laser, double now, float ahead)

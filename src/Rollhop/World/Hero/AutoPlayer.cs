@@ -25,6 +25,7 @@ public sealed class AutoPlayer : Behaviour
     public const float UiPause = 0.6f;
     public const float StuckSeconds = 40f;
     public const float SameSpot = 150f;
+    public const float NearSpot = 300f;
 
     // The hop as the game settings tune it: upward speed of one tap, gravity and walking speed.
     public const float JumpSpeed = 540f;
@@ -48,7 +49,10 @@ public sealed class AutoPlayer : Behaviour
     private float _lastSide = 1f;
     private bool _progressSinceTurn = true;
     private int _timing;
+    private bool _nearTimingSpot;
+    private float _timingSpotX = float.NaN;
     private int _hazardTiming;
+    private float _hazardSpotX = float.NaN;
     private float _lastDeathX = float.NaN;
     private bool _alive;
 
@@ -196,6 +200,9 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    // Another timing is tried only around the spot that called for it; the rest of the course is played as before.
+    private static bool Near(float x, float spot) => MathF.Abs(x - spot) < NearSpot;
+
     // Dying again where the last death was: jump at hazards from another distance.
     private void WatchDeath(HeroBase hero)
     {
@@ -206,7 +213,7 @@ public sealed class AutoPlayer : Behaviour
             if (MathF.Abs(x - _lastDeathX) < SameSpot)
             {
                 _hazardTiming = (_hazardTiming + 1) % DangerReaches.Length;
-                _scan.DangerReach = DangerReaches[_hazardTiming];
+                _hazardSpotX = x;
                 TimingChanges++;
             }
             _lastDeathX = x;
@@ -235,8 +242,11 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         float side = hero.walkForceDirection;
+        float x = hero.LocalPosition.X;
+        _scan.DangerReach = Near(x, _hazardSpotX) ? DangerReaches[_hazardTiming] : CourseScan.LookAhead;
         _scan.Read(hero, course, side, Runtime.Time.RealtimeSinceStartup);
-        if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack))
+        _nearTimingSpot = Near(x, _timingSpotX);
+        if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack && _nearTimingSpot))
         {
             PressJump();
         }
@@ -283,6 +293,7 @@ public sealed class AutoPlayer : Behaviour
         if (!_progressSinceTurn)
         {
             _timing = (_timing + 1) % (WallJumpShifts.Length * 2);
+            _timingSpotX = _furthest;
             TimingChanges++;
         }
         _progressSinceTurn = false;
@@ -298,7 +309,8 @@ public sealed class AutoPlayer : Behaviour
         float height = rise + ClearMargin;
         float top = JumpSpeed * JumpSpeed / (2f * Gravity);
         float seconds = height >= top ? JumpSpeed / Gravity : (JumpSpeed - MathF.Sqrt((JumpSpeed * JumpSpeed) - (2f * Gravity * height))) / Gravity;
-        return MathF.Max(0f, (WalkSpeed * seconds) + WallJumpShifts[_timing % WallJumpShifts.Length]);
+        float shift = _nearTimingSpot ? WallJumpShifts[_timing % WallJumpShifts.Length] : 0f;
+        return MathF.Max(0f, (WalkSpeed * seconds) + shift);
     }
 
     // Every second round of timings also climbs walls met while walking back.

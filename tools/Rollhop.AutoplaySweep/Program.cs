@@ -2,16 +2,25 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Rollhop.AutoplaySweep;
 
-// Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] | --trace LEVEL [--seconds S] [--every FRAMES]
+const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] | --trace LEVEL [--seconds S] [--every FRAMES]";
 int from = 1;
 int to = 120;
-int seconds = 120;
+int seconds = 180;
 int threads = Environment.ProcessorCount;
 int trace = 0;
 int every = 10;
+if (args.Length % 2 != 0)
+{
+    Console.Error.WriteLine(usage);
+    return 2;
+}
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
-    int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (!int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < 1)
+    {
+        Console.Error.WriteLine($"Rollhop.AutoplaySweep: {args[i]} needs a whole number of 1 or more, not \"{args[i + 1]}\"");
+        return 2;
+    }
     switch (args[i])
     {
         case "--from": from = value; break;
@@ -21,7 +30,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--trace": trace = value; break;
         case "--every": every = value; break;
         default:
-            Console.Error.WriteLine("Rollhop.AutoplaySweep: unknown option " + args[i]);
+            Console.Error.WriteLine("Rollhop.AutoplaySweep: unknown option " + args[i] + "\n" + usage);
             return 2;
     }
 }

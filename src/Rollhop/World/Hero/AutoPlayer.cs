@@ -6,14 +6,14 @@ namespace Rollhop;
 /// A built-in player for demos, screenshots and soak runs. It plays like a patient player, only
 /// through what a player can reach: the jump key and the menu key of the runtime's input, and the
 /// on-screen buttons' own click paths.
-/// On the course it starts the hero and taps when something lethal, a gap, a pit's edge or a wall
-/// it can climb lies ahead (see <see cref="CourseScan"/>); after turning at a wall without getting
-/// further it tries another timing. It declines the revive offer (lets its countdown run out), so
+/// On the course it starts the hero and taps when something lethal, a hole or a wall it can climb
+/// lies ahead (see <see cref="CourseScan"/>), walks off drops onto the floor, rope or ladder below
+/// and into pipes; after turning at a wall without getting further, or dying twice at one spot, it
+/// tries another timing there. It declines the revive offer (lets its countdown run out), so
 /// the course starts again, as after any refused revive; with no lives left it earns a life with
 /// the extra lives popup's video, buys lives when it has the coins, or else plays the arcade mode
 /// (which needs none) until a life has come back, then returns to the levels through the menu's
-/// map button. A finished level goes on to the next by
-/// itself. Stuck without progress for <see cref="StuckSeconds"/>, it starts the level again from
+/// map button. A finished level goes on to the next by itself. Stuck without progress for <see cref="StuckSeconds"/>, it starts the level again from
 /// the menu. It allocates nothing per frame.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -27,10 +27,6 @@ public sealed class AutoPlayer : Behaviour
     public const float SameSpot = 150f;
     public const float NearSpot = 300f;
 
-    // The hop as the game settings tune it: upward speed of one tap, gravity and walking speed.
-    public const float JumpSpeed = 540f;
-    public const float Gravity = 1250f;
-    public const float WalkSpeed = 220f;
     public const float ClearMargin = 12f;
 
     // How far ahead of a hazard to jump, tried in turn after dying twice at the same spot.
@@ -55,6 +51,12 @@ public sealed class AutoPlayer : Behaviour
     private float _hazardSpotX = float.NaN;
     private float _lastDeathX = float.NaN;
     private bool _alive;
+
+    // The hop as the game settings tune it (read when a course starts): the upward speed one tap
+    // gives, gravity and the walking speed.
+    private float _jumpSpeed = 540f;
+    private float _gravity = 1250f;
+    private float _walkSpeed = 220f;
 
     private enum Screen
     {
@@ -223,6 +225,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void NewCourse(HeroBase hero)
     {
+        ReadHop();
         _hero = hero;
         _furthest = hero.LocalPosition.X;
         _sinceProgress = 0f;
@@ -250,6 +253,18 @@ public sealed class AutoPlayer : Behaviour
         {
             PressJump();
         }
+    }
+
+    // A tap's force lasts one physics step: the speed it gives is force × step / mass.
+    private void ReadHop()
+    {
+        float mass = HazardKit.Setting(HeroObjectBuilder.MassKey, HeroObjectBuilder.DefaultMass);
+        if (XmlSettings.cint.TryGetValue(HeroBase.JumpForceKey, out int force) && mass > 0f)
+        {
+            _jumpSpeed = force * Runtime.Time.FixedDeltaTime / mass;
+        }
+        _gravity = HazardKit.Setting(GameWindow.GravityKey, _gravity);
+        _walkSpeed = HazardKit.Setting(HeroBase.WalkForceKey, _walkSpeed);
     }
 
     // Follows the progress along the course; false once the level has been left for the menu.
@@ -304,13 +319,15 @@ public sealed class AutoPlayer : Behaviour
     /// as it meets the face, or, for a wall too tall for one hop, at the hop's height, for the
     /// second tap to climb on; shifted by the timing being tried.
     /// </summary>
-    internal float WallJumpDistance(float rise)
+    private float WallJumpDistance(float rise)
     {
         float height = rise + ClearMargin;
-        float top = JumpSpeed * JumpSpeed / (2f * Gravity);
-        float seconds = height >= top ? JumpSpeed / Gravity : (JumpSpeed - MathF.Sqrt((JumpSpeed * JumpSpeed) - (2f * Gravity * height))) / Gravity;
+        float top = _jumpSpeed * _jumpSpeed / (2f * _gravity);
+        float seconds = height >= top
+            ? _jumpSpeed / _gravity
+            : (_jumpSpeed - MathF.Sqrt((_jumpSpeed * _jumpSpeed) - (2f * _gravity * height))) / _gravity;
         float shift = _nearTimingSpot ? WallJumpShifts[_timing % WallJumpShifts.Length] : 0f;
-        return MathF.Max(0f, (WalkSpeed * seconds) + shift);
+        return MathF.Max(0f, (_walkSpeed * seconds) + shift);
     }
 
     // Every second round of timings also climbs walls met while walking back.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop.Tests.Hero;
@@ -86,6 +87,23 @@ public class AutoPlayerTests
         };
         Assert.Equal(expected, (LevelsSettings.Instance!.gameMode, MapManager.Instance!.Lives, CoinsManager.Instance.Coins));
         Assert.True(player.ScreenPresses >= 1);
+    }
+
+    [Fact]
+    public void A_hero_who_gets_no_further_is_started_again_from_the_menu()
+    {
+        using GameFixture fx = OnLevel(1, 5, out AutoPlayer player);
+        Assert.True(fx.Host.StepUntil(() => Hero?.heroState == HeroBase.HeroState.Play, 120));
+        HeroBase boxedIn = Hero!;
+        SceneObject pod = boxedIn.SceneObject.Parent!;
+        var wall = new SceneObject("Unpassable", pod) { LocalPosition = new Vector3(boxedIn.LocalPosition.X + 150f, 0f, 0f) };
+        wall.AddBehaviour<BoxCollider2D>().Size = new Vector2(50f, 20000f);
+        wall.AddBehaviour<WallBase>();
+
+        Assert.True(fx.Host.StepUntil(() => player.StuckRestarts == 1, (int)(AutoPlayer.StuckSeconds + 5) * 60), "never gave up on the wall");
+        Assert.True(fx.Host.StepUntil(() => Hero != boxedIn && Hero!.heroState == HeroBase.HeroState.Play && !MenuPopUp.Instance!.SceneObject.ActiveSelf, 5 * 60), "the level did not start again");
+        Assert.True(wall.IsDestroyed);
+        Assert.Equal(1, MapManager.Instance!.currentLevel);
     }
 
     [Fact]

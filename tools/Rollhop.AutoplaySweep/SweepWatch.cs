@@ -6,6 +6,8 @@ public sealed class SweepWatch
     private HeroBase.HeroState _last = HeroBase.HeroState.Stady;
     private readonly int[] _deathsAt = new int[256];
     private float _furthestX = float.MinValue;
+    private BossBase? _boss;
+    private int _bossHits = int.MaxValue;
     private int _progressFrame;
     private int _stillSince;
 
@@ -83,9 +85,9 @@ public sealed class SweepWatch
             FurthestBlock = block;
             FurthestTemplate = window.levelBlockDescriptors[block].templateName;
         }
-        if (x > _furthestX + 1f)
+        if (x > _furthestX + 1f || BossHit(hero, frame))
         {
-            _furthestX = x;
+            _furthestX = MathF.Max(_furthestX, x);
             _progressFrame = frame;
         }
         else if (frame - _progressFrame >= LevelSweep.StuckFrames && StuckBlock < 0 && hero.IsActiveState)
@@ -94,6 +96,19 @@ public sealed class SweepWatch
             StuckTemplate = window.levelBlockDescriptors[block].templateName;
             StuckX = x;
         }
+    }
+
+    // A hit on the boss counts as progress: the fight goes to and fro.
+    private bool BossHit(HeroBase hero, int frame)
+    {
+        if (frame % 10 == 0)
+        {
+            _boss = hero.Runtime.FindObjectOfType<BossBase>();
+        }
+        int hits = _boss == null || _boss.IsDestroyed ? int.MaxValue : _boss.hitCount;
+        bool hit = hits < _bossHits;
+        _bossHits = hits;
+        return hit;
     }
 
     private void Still(GameWindow? window, HeroBase.HeroState state, int frame)

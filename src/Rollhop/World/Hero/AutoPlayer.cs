@@ -51,6 +51,7 @@ public sealed class AutoPlayer : Behaviour
     private float _hazardSpotX = float.NaN;
     private float _lastDeathX = float.NaN;
     private bool _alive;
+    private int _bossHitCount = int.MaxValue;
 
     // The hop as the game settings tune it (read when a course starts): the upward speed one tap
     // gives, gravity and the walking speed.
@@ -231,6 +232,7 @@ public sealed class AutoPlayer : Behaviour
         _sinceProgress = 0f;
         _lastSide = hero.walkForceDirection;
         _progressSinceTurn = true;
+        _bossHitCount = int.MaxValue;
     }
 
     private void Play(HeroBase hero, float dt)
@@ -248,10 +250,25 @@ public sealed class AutoPlayer : Behaviour
         float x = hero.LocalPosition.X;
         _scan.DangerReach = Near(x, _hazardSpotX) ? DangerReaches[_hazardTiming] : CourseScan.LookAhead;
         _scan.Read(hero, course, side, Runtime.Time.RealtimeSinceStartup);
+        BossHit(_scan.BossHitCount);
         _nearTimingSpot = Near(x, _timingSpotX);
         if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack && _nearTimingSpot))
         {
             PressJump();
+        }
+    }
+
+    // A hit on the boss is progress too: a fight goes to and fro without getting further along.
+    private void BossHit(int hitCount)
+    {
+        if (hitCount >= 0 && hitCount < _bossHitCount)
+        {
+            _sinceProgress = 0f;
+            _progressSinceTurn = true;
+        }
+        if (hitCount >= 0)
+        {
+            _bossHitCount = hitCount;
         }
     }
 

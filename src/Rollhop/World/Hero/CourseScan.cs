@@ -20,6 +20,7 @@ public sealed class CourseScan
 
     // How far above the hero's top something still stands in his way rather than overhead.
     public const float InTheWay = 40f;
+    public const float BossReach = 150f;
 
     // How near the hero's height a pipe must run for him to walk into it.
     public const float PipeLevel = 30f;
@@ -56,6 +57,9 @@ public sealed class CourseScan
     /// <summary>How far ahead of the hero's centre something lethal counts as just ahead.</summary>
     public float DangerReach { get; set; } = LookAhead;
 
+    /// <summary>The hits a boss on the course can still take; −1 when there is none.</summary>
+    public int BossHitCount { get; private set; } = -1;
+
     /// <summary>Whether a pipe's mouth lies just ahead at the hero's height, or he is already level inside one: it carries him.</summary>
     public bool PipeAhead { get; private set; }
 
@@ -67,6 +71,7 @@ public sealed class CourseScan
         Hero = CoursePoint.Of(hero.SceneObject, course);
         Radius = hero.heroCollider?.Radius ?? Radius;
         HasFloor = HasFloorAhead = HasWall = Danger = PipeAhead = false;
+        BossHitCount = -1;
         FloorTop = FloorAheadTop = WallTop = -Far;
         WallDistance = Far;
         float probeX = Hero.X + side * (Radius + FloorProbe);
@@ -164,8 +169,12 @@ public sealed class CourseScan
     private void ReadDanger(SceneObject thing, SceneObject course, float side, double now)
     {
         LaserBase? laser = thing.GetBehaviour<LaserBase>();
-        bool lethal = laser != null || thing.GetBehaviour<SpikeBase>() != null
-            || thing.GetBehaviour<BossBase>() is { } boss && boss.IsAngry();
+        BossBase? boss = thing.GetBehaviour<BossBase>();
+        if (boss != null)
+        {
+            BossHitCount = boss.hitCount;
+        }
+        bool lethal = laser != null || thing.GetBehaviour<SpikeBase>() != null || boss != null && boss.IsAngry();
         SceneObject probe = thing;
         if (!lethal)
         {
@@ -183,7 +192,20 @@ public sealed class CourseScan
         {
             return;
         }
-        Danger |= ahead > -10f && ahead < DangerReach && above > -70f && above < Radius + InTheWay;
+        bool level = above > -70f && above < Radius + InTheWay;
+        Danger |= level && (ahead > -10f && ahead < DangerReach || boss != null && IsCharging(boss, at.X - Hero.X));
+    }
+
+    // A boss on the move closes in at his speed and the hero's: he is hopped from further off, from either side.
+    private static bool IsCharging(BossBase boss, float dx)
+    {
+        float heading = boss.state switch
+        {
+            BossBase.BossState.MoveLeft => -1f,
+            BossBase.BossState.MoveRight => 1f,
+            _ => 0f,
+        };
+        return dx * heading < 0f && MathF.Abs(dx) < BossReach;
     }
 
     private bool IsPipeAhead(SceneObject thing, SceneObject course, float side)

@@ -15,7 +15,9 @@ public class AutoPlayerCourseTests
     [InlineData("LevelBlock26")]
     [InlineData("LevelBlock30")]
     [InlineData("LevelBlock36")]
-    public void The_player_gets_over_the_walls_pits_and_drops_of_one_block_to_the_exit(string block)
+    [InlineData("LevelBlockBoss1")]
+    [InlineData("LevelBlockBoss2")]
+    public void The_player_gets_past_the_walls_pits_drops_and_bosses_of_one_block_to_the_exit(string block)
     {
         using var course = new HeroCourse();
         string[] blocks = { "LevelBlockStart", block, "LevelBlockEnd" };

@@ -192,7 +192,14 @@ public sealed class CourseScan
         {
             return;
         }
-        bool level = above > -70f && above < Radius + InTheWay;
+        // A saw is measured by its blade's lowest point; hanging above the hero's middle it is passed beneath, never jumped into.
+        CircleCollider2D? blade = probe.GetBehaviour<CircleCollider2D>();
+        float reach = blade == null ? Radius + InTheWay : 0f;
+        if (blade != null)
+        {
+            above -= blade.Radius;
+        }
+        bool level = above > -70f && above < reach;
         Danger |= level && (ahead > -10f && ahead < DangerReach || boss != null && IsCharging(boss, at.X - Hero.X));
     }
 

@@ -18,8 +18,12 @@ public sealed class LevelSweep
     private readonly int _frames;
     private readonly string _dataPath;
 
-    public LevelSweep(int level, int frames, string dataPath)
+    private readonly int _lives;
+
+    // By default with lives to spare (SpareLives), so every try is made on this level and none in the arcade mode.
+    public LevelSweep(int level, int frames, string dataPath, int lives = SpareLives)
     {
+        _lives = lives;
         _level = level;
         _frames = frames;
         _dataPath = dataPath;
@@ -38,8 +42,8 @@ public sealed class LevelSweep
             return new LevelOutcome(_level, 0, false, -1, 0, 0, -1, "", -1, "", 0f, _frames, "never opened", "");
         }
         session.Runtime.MakeCurrent();
-        // Lives to spare, so every try is made on this level and none in the arcade mode.
-        MapManager.Instance?.AddLives(SpareLives);
+        MapManager? map = MapManager.Instance;
+        map?.AddLives(_lives - map.Lives);
         new SceneObject("Player").AddBehaviour<AutoPlayer>();
         return Watch(session);
     }

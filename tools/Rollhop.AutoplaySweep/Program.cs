@@ -2,13 +2,14 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Rollhop.AutoplaySweep;
 
-const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] | --trace LEVEL [--seconds S] [--every FRAMES]";
+const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] [--lives L] | --trace LEVEL [--seconds S] [--every FRAMES]";
 int from = 1;
 int to = 120;
 int seconds = 180;
 int threads = Environment.ProcessorCount;
 int trace = 0;
 int every = 10;
+int lives = LevelSweep.SpareLives;
 if (args.Length % 2 != 0)
 {
     Console.Error.WriteLine(usage);
@@ -29,6 +30,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--threads": threads = value; break;
         case "--trace": trace = value; break;
         case "--every": every = value; break;
+        case "--lives": lives = value; break;
         default:
             Console.Error.WriteLine("Rollhop.AutoplaySweep: unknown option " + args[i] + "\n" + usage);
             return 2;
@@ -43,7 +45,7 @@ var outcomes = new ConcurrentBag<LevelOutcome>();
 string root = Path.Combine(Path.GetTempPath(), "rollhop-sweep-" + Guid.NewGuid().ToString("N"));
 Parallel.For(from, to + 1, new ParallelOptions { MaxDegreeOfParallelism = threads }, level =>
 {
-    var sweep = new LevelSweep(level, seconds * 60, Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)));
+    var sweep = new LevelSweep(level, seconds * 60, Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)), lives);
     outcomes.Add(sweep.Run());
 });
 Directory.Delete(root, recursive: true);

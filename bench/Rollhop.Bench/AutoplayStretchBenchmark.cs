@@ -86,7 +86,8 @@ public class AutoplayStretchBenchmark
         Console.WriteLine($"// level {Level}: {served} saves in {Frames / 60} s of play ({served / (Frames / 60.0):F2} a second), " +
             $"slowest frame serving one {Stopwatch.GetElapsedTime(0, slowestSave).TotalMilliseconds:F3} ms, slowest other frame {Stopwatch.GetElapsedTime(0, slowestOther).TotalMilliseconds:F3} ms; " +
             $"{quietBytes} B in {quietAllocatingFrames} frames without block changes");
-        Console.WriteLine($"// level {Level} so far: {_courses} courses started, {_deaths} deaths, now on level {map.currentLevel} (top {map.topLevel}), " +
+        string mode = LevelsSettings.Instance?.gameMode == GameMode.ARCADE ? "in the arcade mode" : $"on level {map.currentLevel}";
+        Console.WriteLine($"// level {Level} so far: {_courses} courses started, {_deaths} deaths, now {mode} (top level {map.topLevel}, {map.Lives} lives), " +
             $"{_player?.StuckRestarts ?? 0} restarts from the menu when stuck, {_player?.ScreenPresses ?? 0} screen presses; " +
             $"safety net: {_stillStretches} stretches of over {StillFrames / 60} s with no hero in play (longest {_longestStill / 60.0:F1} s)");
     }

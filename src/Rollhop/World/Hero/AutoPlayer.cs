@@ -12,8 +12,8 @@ namespace Rollhop;
 /// tries another timing there. It declines the revive offer (lets its countdown run out), so
 /// the course starts again, as after any refused revive; with no lives left it earns a life with
 /// the extra lives popup's video, buys lives when it has the coins, or else plays the arcade mode
-/// (which needs none) until a life has come back, then returns to the levels through the menu's
-/// map button. A finished level goes on to the next by itself. Stuck without progress for <see cref="StuckSeconds"/>, it starts the level again from
+/// (which needs none) until a life has come back or a video is ready again, then returns to the
+/// levels through the menu's map button. A finished level goes on to the next by itself. Stuck without progress for <see cref="StuckSeconds"/>, it starts the level again from
 /// the menu. It allocates nothing per frame.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -23,6 +23,9 @@ public sealed class AutoPlayer : Behaviour
     public const float HoleDepth = 400f;
     public const float ClimbReach = 80f;
     public const float UiPause = 0.6f;
+
+    // How long the arcade menu is given for a video to load, which would earn a life for the levels.
+    public const float VideoWait = 3f;
     public const float StuckSeconds = 40f;
     public const float SameSpot = 150f;
     public const float NearSpot = 300f;
@@ -153,8 +156,9 @@ public sealed class AutoPlayer : Behaviour
         return offer.buyAmount > 0 && (CoinsManager.Instance?.Coins ?? 0) >= offer.buyPrice;
     }
 
-    // The menu (after loading, after a game, after the extra lives offer): back to the levels once a
-    // life has come back to an arcade break, then its start, by the space key it listens to.
+    // The menu (after loading, after a game, after the extra lives offer): from an arcade break back
+    // to the levels once a life has come back or a video is ready to earn one, then its start, by
+    // the space key it listens to.
     private bool MenuStep()
     {
         MenuPopUp? menu = MenuPopUp.Instance;
@@ -168,7 +172,12 @@ public sealed class AutoPlayer : Behaviour
             return true;
         }
         bool arcade = LevelsSettings.Instance?.gameMode == GameMode.ARCADE;
-        if (!arcade || (MapManager.Instance?.Lives ?? 0) <= 0 || !Click(menu.mapButton))
+        bool lifeAtHand = (MapManager.Instance?.Lives ?? 0) > 0 || AdsManager.Instance?.IsRewardedVideoAdLoaded() == true;
+        if (arcade && !lifeAtHand && _onScreen < VideoWait)
+        {
+            return true;
+        }
+        if (!arcade || !lifeAtHand || !Click(menu.mapButton))
         {
             PressKey(Key.Space);
         }

@@ -129,6 +129,24 @@ public class AutoPlayerTests
         Assert.True(fx.Host.StepUntil(() => InPlay(Hero) && !MenuPopUp.Instance!.SceneObject.ActiveSelf, 5 * 60), "the menu was never left");
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void From_the_arcade_menu_the_player_goes_back_to_the_levels_once_a_life_has_come_back(int lives, bool levels)
+    {
+        using GameFixture fx = UiDriver.OnTheMenu();
+        MenuPopUp.Instance!.ArcadeButton();
+        fx.Settle();
+        AdsManager.Instance!.rewardedVideoAd = null;
+        MapManager map = MapManager.Instance!;
+        map.AddLives(lives - map.Lives);
+        fx.Runtime.MakeCurrent();
+        new SceneObject("Player").AddBehaviour<AutoPlayer>();
+
+        Assert.True(fx.Host.StepUntil(() => InPlay(Hero) && !MenuPopUp.Instance.SceneObject.ActiveSelf, 10 * 60), "the menu was never left");
+        Assert.Equal(levels ? GameMode.NORMAL : GameMode.ARCADE, LevelsSettings.Instance!.gameMode);
+    }
+
     [Fact]
     public void Out_of_lives_on_a_hard_level_the_player_never_leaves_the_game_standing_still()
     {

@@ -2,7 +2,7 @@ using Rollhop.Engine;
 
 namespace Rollhop.Bench;
 
-/// <summary>The real game, headless, in a data folder of its own, loaded and ready to play.</summary>
+/// <summary>The real game, headless, in a data folder of its own, loaded and ready to play, with a sound device that only keeps track.</summary>
 public sealed class BenchGame : IDisposable
 {
     private readonly string _data;
@@ -13,6 +13,9 @@ public sealed class BenchGame : IDisposable
         Directory.CreateDirectory(_data);
         Host = new HeadlessHost(_data);
         Host.Runtime.RethrowErrors = false;
+        // As the desktop's device, one that keeps no record of its calls: the headless recording
+        // device's growing list is the tests' garbage, not the game's.
+        Host.Runtime.Audio = new SilentAudioDevice();
         Game.Start(Host.Runtime, options);
         if (load && !Host.StepUntil(() => ApplicationSettings.Instance?.IsLoadCompleted == true, 1200))
         {

@@ -9,8 +9,9 @@ namespace Rollhop.Bench;
 /// "trigger continues" goes to both sides every step and the triggers' listeners ask for a change
 /// from inside the report. Aether.Physics2D 2.2.0 itself allocates 88 B per step for every pair of
 /// a trigger and a dynamic body whose bounding boxes overlap (fattened by the library's margin, so
-/// from a few units before they touch); nothing on top of that may be ours. The setup measures it
-/// and fails the run when the step allocates more.
+/// from a few units before they touch); nothing on top of that may be ours. The setup reads the
+/// physics step's own count of the two shares, prints them, and fails the run when ours is not 0
+/// or the library's is more than its known share.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsTriggerContactsBenchmark
@@ -67,17 +68,22 @@ public class PhysicsTriggerContactsBenchmark
     private void VerifyStepAllocatesOnlyTheLibrarysShare()
     {
         int continued = _ballListener.TriggersContinued;
+        long own = _physics.OwnBytes;
+        long library = _physics.LibraryBytes;
         long bytes = PhysicsBenchScene.AllocatedBy(Step, MeasuredSteps);
+        own = _physics.OwnBytes - own;
+        library = _physics.LibraryBytes - library;
         if (_ballListener.TriggersContinued - continued != TriggerCount * MeasuredSteps)
         {
             throw new InvalidOperationException("The ball did not hear every trigger in every step: the measurement would prove nothing.");
         }
+        Console.WriteLine($"// {TriggerCount} trigger contacts: {bytes / (double)MeasuredSteps:F1} B a step, ours {own / (double)MeasuredSteps:F1} B, the physics library's {library / (double)MeasuredSteps:F1} B");
         long allowed = (long)AetherBytesPerTriggerPair * TriggerCount * MeasuredSteps;
-        if (bytes > allowed)
+        if (own > 0 || library > allowed)
         {
             throw new InvalidOperationException(
-                $"The physics step with {TriggerCount} trigger contacts allocated {bytes / MeasuredSteps} B per step; "
-                + $"the physics library's own share is {AetherBytesPerTriggerPair * TriggerCount} B.");
+                $"The physics step with {TriggerCount} trigger contacts allocated {own / MeasuredSteps} B per step of ours and {library / MeasuredSteps} B of the library's; "
+                + $"ours must be 0 and the library's own share is {AetherBytesPerTriggerPair * TriggerCount} B.");
         }
     }
 }

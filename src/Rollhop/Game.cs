@@ -21,6 +21,7 @@ public static class Game
     public static void Start(Runtime runtime, GameOptions? options = null)
     {
         runtime.MakeCurrent();
+        TypeCheckWarmUp.Start(typeof(Game).Assembly);
         runtime.App.Version = Version;
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
         runtime.Resources.TemplateReader = new BlockTemplateReader();

@@ -96,4 +96,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Operation of the single instance", Scope = "member", Target = "~M:Rollhop.ShopHeroesScreen.Choose(System.Int32)")]
 
 // The event log's JSON writer and its buffer hold managed memory only and live as long as the run.
-[assembly: SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Managed memory only, kept for the run", Scope = "type", Target = "~T:Rollhop.EventLogFile")]
+[assembly: SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Kept for the run; its file is closed by the analytics manager at quit and when it is destroyed", Scope = "type", Target = "~T:Rollhop.EventLogFile")]

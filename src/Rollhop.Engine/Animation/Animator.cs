@@ -13,7 +13,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationTransition> _transitions = new();
     private readonly List<string> _triggers = new(4);
-    private readonly Dictionary<string, int> _parameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _parameters = new(4, StringComparer.Ordinal);
     private readonly Dictionary<AnimationTrack, SceneObject?> _targets = new();
     private AnimationState? _state;
     private float _time;
@@ -34,6 +34,10 @@ public sealed class Animator : Behaviour
         _states[state.Name] = state;
         // Room for every track's target now, so the first time a state plays allocates nothing.
         _targets.EnsureCapacity(_targets.Count + state.Tracks.Count);
+        if (IsAwake)
+        {
+            PrepareEvents(state);
+        }
         return state;
     }
 
@@ -94,6 +98,20 @@ public sealed class Animator : Behaviour
                 return;
             }
         }
+    }
+
+    // The receivers of every event are looked up, and room made for every track's target, before the
+    // first frame (states may have got their tracks after they were added), so the first time a state
+    // plays allocates nothing.
+    protected override void Awake()
+    {
+        int tracks = 0;
+        foreach (AnimationState state in _states.Values)
+        {
+            PrepareEvents(state);
+            tracks += state.Tracks.Count;
+        }
+        _targets.EnsureCapacity(tracks);
     }
 
     protected override void Update() => Advance(UseUnscaledTime ? Runtime.Time.UnscaledDeltaTime : Runtime.Time.FrameDeltaTime);
@@ -191,6 +209,21 @@ public sealed class Animator : Behaviour
             }
         }
         return to;
+    }
+
+    private void PrepareEvents(AnimationState state)
+    {
+        IReadOnlyList<Behaviour> behaviours = SceneObject.Behaviours;
+        for (int e = 0; e < state.Events.Count; e++)
+        {
+            for (int i = 0; i < behaviours.Count; i++)
+            {
+                if (behaviours[i] != this)
+                {
+                    behaviours[i].PrepareOperation(state.Events[e].Operation);
+                }
+            }
+        }
     }
 
     private void CallOnObject(string operation)

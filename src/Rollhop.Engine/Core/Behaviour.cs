@@ -15,7 +15,8 @@ namespace Rollhop.Engine;
 public abstract class Behaviour
 {
     private bool _enabled = true;
-    private Dictionary<string, Action>? _namedOperations;
+    // Operations found by name, and null for a name this class has none of, so that neither is looked up twice.
+    private Dictionary<string, Action?>? _namedOperations;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
@@ -164,19 +165,13 @@ public abstract class Behaviour
     /// <summary>Calls an operation by name at once when this class has it; quietly false otherwise.</summary>
     public bool TryCallByName(string operationName)
     {
-        _namedOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!_namedOperations.TryGetValue(operationName, out Action? operation))
-        {
-            operation = NamedOperations.Bind(this, operationName);
-            if (operation == null)
-            {
-                return false;
-            }
-            _namedOperations[operationName] = operation;
-        }
-        operation();
-        return true;
+        Action? operation = Bound(operationName);
+        operation?.Invoke();
+        return operation != null;
     }
+
+    /// <summary>Looks the operation up now (found or not), so that calling it by name later allocates nothing.</summary>
+    internal void PrepareOperation(string operationName) => Bound(operationName);
 
     public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, steps);
 
@@ -186,18 +181,22 @@ public abstract class Behaviour
 
     private Action? FindOperation(string operationName)
     {
-        _namedOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (_namedOperations.TryGetValue(operationName, out Action? cached))
-        {
-            return cached;
-        }
-        Action? operation = NamedOperations.Bind(this, operationName);
+        Action? operation = Bound(operationName);
         if (operation == null)
         {
             Log.Error($"No operation '{operationName}' on {GetType().Name}.");
-            return null;
         }
-        _namedOperations[operationName] = operation;
+        return operation;
+    }
+
+    private Action? Bound(string operationName)
+    {
+        _namedOperations ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
+        if (!_namedOperations.TryGetValue(operationName, out Action? operation))
+        {
+            operation = NamedOperations.Bind(this, operationName);
+            _namedOperations[operationName] = operation;
+        }
         return operation;
     }
 

@@ -24,6 +24,11 @@ public sealed class Runtime
     private readonly List<(SceneObject Target, double DueTime)> _delayedDestroys = new(32);
     private readonly Dictionary<string, Action<Runtime>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IResourceCache> _resourceCaches = new(2);
+    // Room for every picture and sound of a scene, so an unload during play allocates nothing.
+    private readonly ResourceUse _resourcesInUse = new(512);
+    // The destruction's delegates are made with the runtime, not at the first object destroyed in play.
+    private readonly Predicate<Behaviour> _isDestroyed = static b => b.IsDestroyed;
+    private readonly Action<Behaviour> _callOnDestroy = static b => b.CallOnDestroy();
     private readonly IClock _clock;
     private double _clockOrigin;
     private double _lastClockSeconds;
@@ -259,10 +264,13 @@ public sealed class Runtime
     /// <summary>
     /// Frees the host's textures and sounds that no scene object refers to any more, active or not:
     /// every behaviour that holds resources names them, and each cache frees the rest. Answers how many were freed.
+    /// The set of resources in use is kept for the next time, and the log line is written only when
+    /// something was freed, so an unload that frees nothing (the loading screen's, headless) allocates nothing.
     /// </summary>
     public int UnloadUnusedResources()
     {
-        var inUse = new ResourceUse();
+        ResourceUse inUse = _resourcesInUse;
+        inUse.Clear();
         for (int i = 0; i < _behaviours.Count; i++)
         {
             if (_behaviours[i] is IResourceHolder holder && !_behaviours[i].IsDestroyed)
@@ -279,7 +287,11 @@ public sealed class Runtime
         {
             freed += audio.ReleaseUnused(inUse);
         }
-        Log.Info($"Unloaded {freed} unused resources; {inUse.Count} stay in use.");
+        if (freed > 0)
+        {
+            Log.Info($"Unloaded {freed} unused resources; {inUse.Count} stay in use.");
+        }
+        inUse.Clear();
         return freed;
     }
 
@@ -480,8 +492,8 @@ public sealed class Runtime
         if (_hasRemovals)
         {
             _hasRemovals = false;
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
-            _startQueue.RemoveAll(static b => b.IsDestroyed);
+            _behaviours.RemoveAll(_isDestroyed);
+            _startQueue.RemoveAll(_isDestroyed);
         }
     }
 
@@ -500,7 +512,7 @@ public sealed class Runtime
             behaviour.CancelInvoke();
             if (behaviour.IsAwake)
             {
-                Guard.Run(static b => b.CallOnDestroy(), behaviour, behaviour, "OnDestroy");
+                Guard.Run(_callOnDestroy, behaviour, behaviour, "OnDestroy");
             }
             behaviour.IsDestroyed = true;
         }

@@ -7,7 +7,8 @@ namespace Rollhop.Engine;
 /// </summary>
 public sealed class StateStore
 {
-    private readonly Dictionary<Type, object> _items = new();
+    // Room for every class-wide view of a game from the start, so a first lookup in play grows nothing.
+    private readonly Dictionary<Type, object> _items = new(128);
 
     /// <summary>This runtime's object of type <typeparamref name="T"/>, made the first time it is asked for.</summary>
     public T Get<T>() where T : class, new()

@@ -19,6 +19,7 @@ public sealed class PhysicsSpace : Behaviour
     private readonly List<ContactReport> _reports = new(InitialReportCapacity);
     private World? _world;
     private Vector2 _gravity = DefaultGravity;
+    private long _callbackBytes;
 
     static PhysicsSpace()
     {
@@ -82,8 +83,19 @@ public sealed class PhysicsSpace : Behaviour
 
     internal void RemoveBinding(BodyBinding binding)
     {
-        _bindings.Remove(binding);
+        // By reference: List.Remove would make the default comparer of the class the first time.
+        for (int i = 0; i < _bindings.Count; i++)
+        {
+            if (ReferenceEquals(_bindings[i], binding))
+            {
+                _bindings.RemoveAt(i);
+                break;
+            }
+        }
+        // What the library allocates to let a body go is its share, as in its step.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         World.Remove(binding.Body);
+        System?.AddLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     internal void Simulate(float seconds)
@@ -94,12 +106,23 @@ public sealed class PhysicsSpace : Behaviour
             binding.PullFromScene();
             binding.RigidBody?.ApplyStepForces(_gravity);
         }
-        World.Step(seconds);
+        StepWorld(seconds);
         for (int i = 0; i < _bindings.Count; i++)
         {
             _bindings[i].PushToScene();
         }
         GatherContinuingTriggerContacts();
+    }
+
+    // The library's share of the step is what its step allocates less what our callback inside it does.
+    private void StepWorld(float seconds)
+    {
+        World world = World;
+        _callbackBytes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(seconds);
+        long inside = GC.GetAllocatedBytesForCurrentThread() - before;
+        System?.AddLibraryBytes(inside - _callbackBytes);
     }
 
     internal void DeliverReports()
@@ -120,6 +143,14 @@ public sealed class PhysicsSpace : Behaviour
     }
 
     private bool OnBeginContact(Contact contact)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool accepted = ReportBeginContact(contact);
+        _callbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return accepted;
+    }
+
+    private bool ReportBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
         {

@@ -43,6 +43,7 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
 
     protected override void Awake()
     {
+        base.Awake();
         ApplicationSettingsFileName = App.DataPath + "/" + SaveFileName;
         IsLoadCompleted = false;
         isSaveRequest = false;
@@ -82,6 +83,10 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     public void LoadSettingCompleted()
     {
         Load();
+        if (isSaveInBackground && !IsSavingDisabled)
+        {
+            FileWriter.Prepare();
+        }
         Log.Info("Load chain completed: " + compleateInvokeMethod + " follows.");
         if (compleateInvoke != null && compleateInvokeMethod != null)
         {

@@ -10,13 +10,16 @@ namespace Rollhop;
 /// </summary>
 public sealed class SaveFileWriter : IDisposable
 {
+    /// <summary>Room for a save record from the start (a few hundred bytes for a new player, more as levels are played), so the first saves of play grow nothing.</summary>
+    public const int InitialCapacity = 4096;
+
     private readonly object _gate = new();
     private readonly SemaphoreSlim _wake = new(0);
-    private readonly MemoryStream _record = new(256);
+    private readonly MemoryStream _record = new(InitialCapacity);
     private readonly BinaryWriter _recordWriter;
     private Thread? _thread;
-    private byte[] _pending = new byte[256];
-    private byte[] _writing = new byte[256];
+    private byte[] _pending = new byte[InitialCapacity];
+    private byte[] _writing = new byte[InitialCapacity];
     private int _pendingLength;
     private string? _pendingPath;
     private bool _hasPending;
@@ -29,6 +32,19 @@ public sealed class SaveFileWriter : IDisposable
     {
         InBackground = inBackground;
         _recordWriter = new BinaryWriter(_record, System.Text.Encoding.UTF8, leaveOpen: true);
+    }
+
+    /// <summary>Starts the writer thread now, when writing in the background, rather than at the first save of play.</summary>
+    public void Prepare()
+    {
+        if (!InBackground)
+        {
+            return;
+        }
+        lock (_gate)
+        {
+            _thread ??= StartThread();
+        }
     }
 
     /// <summary>Empties the record kept for the next write and returns the writer that fills it.</summary>

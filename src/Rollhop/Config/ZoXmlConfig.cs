@@ -32,6 +32,7 @@ public abstract class ZoXmlConfig<T> : ZoSingleton<T> where T : ZoXmlConfig<T>
 
     protected override void Awake()
     {
+        base.Awake();
         persistentDataPath = App.DataPath;
     }
 

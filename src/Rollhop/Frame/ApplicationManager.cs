@@ -27,6 +27,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     protected override void Awake()
     {
+        base.Awake();
         App.TargetFrameRate = TargetFrameRate;
         isPaused = false;
         showGameAfterRevive = 0;

@@ -75,6 +75,7 @@ public sealed class ZoCanvas : ZoSingleton<ZoCanvas>
 
     protected override void Awake()
     {
+        base.Awake();
         ResizeCanvas();
         _laidOutCanvas = CanvasRect?.Size ?? Runtime.App.CanvasSize;
     }

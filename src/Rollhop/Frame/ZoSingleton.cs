@@ -39,6 +39,9 @@ public abstract class ZoSingleton<T> : Behaviour where T : ZoSingleton<T>
         }
     }
 
+    // The runtime's slot for the instance is made when one wakes up, not at the first lookup in play.
+    protected override void Awake() => Runtime.State.Get<Cache>();
+
     /// <summary>The position in <paramref name="windows"/> of the first entry the object's name starts with, or <see cref="NoWindowIndex"/>.</summary>
     public static int GetWindowIndex(SceneObject type, IReadOnlyList<string> windows)
     {

@@ -15,7 +15,7 @@ public abstract class ZoWindow<T> : ZoSingleton<T> where T : ZoWindow<T>
 
     public bool isInitialized;
 
-    private readonly List<CommonButton> _popCandidates = new();
+    private readonly List<CommonButton> _popCandidates = new(16);
 
     /// <summary>Places the window at the centre of its parent and gives it the parent's size.</summary>
     public void InitWindow()

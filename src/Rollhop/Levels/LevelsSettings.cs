@@ -32,6 +32,7 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
 
     protected override void Awake()
     {
+        base.Awake();
         persistentLevelDataPath = ConfigFiles.CachePath(App.DataPath, levelDataName, App.Version, ".csv");
     }
 

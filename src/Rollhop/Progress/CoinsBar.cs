@@ -12,7 +12,7 @@ public sealed class CoinsBar : Behaviour
     public SceneObject? icon;
     public UiText? amountText;
 
-    private int _shownText = int.MinValue;
+    private NumberLabel? _amount;
 
     public void SetupCoins()
     {
@@ -47,14 +47,14 @@ public sealed class CoinsBar : Behaviour
         coinsCurrent = (int)(coinsCurrent + step);
     }
 
-    // The text is rebuilt only when the number changes, so a steady counter allocates nothing.
-    private void ShowAmount()
+    /// <summary>Makes the texts of the next <paramref name="ahead"/> balances now, so that counting up to them during play makes none.</summary>
+    public void PrepareTexts(int ahead)
     {
-        if (amountText == null || _shownText == coinsCurrent)
-        {
-            return;
-        }
-        _shownText = coinsCurrent;
-        amountText.Text = coinsCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int balance = CoinsManager.Instance?.Coins ?? coinsCurrent;
+        Amount?.Prepare(Math.Min(coinsCurrent, balance), (long)balance + ahead);
     }
+
+    private NumberLabel? Amount => amountText == null ? null : _amount ??= new NumberLabel(amountText);
+
+    private void ShowAmount() => Amount?.Show(coinsCurrent);
 }

@@ -119,6 +119,16 @@ public sealed class CommonCoin : Behaviour
     /// <summary>The pod that takes this icon back when it is done; without one the icon is destroyed.</summary>
     internal void ReturnTo(CommonCoinPod pod) => _pod = pod;
 
+    /// <summary>Shows the coin and the star once and hides them again, and makes the icons' shared sound marks, so that a first flight in play sets nothing up.</summary>
+    internal void ShowPartsOnce()
+    {
+        _ = Sounds;
+        SetShown(coin, true);
+        SetShown(star, true);
+        SetShown(coin, false);
+        SetShown(star, false);
+    }
+
     private void ResetForRelease()
     {
         SetShown(coin, false);

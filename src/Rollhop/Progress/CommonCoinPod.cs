@@ -5,14 +5,32 @@ namespace Rollhop;
 
 /// <summary>
 /// The parent of the flying coin and star icons; releases them from a point towards a counter.
-/// Icons that are done wait inactive in a pool and are released again, so steady play makes none.
+/// Icons that are done wait inactive in a pool and are released again, so steady play makes none;
+/// the pool is filled before play, so the first coins taken make none either.
 /// </summary>
 public sealed class CommonCoinPod : Behaviour
 {
+    /// <summary>Icons made before play: more than a course's coins and stars keep in flight at once.</summary>
+    public const int PreparedIcons = 24;
+
     public ObjectTemplate? coinTemplate;
 
     private readonly List<CommonCoin> _icons = new();
     private readonly Stack<CommonCoin> _pool = new();
+
+    protected override void Start()
+    {
+        for (int i = 0; i < PreparedIcons; i++)
+        {
+            CommonCoin? icon = Create(SceneObject.WorldPosition);
+            if (icon == null)
+            {
+                return;
+            }
+            icon.ShowPartsOnce();
+            Return(icon);
+        }
+    }
 
     public void ReleaseCoinsRadial(int aNumberOfCoins, Vector3 aPositionStart, Vector3 aPositionTarget, Vector3 aPositionVariance,
         float aScale, float aMainDelay = 0f, float aCoinDelay = 0f, bool aIsStar = false, bool aIsAlpha = false)

@@ -20,6 +20,8 @@ public sealed class MapManager : ZoSingleton<MapManager>
     public int currentLevel;
     public int topLevel;
     public List<LevelInfo> levels = new();
+
+    private readonly List<LevelInfo> _spareLevels = new();
     private int _lives;
     private long _killTime;
 
@@ -103,11 +105,21 @@ public sealed class MapManager : ZoSingleton<MapManager>
         currentLevel = level;
     }
 
+    /// <summary>Makes now the records a completion of the current level may add, so that the course's end allocates nothing.</summary>
+    public void PrepareLevelComplete()
+    {
+        levels.EnsureCapacity(currentLevel + 2);
+        while (_spareLevels.Count < currentLevel + 2 - levels.Count)
+        {
+            _spareLevels.Add(new LevelInfo());
+        }
+    }
+
     public void LevelComplete()
     {
         while (levels.Count <= currentLevel + 1)
         {
-            levels.Add(new LevelInfo());
+            levels.Add(TakeSpareLevel());
         }
         float ratio = _stars / (float)_starsMax;
         if (ratio > levels[currentLevel].starsNormalized)
@@ -116,6 +128,17 @@ public sealed class MapManager : ZoSingleton<MapManager>
         }
         topLevel = Math.Max(topLevel, currentLevel);
         ApplicationSettings.Instance?.SaveNextFrame();
+    }
+
+    private LevelInfo TakeSpareLevel()
+    {
+        if (_spareLevels.Count == 0)
+        {
+            return new LevelInfo();
+        }
+        LevelInfo spare = _spareLevels[^1];
+        _spareLevels.RemoveAt(_spareLevels.Count - 1);
+        return spare;
     }
 
     public void Kill()

@@ -115,6 +115,9 @@ public static class MainScene
         bar.stageText.Align = TextAlign.Right;
     }
 
+    /// <summary>Seconds after the hints appear at which "tap to jump" gives way to the mid-air hint.</summary>
+    public const float TutorialChangeTime = 4f;
+
     private static Tutorial BuildTutorial(SceneObject parent, Vector2 size)
     {
         var plateSize = new Vector2(size.X * 0.8f, 130);
@@ -125,9 +128,10 @@ public static class MainScene
         Animator animator = node.AddBehaviour<Animator>();
         animator.UseUnscaledTime = true;
         animator.AddState(new AnimationState(Tutorial.ShowState)
-            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(true, 0f, 0f, 0.3f, 1f, 1.8f, 1f, 2f, 0.4f, 2.2f, 1f))
+            // The first hint stays long enough to be read once the loading screen has faded away.
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(true, 0f, 0f, 0.3f, 1f, TutorialChangeTime - 0.2f, 1f, TutorialChangeTime, 0.4f, TutorialChangeTime + 0.2f, 1f))
             .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.8f, 0.3f, 1f))
-            .Event(2f, nameof(Tutorial.ChangeText)));
+            .Event(TutorialChangeTime, nameof(Tutorial.ChangeText)));
         animator.AddState(SceneKit.Fade("Hide", 1f, 0f, 0.25f, nameof(Tutorial.HideEnded)));
         animator.AddTransition(new AnimationTransition(null, Tutorial.HideTrigger, "Hide"));
         Tutorial tutorial = node.AddBehaviour<Tutorial>();

@@ -24,6 +24,6 @@ public static class ServiceObjects
     private static void KeepSounds(ResidentResources resident, SoundBank sounds) => resident.resources.AddRange(new object[]
     {
         sounds.Coin, sounds.Star, sounds.Kill, sounds.Win, sounds.Jump, sounds.Land, sounds.Blood, sounds.Hit,
-        sounds.Ladder, sounds.Shield, sounds.PopUp, sounds.Click, sounds.CounterShow, sounds.CounterHit, sounds.Menu,
+        sounds.Ladder, sounds.Shield, sounds.PopUp, sounds.Click, sounds.CounterShow, sounds.CounterHit, sounds.Refuse, sounds.Menu,
     });
 }

@@ -52,6 +52,7 @@ public sealed class AdsManager : ZoSingleton<AdsManager>
 
     protected override void Awake()
     {
+        base.Awake();
         interstitialAd = null;
         rewardedVideoAd = null;
         interstitialTimer = 0f;

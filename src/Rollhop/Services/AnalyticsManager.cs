@@ -24,6 +24,9 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
     public IAttributionService? attribution;
     public EventLogFile? eventLog;
 
+    // The one parameter of the level events, filled anew for each: the services read it during the call only.
+    private readonly Dictionary<string, object> _levelParameters = new(1, StringComparer.Ordinal);
+
     /// <summary>Build settings of the attribution service: its developer key and the application's package identifier.</summary>
     public string attributionDeveloperKey = "";
     public string applicationIdentifier = "app.rollhop.game";
@@ -62,7 +65,8 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
     private void Level(ProgressionStatus status, string eventName, string aName)
     {
         gameAnalytics?.AddProgressionEvent(status, aName);
-        SocialManager.Instance?.LogAppEvent(eventName, new Dictionary<string, object>(1) { ["Number"] = aName });
+        _levelParameters["Number"] = aName;
+        SocialManager.Instance?.LogAppEvent(eventName, _levelParameters);
     }
 
     protected override void Update()
@@ -89,5 +93,11 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
         }
     }
 
-    protected override void OnApplicationQuit() => eventLog?.Flush();
+    protected override void OnApplicationQuit()
+    {
+        eventLog?.Flush();
+        eventLog?.Close();
+    }
+
+    protected override void OnDestroy() => eventLog?.Close();
 }

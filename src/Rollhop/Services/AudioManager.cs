@@ -73,6 +73,7 @@ public sealed class AudioManager : ZoSingleton<AudioManager>
 
     protected override void Awake()
     {
+        base.Awake();
         // A scene that set no sources still gets sound: the manager makes its own.
         sfxSource ??= SceneObject.AddBehaviour<AudioSource>();
         musicSource ??= SceneObject.AddBehaviour<AudioSource>();

@@ -19,6 +19,7 @@ public sealed class MusicManager : ZoSingleton<MusicManager>
 
     protected override void Awake()
     {
+        base.Awake();
         // A scene that set no tune plays the game's own.
         menu ??= SoundBank.Shared.Menu;
     }

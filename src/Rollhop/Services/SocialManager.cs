@@ -15,6 +15,7 @@ public sealed class SocialManager : ZoSingleton<SocialManager>
 
     protected override void Awake()
     {
+        base.Awake();
         if (service == null)
         {
             return;

@@ -22,6 +22,9 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
 
     private Phase _phase;
     private float _left;
+    private NumberLabel? _coins;
+    private NumberLabel? _stars;
+    private int _starsLabelMax = -1;
 
     private enum Phase
     {
@@ -31,6 +34,18 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
     }
 
     public bool IsShowing => _phase == Phase.Showing;
+
+    /// <summary>
+    /// Makes ahead the texts the moment may show at the course's end: the stars out of the course's
+    /// and the course's coins from now to <paramref name="coinsAhead"/> more; called whenever a block is built.
+    /// </summary>
+    public void PrepareTexts(int coinsAhead)
+    {
+        int starsMax = MapManager.Instance?.StarsMax ?? 0;
+        StarsLabel(starsMax).Prepare(0, starsMax);
+        int coins = CoinsManager.Instance?.CourseCoins ?? 0;
+        CoinsLabel.Prepare(coins, (long)coins + coinsAhead);
+    }
 
     /// <summary>
     /// Asked each frame while the hero waits at the exit: the first call shows the moment, and the
@@ -88,18 +103,25 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         int stars = map?.Stars ?? 0;
         int starsMax = map?.StarsMax ?? 0;
         int coins = CoinsManager.Instance?.CourseCoins ?? 0;
-        if (starsText != null)
-        {
-            starsText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", stars, starsMax);
-        }
-        if (coinsText != null)
-        {
-            coinsText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coins);
-        }
+        StarsLabel(starsMax).Show(stars);
+        CoinsLabel.Show(coins);
         _phase = Phase.Showing;
         _left = ShowSeconds;
         SceneObject.SetActive(true);
         plateAnimator?.Play(ShowState);
+    }
+
+    private NumberLabel CoinsLabel => _coins ??= new NumberLabel(coinsText, "+{0}");
+
+    // The course's number of stars is part of the format, so the label is made anew when it changes.
+    private NumberLabel StarsLabel(int starsMax)
+    {
+        if (_stars == null || _starsLabelMax != starsMax)
+        {
+            _stars = new NumberLabel(starsText, "{0} / " + starsMax.ToString(CultureInfo.InvariantCulture));
+            _starsLabelMax = starsMax;
+        }
+        return _stars;
     }
 
     private void End()

@@ -59,6 +59,50 @@ public sealed class MainBar : Behaviour
         _revivePrice = new NumberLabel(revivePriceText);
     }
 
+    // The panels first shown in play (the boost panel at the first tap, the revive panel at the first
+    // death) are woken now, switched on and off again, so that showing them then sets nothing up.
+    protected override void Start()
+    {
+        WakeHidden(top);
+        WakeHidden(start);
+        WakeHidden(boost);
+        WakeHidden(revive);
+    }
+
+    private static void WakeHidden(SceneObject? panel)
+    {
+        if (panel != null && !panel.ActiveSelf)
+        {
+            panel.SetActive(true);
+            panel.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Makes ahead the texts the panels may show next: the level and lives (a life lost or given, the
+    /// next level), the revive price of a death and the start panel's charges and price.
+    /// </summary>
+    public void PreparePlayTexts()
+    {
+        MapManager? map = MapManager.Instance;
+        if (map != null)
+        {
+            _levelNumber?.Prepare(map.currentLevel, map.currentLevel + 1);
+            _livesValue?.Prepare(Math.Max(0, map.Lives - 1), map.Lives + 1);
+            int revivePrice = map.GetRevivePrice();
+            _revivePrice?.Prepare(revivePrice, revivePrice);
+        }
+        BoostsManager? boosts = BoostsManager.Instance;
+        if (boosts != null)
+        {
+            const BoostsManager.BoostType shield = BoostsManager.BoostType.TimedGodMode;
+            int count = boosts.GetBoostData(shield).boostCount;
+            _startAmount?.Prepare(Math.Max(0, count - 1), count + 1);
+            int startPrice = boosts.GetBoostPrice(shield, true);
+            _startPrice?.Prepare(startPrice, startPrice);
+        }
+    }
+
     public void ShowTop()
     {
         bool arcade = IsArcade;

@@ -36,6 +36,9 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public const string CoinsFlashState = "Flash";
     public const float FpsSmoothing = 0.03f;
 
+    /// <summary>Coin balances made ahead: more than the blocks built around the hero hold, coin fever included.</summary>
+    public const int CoinsPreparedAhead = 48;
+
     private bool isDoubleClick;
     // The deployment is fixed for the run: read once before the first frame.
     private bool _isDebug;
@@ -54,9 +57,22 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     protected override void Start()
     {
+        WakeLevelComplete();
         base.Start();
         ApplicationSettings? settings = ApplicationSettings.Instance;
         ShowDeploymentTexts(settings?.DeploymentSettings.isDebug == true, settings?.deploymentEnvironment == DeploymentEnvironment.Staging);
+    }
+
+    // The level-complete moment is first shown at a course's end: woken now, switched on and off
+    // again while the bar is still on (the window may hide itself next), so that showing it then sets nothing up.
+    private void WakeLevelComplete()
+    {
+        SceneObject? moment = levelComplete?.SceneObject;
+        if (moment != null && !moment.ActiveSelf)
+        {
+            moment.SetActive(true);
+            moment.SetActive(false);
+        }
     }
 
     /// <summary>The frame rate and version only in debug builds; the staging mark only on staging.</summary>
@@ -70,6 +86,20 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
             versionText.Text = "v" + App.Version;
         }
         stageText?.SceneObject.SetActive(staging);
+    }
+
+    /// <summary>
+    /// Makes ahead the texts the bar may show while a course is played (coin balances, lives, the
+    /// level), so that the counters make no garbage during play; called whenever a block is built.
+    /// </summary>
+    public void PreparePlayTexts()
+    {
+        int coins = CoinsManager.Instance?.Coins ?? 0;
+        _coinsAmount?.Prepare(coins, (long)coins + CoinsPreparedAhead);
+        coinsBar?.PrepareTexts(CoinsPreparedAhead);
+        mainBar?.PreparePlayTexts();
+        levelComplete?.PrepareTexts(CoinsPreparedAhead);
+        MapManager.Instance?.PrepareLevelComplete();
     }
 
     public void FlashCoins() => coinsFlash?.Play(CoinsFlashState);

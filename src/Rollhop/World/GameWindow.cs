@@ -254,6 +254,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         _fallGuard.AddGround(start.Y);
         _fallGuard.AddGround(descriptor.levelPosition.Y);
         KeepHeroOnTop();
+        MainBarWindow.Instance?.PreparePlayTexts();
     }
 
     private static void PlaceSpots(LevelBlockDescriptor descriptor, LevelBlock block, int previousCoins, int previousStars)
@@ -301,6 +302,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             {
                 hero = found;
                 found.Reset();
+                found.PrepareInCourse();
                 found.SceneObject.SetAsLastSibling();
             }
         }

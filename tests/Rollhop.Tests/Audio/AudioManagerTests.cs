@@ -5,6 +5,24 @@ namespace Rollhop.Tests;
 public class AudioManagerTests
 {
     [Fact]
+    public void Every_sound_of_the_bank_is_handed_to_the_device_before_the_course_is_played()
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+
+        var loaded = new HashSet<AudioClip>();
+        foreach (AudioCall call in fx.Host.Audio.Calls)
+        {
+            if (call.Kind == AudioCallKind.Load && call.Clip != null)
+            {
+                loaded.Add(call.Clip);
+            }
+        }
+
+        Assert.Superset(new HashSet<AudioClip>(SoundBank.Shared.All), loaded);
+    }
+
+    [Fact]
     public void Effects_overlap_as_one_shots_at_the_effects_volume_and_stop_together()
     {
         using var fx = new SoundFixture();

@@ -25,6 +25,27 @@ public class MapManagerTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void A_level_completed_after_its_records_were_made_ahead_allocates_nothing_and_adds_only_the_records_it_needs(int level)
+    {
+        using var fx = new GameFixture();
+        fx.RunUntilLoaded();
+        MapManager map = MapManager.Instance!;
+        map.currentLevel = level;
+        map.PrepareLevelComplete();
+        map.PrepareLevelComplete();
+        int before = map.levels.Count;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        map.LevelComplete();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal((2, level + 2, 0L), (before, map.levels.Count, bytes));
+        Assert.Equal(map.levels.Count, map.levels.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(5, false, 5, null)]
     [InlineData(9, false, 5, "Level > topLevel")]
     [InlineData(9, true, 9, "Level > topLevel")]

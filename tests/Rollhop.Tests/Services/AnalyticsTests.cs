@@ -115,6 +115,39 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Events_flushed_after_the_first_allocate_nothing_and_every_line_reaches_the_file()
+    {
+        using var host = new HeadlessHost();
+        string folder = Path.Combine(Path.GetTempPath(), "rollhop-events-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new EventLogFile(folder);
+            var parameters = new Dictionary<string, object>(1) { ["Number"] = "7" };
+            var events = new LocalAppEvents(log, () => DateTime.UnixEpoch);
+            events.LogAppEvent("first", 1f, parameters);
+            log.Flush();
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                events.LogAppEvent("again", 1f, parameters);
+                log.Flush();
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            log.Close();
+
+            string[] lines = EventLogFile.ReadLines(log.FilePath);
+            Assert.Equal((0L, 21), (allocated, lines.Length));
+            Assert.All(lines.Skip(1), line => Assert.Contains("\"event\":\"again\"", line));
+            Assert.DoesNotContain(lines, line => line.Contains("WarmUp", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_full_file_is_moved_aside_once_and_a_new_one_begun()
     {
         using var host = new HeadlessHost();

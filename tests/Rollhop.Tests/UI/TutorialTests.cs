@@ -16,7 +16,10 @@ public class TutorialTests
         Assert.True(tutorial.tapText!.ActiveSelf);
         Assert.False(tutorial.multiTapText!.ActiveSelf);
 
+        // Still the first hint once the loading screen is gone, then the second.
         fx.Step(150);
+        Assert.True(tutorial.tapText.ActiveSelf);
+        fx.Step(120);
         Assert.False(tutorial.tapText.ActiveSelf);
         Assert.True(tutorial.multiTapText.ActiveSelf);
 

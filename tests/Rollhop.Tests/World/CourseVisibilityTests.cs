@@ -42,9 +42,6 @@ public class CourseVisibilityTests
         }
         LevelBlock?[] built = fx.Course.Select(d => d.block).ToArray();
 
-        // The tutorial's texts and the buttons' random bounces are measured elsewhere; only the course is measured here.
-        MainBarWindow.Instance!.tutorial!.SceneObject.SetActive(false);
-        MainBarWindow.Instance!.CancelInvoke("ButtonPop");
         int[] nearest = new int[200];
         long[] perFrame = new long[200];
         for (int frame = 0; frame < 200; frame++)

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -9,7 +10,9 @@ namespace Rollhop;
 /// are kept in memory and appended on <see cref="Flush"/> (the game flushes on pause and quit,
 /// and once enough has gathered). A file past <see cref="maxBytes"/> is moved aside to ".1"
 /// (replacing the older one) before the next append. Nothing here ever throws to the game: a
-/// failed write is logged once and its lines are dropped.
+/// failed write is logged once and its lines are dropped. The file stays open between flushes
+/// (closed on <see cref="Close"/>, before a move aside and after a failure), so a flush during
+/// play allocates nothing.
 /// </summary>
 public sealed class EventLogFile
 {
@@ -18,15 +21,20 @@ public sealed class EventLogFile
     public const int FlushBytes = 16 * 1024;
 
     private readonly string _path;
+    private readonly string _folder;
     private readonly MemoryStream _pending = new(4096);
+    private SafeFileHandle? _file;
+    private long _fileLength;
     private readonly Utf8JsonWriter _writer;
     private bool _failureLogged;
 
     public EventLogFile(string folder, long maxBytes = DefaultMaxBytes)
     {
+        _folder = folder;
         _path = Path.Combine(folder, FileName);
         this.maxBytes = maxBytes;
         _writer = new Utf8JsonWriter(_pending, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        WarmUp();
     }
 
     public readonly long maxBytes;
@@ -70,13 +78,15 @@ public sealed class EventLogFile
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            RotateIfFull();
-            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            file.Write(_pending.GetBuffer(), 0, (int)_pending.Length);
+            var bytes = new ReadOnlySpan<byte>(_pending.GetBuffer(), 0, (int)_pending.Length);
+            RotateIfFull(bytes.Length);
+            SafeFileHandle file = _file ??= Open();
+            RandomAccess.Write(file, bytes, _fileLength);
+            _fileLength += bytes.Length;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            Close();
             if (!_failureLogged)
             {
                 _failureLogged = true;
@@ -89,12 +99,46 @@ public sealed class EventLogFile
         }
     }
 
-    private void RotateIfFull()
+    // The first time, numbers, names and nested objects are written the writer and the formatting set
+    // up their tables; one event written and thrown away now keeps that out of the first event of play.
+    private void WarmUp()
     {
-        var info = new FileInfo(_path);
-        if (info.Exists && info.Length + _pending.Length > maxBytes)
+        Utf8JsonWriter writer = Begin(DateTime.UnixEpoch, nameof(WarmUp), nameof(WarmUp));
+        writer.WriteNumber("number", 1.5f);
+        writer.WriteStartObject("object");
+        writer.WriteString("name", "value");
+        writer.WriteEndObject();
+        End();
+        _pending.SetLength(0);
+    }
+
+    /// <summary>Lets go of the file; the next flush opens it again.</summary>
+    public void Close()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private SafeFileHandle Open()
+    {
+        Directory.CreateDirectory(_folder);
+        SafeFileHandle file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        _fileLength = RandomAccess.GetLength(file);
+        return file;
+    }
+
+    private void RotateIfFull(int appending)
+    {
+        if (_file == null)
         {
+            var info = new FileInfo(_path);
+            _fileLength = info.Exists ? info.Length : 0;
+        }
+        if (_fileLength > 0 && _fileLength + appending > maxBytes)
+        {
+            Close();
             File.Move(_path, RotatedPath, overwrite: true);
+            _fileLength = 0;
         }
     }
 

@@ -10,5 +10,6 @@ public interface IAppEventService
 
     void ActivateApp();
 
+    /// <summary>Reports an event; <paramref name="parameters"/> is read during the call only (the caller may reuse it).</summary>
     void LogAppEvent(string name, float valueToSum, IReadOnlyDictionary<string, object>? parameters);
 }

@@ -35,7 +35,15 @@ public sealed class LocalAppEvents : IAppEventService
         var writer = _log.Begin(_clock(), ServiceName, name);
         writer.WriteNumber("valueToSum", valueToSum);
         writer.WriteStartObject("parameters");
-        if (parameters != null)
+        if (parameters is Dictionary<string, object> dictionary)
+        {
+            // The dictionary's own enumerator: walking it through the interface would box one per event.
+            foreach (KeyValuePair<string, object> parameter in dictionary)
+            {
+                writer.WriteString(parameter.Key, Convert.ToString(parameter.Value, CultureInfo.InvariantCulture));
+            }
+        }
+        else if (parameters != null)
         {
             foreach (KeyValuePair<string, object> parameter in parameters)
             {

@@ -63,6 +63,7 @@ public sealed class HeroBase : Behaviour
     private EffectPool? _dust;
     private ExitBase? _exit;
     private bool jumpActionAvailable = true;
+    private bool _prepared;
     private Func<Vector2, bool>? _isOnStart;
 
     /// <summary>How many dust puffs this hero has kicked up (for the course's own checks and tests).</summary>
@@ -118,11 +119,25 @@ public sealed class HeroBase : Behaviour
         HeroEffects.Revived(this);
     }
 
-    protected override void Start()
+    /// <summary>
+    /// Lets the effects live in the course and builds the ring of dust puffs, once; the course calls it
+    /// when it takes this hero, so the first frame of play builds nothing.
+    /// </summary>
+    public void PrepareInCourse()
     {
+        if (_prepared)
+        {
+            return;
+        }
+        _prepared = true;
+        _outcomes ??= new HeroOutcomes(Runtime);
+        _outcomes.Prepare();
+        _isOnStart ??= IsTouchOnStart;
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
         _dust = HeroEffects.DustRing(dustParticle, Runtime, SceneObject.Parent);
     }
+
+    protected override void Start() => PrepareInCourse();
 
     protected override void Update()
     {
@@ -215,9 +230,11 @@ public sealed class HeroBase : Behaviour
         {
             return HeroAction.None;
         }
-        _isOnStart ??= point => Outcomes.Bar?.IsTouchOnStart(point) == true;
+        _isOnStart ??= IsTouchOnStart;
         return HeroInput.Read(Runtime.Input, Runtime.Pointer.IsOverUi, heroState == HeroState.Stady, _isOnStart);
     }
+
+    private bool IsTouchOnStart(Vector2 point) => Outcomes.Bar?.IsTouchOnStart(point) == true;
 
     private void StateStep(HeroAction e)
     {

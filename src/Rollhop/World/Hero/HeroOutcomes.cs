@@ -43,7 +43,26 @@ public sealed class HeroOutcomes
         }
     }
 
-    private string CurrentLevelText => (_map.Get(_runtime)?.currentLevel ?? 0).ToString(CultureInfo.InvariantCulture);
+    private string? _levelText;
+    private int _levelTextFor;
+
+    // Made once a level (when the course takes its hero), not at each event of the run.
+    private string CurrentLevelText
+    {
+        get
+        {
+            int level = _map.Get(_runtime)?.currentLevel ?? 0;
+            if (_levelText == null || _levelTextFor != level)
+            {
+                _levelText = level.ToString(CultureInfo.InvariantCulture);
+                _levelTextFor = level;
+            }
+            return _levelText;
+        }
+    }
+
+    /// <summary>Makes now what the run's events will name (the level's text), so that reporting them allocates nothing.</summary>
+    public void Prepare() => _ = CurrentLevelText;
 
     /// <summary>The first tap: the start bar gives way to the boost bar, and a normal level's start is reported.</summary>
     public void Started()

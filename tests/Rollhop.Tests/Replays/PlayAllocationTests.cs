@@ -1,0 +1,67 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop.Tests.Replays;
+
+/// <summary>
+/// Real courses played headless with the desktop game's settings (saves written in the background,
+/// a sound device that keeps no record of its calls): from the frame the course is built, no frame
+/// allocates a byte from our code, except the frames that build or release a block. The physics
+/// library's own bytes are counted apart by the physics step.
+/// </summary>
+public sealed class PlayAllocationTests
+{
+    // A short level whose replay climbs a ladder, slides down a rope, runs through pipes and lands,
+    // while the loading screen fades out and the buttons bounce.
+    private const int ReplayedLevel = 25;
+    private const int MaxFrames = 60 * 120;
+
+    [Fact]
+    public void A_level_played_to_its_exit_allocates_nothing_from_our_code_on_any_frame_that_builds_no_block()
+    {
+        using GameFixture game = StartedGame(new GameOptions { Level = ReplayedLevel, Autoplay = true, SaveInBackground = true });
+        LevelJump jump = game.Runtime.FindObjectOfType<LevelJump>()!;
+        Assert.True(game.Host.StepUntil(() => jump.OpenedAtFrame >= 0, 1200), "the level was never opened");
+        var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
+        var measured = new FrameBytes(game, seen);
+
+        measured.StepUntil(() => seen.ExitReached, MaxFrames);
+
+        Assert.True(seen.ExitReached, "the replay never reached the exit");
+        Assert.Equal(
+            (true, true, true, true, true, true),
+            (seen.Ladder, seen.Rope, seen.Pipe, seen.Landings > 0, seen.LoadingFaded, seen.ButtonPops > 0));
+        Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
+        Assert.True(measured.LibraryBytes > 0, "the physics library allocates for its trigger pairs, yet none was counted apart");
+    }
+
+    [Fact]
+    public void The_first_course_waiting_for_its_first_tap_and_its_first_steps_allocate_nothing_from_our_code()
+    {
+        using GameFixture game = StartedGame(new GameOptions { SaveInBackground = true });
+        game.RunUntilLoaded();
+        game.Step();
+        var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
+        var measured = new FrameBytes(game, seen);
+
+        measured.StepUntil(() => seen.TutorialChanged && seen.ButtonPops > 0, 600);
+        game.Runtime.Input.SetPointer(true, new Vector2(0f, 300f));
+        measured.StepUntil(() => true, 1);
+        game.Runtime.Input.SetPointer(false, new Vector2(0f, 300f));
+        measured.StepUntil(() => false, 120);
+
+        Assert.Equal((true, true, true), (seen.LoadingFaded, seen.TutorialChanged, seen.ButtonPops > 0));
+        Assert.Equal(HeroBase.HeroState.Play, seen.HeroState);
+        Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
+    }
+
+    // The recording device keeps a growing list of every call, which is the test's, not the game's.
+    private static GameFixture StartedGame(GameOptions options)
+    {
+        var game = new GameFixture(start: false);
+        game.Runtime.Audio = new SilentAudioDevice();
+        Game.Start(game.Runtime, options);
+        Assert.True(TypeCheckWarmUp.Wait(TimeSpan.FromSeconds(30)), "the runtime's type checks were not warmed up");
+        return game;
+    }
+}

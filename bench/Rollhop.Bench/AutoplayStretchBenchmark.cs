@@ -11,23 +11,28 @@ namespace Rollhop.Bench;
 /// one against the slowest of the others, and the bytes of the frames in which no block was built
 /// or released and no course generated (Aether's own 88 B a step for each trigger near a moving
 /// body among them; see <see cref="PhysicsTriggerContactsBenchmark"/>).
-/// The autoplayer only plays courses; two seconds after a course has ended (a death, the flag) the
-/// stretch gives a life back and starts the course again, as a player's retry would; so it does
-/// when the hero has got no further for twenty seconds (stuck at a wall the autoplayer cannot pass).
+/// The autoplayer plays on by itself through deaths, revive offers, finished levels and the menu
+/// (the stored replay of the level first, where it matches). Nothing here helps it: the stretch only
+/// counts how it went (courses started, deaths, levels finished, restarts from the menu when stuck)
+/// and, as a safety net that never steps in, the stretches of over <see cref="StillFrames"/> frames
+/// in which no hero was in play.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
 public class AutoplayStretchBenchmark
 {
     public const int Frames = 36_000;
-    public const int RetryAfterFrames = 120;
-    public const int StuckAfterFrames = 1200;
+    public const int StillFrames = 600;
 
     private BenchGame _game = null!;
-    private int _framesOffCourse;
-    private int _framesWithoutProgress;
-    private float _furthest;
-    private int _retries;
+    private AutoPlayer? _player;
+    private HeroBase? _hero;
+    private HeroBase.HeroState _heroState;
+    private int _courses;
+    private int _deaths;
+    private int _stillFor;
+    private int _longestStill;
+    private int _stillStretches;
 
     [Params(48, 77)]
     public int Level { get; set; }
@@ -37,6 +42,7 @@ public class AutoplayStretchBenchmark
     {
         _game = new BenchGame(new GameOptions { Level = Level, Autoplay = true, SaveInBackground = true });
         _game.Host.Step(600);
+        _player = _game.Runtime.FindObjectOfType<AutoPlayer>();
     }
 
     [GlobalCleanup]
@@ -53,7 +59,6 @@ public class AutoplayStretchBenchmark
         int quietAllocatingFrames = 0;
         for (int i = 0; i < Frames; i++)
         {
-            RetryWhenOver();
             int saves = settings.SaveCount;
             int blocks = CourseSignature();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -74,43 +79,43 @@ public class AutoplayStretchBenchmark
                 quietBytes += bytes;
                 quietAllocatingFrames++;
             }
+            Observe();
         }
         int served = settings.SaveCount - savesBefore;
+        MapManager map = MapManager.Instance!;
         Console.WriteLine($"// level {Level}: {served} saves in {Frames / 60} s of play ({served / (Frames / 60.0):F2} a second), " +
             $"slowest frame serving one {Stopwatch.GetElapsedTime(0, slowestSave).TotalMilliseconds:F3} ms, slowest other frame {Stopwatch.GetElapsedTime(0, slowestOther).TotalMilliseconds:F3} ms; " +
-            $"{quietBytes} B in {quietAllocatingFrames} frames without block changes; {_retries} courses started so far");
+            $"{quietBytes} B in {quietAllocatingFrames} frames without block changes");
+        string mode = LevelsSettings.Instance?.gameMode == GameMode.ARCADE ? "in the arcade mode" : $"on level {map.currentLevel}";
+        Console.WriteLine($"// level {Level} so far: {_courses} courses started, {_deaths} deaths, now {mode} (top level {map.topLevel}, {map.Lives} lives), " +
+            $"{_player?.StuckRestarts ?? 0} restarts from the menu when stuck, {_player?.ScreenPresses ?? 0} screen presses; " +
+            $"safety net: {_stillStretches} stretches of over {StillFrames / 60} s with no hero in play (longest {_longestStill / 60.0:F1} s)");
     }
 
-    private void RetryWhenOver()
+    // Counts, never steps in.
+    private void Observe()
     {
-        GameWindow window = GameWindow.Instance!;
-        HeroBase.HeroState? hero = window.hero?.heroState;
-        bool playing = window.gameState == GameWindow.GameState.Play && hero != HeroBase.HeroState.Dead && hero != HeroBase.HeroState.ExitLand;
-        _framesOffCourse = playing ? 0 : _framesOffCourse + 1;
-        float x = window.hero?.LocalPosition.X ?? 0f;
-        if (x > _furthest + 1f)
+        GameWindow? window = GameWindow.Instance;
+        HeroBase? hero = window?.hero;
+        if (hero != null && hero != _hero)
         {
-            _furthest = x;
-            _framesWithoutProgress = 0;
+            _hero = hero;
+            _courses++;
         }
-        else
+        HeroBase.HeroState state = hero?.heroState ?? HeroBase.HeroState.Stady;
+        if (state == HeroBase.HeroState.Dead && _heroState != HeroBase.HeroState.Dead)
         {
-            _framesWithoutProgress++;
+            _deaths++;
         }
-        if (_framesOffCourse < RetryAfterFrames && _framesWithoutProgress < StuckAfterFrames)
+        _heroState = state;
+        bool playing = window?.gameState == GameWindow.GameState.Play && hero != null && (hero.IsActiveState || state >= HeroBase.HeroState.ExitLand);
+        _stillFor = playing ? 0 : _stillFor + 1;
+        _longestStill = Math.Max(_longestStill, _stillFor);
+        if (_stillFor == StillFrames)
         {
-            return;
+            _stillStretches++;
         }
-        _framesOffCourse = 0;
-        _framesWithoutProgress = 0;
-        _furthest = float.MinValue;
-        _retries++;
-        MainBarWindow.Instance?.HideReviveBar();
-        MapManager.Instance!.AddLives(1);
-        window.GenerateLevel(false);
-        window.HeroStart();
     }
-
     // Changes whenever a block is built or released or a course generated.
     private static int CourseSignature()
     {

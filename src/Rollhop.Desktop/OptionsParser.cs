@@ -15,7 +15,7 @@ internal static class OptionsParser
           --config-url URL     base address of the downloadable configuration documents (http or https)
           --level-doc-id ID    identifier of the level sheet document
           --level N            start straight on normal-mode level N (1 or more)
-          --autoplay           let the built-in player tap by itself
+          --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --record FILE        record the taps of the level played (--level, else 1) to a replay file
           --replay FILE        play a replay file's level with its taps, frame for frame

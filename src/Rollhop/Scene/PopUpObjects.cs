@@ -36,7 +36,7 @@ public static class PopUpObjects
         SceneKit.Panel("Plate", pod, MenuPodSize, Vector2.Zero, Palette.Paper, 64);
         menu.pod = pod;
         menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 120), new Vector2(540, 180), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
-        UiKit.TextButton("MapButton", pod, new Vector2(-320, -140), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
+        menu.mapButton = UiKit.TextButton("MapButton", pod, new Vector2(-320, -140), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
         UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -140), new Vector2(290, 130), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
         UiKit.TextButton("ShopButton", pod, new Vector2(320, -140), new Vector2(290, 130), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
         BuildMusicButton(pod, new Vector2(335, 120));
@@ -99,7 +99,7 @@ public static class PopUpObjects
         popUp.livesWatchAmountText = SceneKit.Label("Amount", watch.SceneObject, "+0", new Vector2(230, 0), 50, Palette.Ink);
         popUp.watchButton = watch;
         UiKit.AddRefusal(watch);
-        UiKit.TextButton("ArcadeButton", pod, new Vector2(-165, -480), new Vector2(310, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", popUp.ArcadeButton, 50, Palette.Paper);
+        popUp.arcadeButton = UiKit.TextButton("ArcadeButton", pod, new Vector2(-165, -480), new Vector2(310, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", popUp.ArcadeButton, 50, Palette.Paper);
         UiKit.TextButton("MenuButton", pod, new Vector2(165, -480), new Vector2(310, 120), Palette.Sky, LanguageText.BarMenu, "Menu", popUp.MenuButton, 50);
         return popUp;
     }

@@ -18,6 +18,9 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
     public CommonButton? buyButton;
     public CommonButton? watchButton;
 
+    /// <summary>Plays the arcade mode, which needs no lives.</summary>
+    public CommonButton? arcadeButton;
+
     /// <summary>The title while no life is left; opened from the map with lives to spare, the other title shows.</summary>
     public SceneObject? outOfLivesTitle;
     public SceneObject? moreLivesTitle;

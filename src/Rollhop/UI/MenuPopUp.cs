@@ -10,6 +10,9 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
 {
     public CommonButton? mainButton;
 
+    /// <summary>Switches to the normal mode and its map.</summary>
+    public CommonButton? mapButton;
+
     public override void ShowPopUp(float aDelay = 0f, bool aIsWithButtonsAnimation = true)
     {
         base.ShowPopUp(aDelay, aIsWithButtonsAnimation);

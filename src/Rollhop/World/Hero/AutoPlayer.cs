@@ -1,134 +1,418 @@
-using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
-/// A built-in player for demos, screenshots and soak runs. It starts each course and presses the
-/// jump key, through the runtime's input, when something lethal, a gap or a low step lies just
-/// ahead of the hero. It reads the level container's objects directly and allocates nothing.
+/// A built-in player for demos, screenshots and soak runs. It plays like a patient player, only
+/// through what a player can reach: the jump key and the menu key of the runtime's input, and the
+/// on-screen buttons' own click paths.
+/// On the course it starts the hero and taps when something lethal, a hole or a wall it can climb
+/// lies ahead (see <see cref="CourseScan"/>), walks off drops onto the floor, rope or ladder below
+/// and into pipes; after turning at a wall without getting further, or dying twice at one spot, it
+/// tries another timing there. It declines the revive offer (lets its countdown run out), so
+/// the course starts again, as after any refused revive; with no lives left it earns a life with
+/// the extra lives popup's video, buys lives when it has the coins, or else plays the arcade mode
+/// (which needs none) until a life has come back or a video is ready again, then returns to the
+/// levels through the menu's map button. A finished level goes on to the next by itself. Stuck without progress for <see cref="StuckSeconds"/>, it starts the level again from
+/// the menu. It allocates nothing per frame.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    public const float LookAhead = 95f;
-    public const float GapProbe = 45f;
-    public const float GapDepth = 400f;
-    public const float StepHeight = 160f;
     public const float TapInterval = 0.22f;
     public const float RisingSpeed = 120f;
+    public const float HoleDepth = 400f;
+    public const float ClimbReach = 80f;
+    public const float UiPause = 0.6f;
 
+    // How long the arcade menu is given for a video to load, which would earn a life for the levels.
+    public const float VideoWait = 3f;
+    public const float StuckSeconds = 40f;
+    public const float SameSpot = 150f;
+    public const float NearSpot = 300f;
+
+    public const float ClearMargin = 12f;
+
+    // How far ahead of a hazard to jump, tried in turn after dying twice at the same spot.
+    private static readonly float[] DangerReaches = { CourseScan.LookAhead, 70f, 120f, 50f, 140f };
+
+    // Shifts of the wall-jump distance tried in turn after turning at a wall without progress.
+    private static readonly float[] WallJumpShifts = { 0f, -20f, 20f, -40f, 40f };
+
+    private readonly CourseScan _scan = new();
     private float _sinceTap = TapInterval;
+    private float _onScreen;
+    private Screen _screen;
+    private HeroBase? _hero;
+    private float _furthest;
+    private float _sinceProgress;
+    private float _lastSide = 1f;
+    private bool _progressSinceTurn = true;
+    private int _timing;
+    private bool _nearTimingSpot;
+    private float _timingSpotX = float.NaN;
+    private int _hazardTiming;
+    private float _hazardSpotX = float.NaN;
+    private float _lastDeathX = float.NaN;
+    private bool _alive;
+    private int _bossHitCount = int.MaxValue;
 
-    /// <summary>Presses made so far.</summary>
+    // The hop as the game settings tune it (read when a course starts): the upward speed one tap
+    // gives, gravity and the walking speed.
+    private float _jumpSpeed = 540f;
+    private float _gravity = 1250f;
+    private float _walkSpeed = 220f;
+
+    private enum Screen
+    {
+        None,
+        Course,
+        Menu,
+        ExtraLives,
+        Ad,
+    }
+
+    /// <summary>Presses of the jump key made so far.</summary>
     public int Presses { get; private set; }
 
-    protected override void Update()
+    /// <summary>Buttons clicked and menu-key presses made so far (everything but jumps).</summary>
+    public int ScreenPresses { get; private set; }
+
+    /// <summary>Times the level was started again from the menu because the hero got no further.</summary>
+    public int StuckRestarts { get; private set; }
+
+    /// <summary>Times the wall-jump timing was changed after a turn without progress, or the hazard timing after dying twice at one spot.</summary>
+    public int TimingChanges { get; private set; }
+
+    protected override void Update() => Decide();
+
+    /// <summary>One frame's look at the screen and, at most, one press.</summary>
+    internal void Decide()
     {
+        float dt = Runtime.Time.UnscaledDeltaTime;
         _sinceTap += Runtime.Time.FrameDeltaTime;
+        _onScreen += dt;
+        if (AdStep() || ExtraLivesStep() || MenuStep())
+        {
+            return;
+        }
+        CourseStep(Runtime.Time.FrameDeltaTime);
+    }
+
+    private void Enter(Screen screen)
+    {
+        if (_screen != screen)
+        {
+            _screen = screen;
+            _onScreen = 0f;
+        }
+    }
+
+    private bool Patient => _onScreen >= UiPause;
+
+    // A rewarded video plays: wait for its countdown, then close it with its own close button.
+    private bool AdStep()
+    {
+        AdOverlay? overlay = (AdsManager.Instance?.adNetwork as LocalAdNetwork)?.overlay;
+        if (overlay == null || !overlay.IsShown)
+        {
+            return false;
+        }
+        Enter(Screen.Ad);
+        if (overlay.SecondsLeft <= 0f && Patient && overlay.closeButton != null)
+        {
+            overlay.closeButton.OnPointerClick();
+            ScreenPressed();
+        }
+        return true;
+    }
+
+    // Out of lives: a life for a video, lives for coins, or the arcade mode (which needs none) until a life comes back.
+    private bool ExtraLivesStep()
+    {
+        ExtraLivesPopUp? popUp = ExtraLivesPopUp.Instance;
+        if (popUp == null || !popUp.ActiveAndEnabled)
+        {
+            return false;
+        }
+        Enter(Screen.ExtraLives);
+        if (!popUp.IsShown || !Patient)
+        {
+            return true;
+        }
+        if ((MapManager.Instance?.Lives ?? 0) > 0)
+        {
+            PressKey(Key.Menu);
+        }
+        else if (!Click(popUp.watchButton) && !(CanBuyLives() && Click(popUp.buyButton)) && Click(popUp.arcadeButton))
+        {
+            Log.Info("Autoplay: no lives, no video and too few coins; playing the arcade mode until a life comes back.");
+        }
+        return true;
+    }
+
+    private static bool CanBuyLives()
+    {
+        ExtraLivesConfig offer = XmlSettings.Instance?.extraLivesConfig ?? default;
+        return offer.buyAmount > 0 && (CoinsManager.Instance?.Coins ?? 0) >= offer.buyPrice;
+    }
+
+    // The menu (after loading, after a game, after the extra lives offer): from an arcade break back
+    // to the levels once a life has come back or a video is ready to earn one, then its start, by
+    // the space key it listens to.
+    private bool MenuStep()
+    {
+        MenuPopUp? menu = MenuPopUp.Instance;
+        if (menu == null || !menu.ActiveAndEnabled)
+        {
+            return false;
+        }
+        Enter(Screen.Menu);
+        if (!menu.IsShown || !Patient)
+        {
+            return true;
+        }
+        bool arcade = LevelsSettings.Instance?.gameMode == GameMode.ARCADE;
+        bool lifeAtHand = (MapManager.Instance?.Lives ?? 0) > 0 || AdsManager.Instance?.IsRewardedVideoAdLoaded() == true;
+        if (arcade && !lifeAtHand && _onScreen < VideoWait)
+        {
+            return true;
+        }
+        if (!arcade || !lifeAtHand || !Click(menu.mapButton))
+        {
+            PressKey(Key.Space);
+        }
+        return true;
+    }
+
+    private void CourseStep(float dt)
+    {
         GameWindow? window = GameWindow.Instance;
         HeroBase? hero = window?.hero;
         if (window == null || hero == null || hero.IsDestroyed || window.gameState != GameWindow.GameState.Play)
         {
             return;
         }
-        if (hero.heroState == HeroBase.HeroState.Stady)
+        Enter(Screen.Course);
+        if (hero != _hero)
         {
-            Press();
-            return;
+            NewCourse(hero);
         }
-        if (hero.heroState == HeroBase.HeroState.Play && _sinceTap >= TapInterval && WantsJump(hero))
+        WatchDeath(hero);
+        switch (hero.heroState)
         {
-            Press();
+            case HeroBase.HeroState.Stady:
+                PressJump();
+                break;
+            case HeroBase.HeroState.Play:
+                Play(hero, dt);
+                break;
+            case HeroBase.HeroState.Ladder or HeroBase.HeroState.Rope or HeroBase.HeroState.Pipe:
+                Watch(hero, dt);
+                break;
         }
     }
 
-    private void Press()
+    // Another timing is tried only around the spot that called for it; the rest of the course is played as before.
+    private static bool Near(float x, float spot) => MathF.Abs(x - spot) < NearSpot;
+
+    // Dying again where the last death was: jump at hazards from another distance.
+    private void WatchDeath(HeroBase hero)
+    {
+        bool alive = hero.heroState != HeroBase.HeroState.Dead;
+        if (!alive && _alive)
+        {
+            float x = hero.LocalPosition.X;
+            if (MathF.Abs(x - _lastDeathX) < SameSpot)
+            {
+                _hazardTiming = (_hazardTiming + 1) % DangerReaches.Length;
+                _hazardSpotX = x;
+                TimingChanges++;
+            }
+            _lastDeathX = x;
+        }
+        _alive = alive;
+    }
+
+    private void NewCourse(HeroBase hero)
+    {
+        ReadHop();
+        _hero = hero;
+        _furthest = hero.LocalPosition.X;
+        _sinceProgress = 0f;
+        _lastSide = hero.walkForceDirection;
+        _progressSinceTurn = true;
+        _bossHitCount = int.MaxValue;
+    }
+
+    private void Play(HeroBase hero, float dt)
+    {
+        if (!Watch(hero, dt))
+        {
+            return;
+        }
+        SceneObject? course = hero.SceneObject.Parent;
+        if (course == null || _sinceTap < TapInterval)
+        {
+            return;
+        }
+        float side = hero.walkForceDirection;
+        float x = hero.LocalPosition.X;
+        _scan.DangerReach = Near(x, _hazardSpotX) ? DangerReaches[_hazardTiming] : CourseScan.LookAhead;
+        _scan.Read(hero, course, side, Runtime.Time.RealtimeSinceStartup);
+        BossHit(_scan.BossHitCount);
+        _nearTimingSpot = Near(x, _timingSpotX);
+        if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack && _nearTimingSpot))
+        {
+            PressJump();
+        }
+    }
+
+    // A hit on the boss is progress too: a fight goes to and fro without getting further along.
+    private void BossHit(int hitCount)
+    {
+        if (hitCount >= 0 && hitCount < _bossHitCount)
+        {
+            _sinceProgress = 0f;
+            _progressSinceTurn = true;
+        }
+        if (hitCount >= 0)
+        {
+            _bossHitCount = hitCount;
+        }
+    }
+
+    // A tap's force lasts one physics step: the speed it gives is force × step / mass.
+    private void ReadHop()
+    {
+        float mass = HazardKit.Setting(HeroObjectBuilder.MassKey, HeroObjectBuilder.DefaultMass);
+        if (XmlSettings.cint.TryGetValue(HeroBase.JumpForceKey, out int force) && mass > 0f)
+        {
+            _jumpSpeed = force * Runtime.Time.FixedDeltaTime / mass;
+        }
+        _gravity = HazardKit.Setting(GameWindow.GravityKey, _gravity);
+        _walkSpeed = HazardKit.Setting(HeroBase.WalkForceKey, _walkSpeed);
+    }
+
+    // Follows the progress along the course; false once the level has been left for the menu.
+    private bool Watch(HeroBase hero, float dt)
+    {
+        float x = hero.LocalPosition.X;
+        if (x > _furthest + 1f)
+        {
+            _furthest = x;
+            _sinceProgress = 0f;
+            _progressSinceTurn = true;
+        }
+        else
+        {
+            _sinceProgress += dt;
+        }
+        float side = hero.walkForceDirection;
+        if (side != _lastSide)
+        {
+            Turned(side);
+        }
+        if (_sinceProgress < StuckSeconds)
+        {
+            return true;
+        }
+        _sinceProgress = 0f;
+        StuckRestarts++;
+        Log.Info("Autoplay: the hero got no further for a while; starting the level again from the menu.");
+        PressKey(Key.Menu);
+        return false;
+    }
+
+    // Turned back at a wall without getting any further since the last turn: try the next timing.
+    private void Turned(float side)
+    {
+        _lastSide = side;
+        if (side > 0f)
+        {
+            return;
+        }
+        if (!_progressSinceTurn)
+        {
+            _timing = (_timing + 1) % (WallJumpShifts.Length * 2);
+            _timingSpotX = _furthest;
+            TimingChanges++;
+        }
+        _progressSinceTurn = false;
+    }
+
+    /// <summary>
+    /// How far before a wall <paramref name="rise"/> high to jump: where one hop is above its top
+    /// as it meets the face, or, for a wall too tall for one hop, at the hop's height, for the
+    /// second tap to climb on; shifted by the timing being tried.
+    /// </summary>
+    private float WallJumpDistance(float rise)
+    {
+        float height = rise + ClearMargin;
+        float top = _jumpSpeed * _jumpSpeed / (2f * _gravity);
+        float seconds = height >= top
+            ? _jumpSpeed / _gravity
+            : (_jumpSpeed - MathF.Sqrt((_jumpSpeed * _jumpSpeed) - (2f * _gravity * height))) / _gravity;
+        float shift = _nearTimingSpot ? WallJumpShifts[_timing % WallJumpShifts.Length] : 0f;
+        return MathF.Max(0f, (_walkSpeed * seconds) + shift);
+    }
+
+    // Every second round of timings also climbs walls met while walking back.
+    private bool ClimbsBack => _timing >= WallJumpShifts.Length;
+
+    /// <summary>Whether the hero, as <paramref name="scan"/> sees him, should jump now.</summary>
+    private bool WantsJump(CourseScan scan, float rising, bool climbs)
+    {
+        if (rising > RisingSpeed)
+        {
+            return false;
+        }
+        if (scan.PipeAhead)
+        {
+            return false;
+        }
+        if (scan.Danger)
+        {
+            return true;
+        }
+        bool grounded = scan.HasFloor && scan.Feet - scan.FloorTop < 4f && MathF.Abs(rising) < 60f;
+        if (grounded && (!scan.HasFloorAhead || scan.Feet - scan.FloorAheadTop > HoleDepth))
+        {
+            return true;
+        }
+        if (climbs && scan.HasWall && scan.WallTop - scan.Feet > 8f)
+        {
+            return grounded ? scan.WallDistance < WallJumpDistance(scan.WallTop - scan.Feet) : rising <= 0f && scan.WallDistance < ClimbReach;
+        }
+        return !grounded && rising < -250f && !scan.HasFloor;
+    }
+
+    private void PressJump()
     {
         Runtime.Input.QueueKeyPress(Key.Space);
         _sinceTap = 0f;
         Presses++;
     }
 
-    private static bool WantsJump(HeroBase hero)
+    private void PressKey(Key key)
     {
-        SceneObject? course = hero.SceneObject.Parent;
-        if (course == null)
+        Runtime.Input.QueueKeyPress(key);
+        ScreenPressed();
+    }
+
+    private bool Click(CommonButton? button)
+    {
+        if (button == null || !button.IsEnabled || !button.ActiveAndEnabled)
         {
             return false;
         }
-        float rising = hero.heroBody?.Velocity.Y ?? 0f;
-        if (rising > RisingSpeed)
-        {
-            return false;
-        }
-        Vector2 self = CoursePoint.Of(hero.SceneObject, course);
-        float side = hero.walkForceDirection;
-        bool grounded = hero.heroWalking > 0f;
-        bool floorAhead = false;
-        IReadOnlyList<SceneObject> things = course.Children;
-        for (int i = 0; i < things.Count; i++)
-        {
-            SceneObject thing = things[i];
-            if (thing == hero.SceneObject || !thing.ActiveInHierarchy)
-            {
-                continue;
-            }
-            if (IsDanger(thing, course, self, side))
-            {
-                return true;
-            }
-            if (thing.GetBehaviour<WallBase>() != null)
-            {
-                floorAhead |= HasFloorAhead(thing, course, self, side);
-                if (IsLowStepAhead(thing, course, self, side))
-                {
-                    return true;
-                }
-            }
-        }
-        return grounded && !floorAhead;
+        button.OnPointerClick();
+        ScreenPressed();
+        return true;
     }
 
-    private static bool IsDanger(SceneObject thing, SceneObject course, Vector2 self, float side)
+    private void ScreenPressed()
     {
-        bool lethal = thing.GetBehaviour<SpikeBase>() != null || thing.GetBehaviour<LaserBase>() != null
-            || thing.GetBehaviour<BossBase>() is { } boss && boss.IsAngry();
-        SceneObject probe = thing;
-        if (!lethal)
-        {
-            SceneObject? saw = thing.FindChild("Saw");
-            if (saw == null || saw.GetBehaviour<SawBase>() == null)
-            {
-                return false;
-            }
-            probe = saw;
-        }
-        Vector2 at = CoursePoint.NearestOn(probe, course, self);
-        float ahead = (at.X - self.X) * side;
-        float above = at.Y - self.Y;
-        return ahead > -10f && ahead < LookAhead && above > -70f && above < 140f;
-    }
-
-    private static bool HasFloorAhead(SceneObject wall, SceneObject course, Vector2 self, float side)
-    {
-        var probe = new Vector2(self.X + side * GapProbe, self.Y - 30f);
-        Vector2 nearest = CoursePoint.NearestOn(wall, course, probe);
-        return MathF.Abs(nearest.X - probe.X) < 1f && nearest.Y <= probe.Y && probe.Y - nearest.Y < GapDepth;
-    }
-
-    private static bool IsLowStepAhead(SceneObject wall, SceneObject course, Vector2 self, float side)
-    {
-        BoxCollider2D? box = wall.GetBehaviour<BoxCollider2D>();
-        if (box == null)
-        {
-            return false;
-        }
-        Vector2 centre = CoursePoint.Of(wall, course) + box.Offset;
-        Vector2 half = box.Size * 0.5f;
-        float face = side > 0f ? centre.X - half.X : centre.X + half.X;
-        float ahead = (face - self.X) * side;
-        float top = centre.Y + half.Y;
-        float rise = top - (self.Y - 20f);
-        return ahead > 0f && ahead < LookAhead * 0.8f && rise > 5f && rise < StepHeight && centre.Y - half.Y < self.Y + 20f;
+        ScreenPresses++;
+        _onScreen = 0f;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Rollhop.Engine;
 
 namespace Rollhop.Bench;
 
@@ -9,8 +10,9 @@ namespace Rollhop.Bench;
 /// game does), reported per frame: the time and the bytes allocated a frame on the game thread,
 /// everything included. Printed after each stretch: the saves served, the slowest frame that served
 /// one against the slowest of the others, and the bytes of the frames in which no block was built
-/// or released and no course generated (Aether's own 88 B a step for each trigger near a moving
-/// body among them; see <see cref="PhysicsTriggerContactsBenchmark"/>).
+/// or released and no course generated or grown: ours, and apart from them the physics library's
+/// own, as the physics step counts them (see <see cref="PhysicsSystem.LibraryBytes"/>), with the
+/// first frames in which our code allocated and what was on screen then.
 /// The autoplayer plays on by itself through deaths, revive offers, finished levels and the menu
 /// (the stored replay of the level first, where it matches). Nothing here helps it: the stretch only
 /// counts how it went (courses started, deaths, levels finished, restarts from the menu when stuck)
@@ -33,6 +35,8 @@ public class AutoplayStretchBenchmark
     private int _stillFor;
     private int _longestStill;
     private int _stillStretches;
+    private readonly (int Frame, long Bytes, string Where)[] _firstAllocating = new (int, long, string)[8];
+    private int _allocatingSeen;
 
     [Params(48, 77)]
     public int Level { get; set; }
@@ -56,16 +60,21 @@ public class AutoplayStretchBenchmark
         long slowestSave = 0;
         long slowestOther = 0;
         long quietBytes = 0;
+        long libraryBytes = 0;
         int quietAllocatingFrames = 0;
+        var physics = (PhysicsSystem)_game.Runtime.Physics!;
+        _allocatingSeen = 0;
         for (int i = 0; i < Frames; i++)
         {
             int saves = settings.SaveCount;
             int blocks = CourseSignature();
+            long library = physics.LibraryBytes;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long started = Stopwatch.GetTimestamp();
             _game.Host.Step();
             long ticks = Stopwatch.GetTimestamp() - started;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            library = physics.LibraryBytes - library;
             if (settings.SaveCount != saves)
             {
                 slowestSave = Math.Max(slowestSave, ticks);
@@ -74,10 +83,16 @@ public class AutoplayStretchBenchmark
             {
                 slowestOther = Math.Max(slowestOther, ticks);
             }
-            if (CourseSignature() == blocks && bytes > 0)
+            if (CourseSignature() == blocks)
             {
-                quietBytes += bytes;
-                quietAllocatingFrames++;
+                libraryBytes += library;
+                long ours = bytes - library;
+                if (ours > 0)
+                {
+                    quietBytes += ours;
+                    quietAllocatingFrames++;
+                    NoteAllocating(i, ours);
+                }
             }
             Observe();
         }
@@ -85,11 +100,27 @@ public class AutoplayStretchBenchmark
         MapManager map = MapManager.Instance!;
         Console.WriteLine($"// level {Level}: {served} saves in {Frames / 60} s of play ({served / (Frames / 60.0):F2} a second), " +
             $"slowest frame serving one {Stopwatch.GetElapsedTime(0, slowestSave).TotalMilliseconds:F3} ms, slowest other frame {Stopwatch.GetElapsedTime(0, slowestOther).TotalMilliseconds:F3} ms; " +
-            $"{quietBytes} B in {quietAllocatingFrames} frames without block changes");
+            $"frames without block changes: {quietBytes} B of ours in {quietAllocatingFrames} frames ({quietBytes / (double)Frames:F2} B a frame), {libraryBytes} B of the physics library's ({libraryBytes / (double)Frames:F2} B a frame)");
+        for (int i = 0; i < Math.Min(_allocatingSeen, _firstAllocating.Length); i++)
+        {
+            Console.WriteLine($"//   frame {_firstAllocating[i].Frame}: {_firstAllocating[i].Bytes} B of ours, {_firstAllocating[i].Where}");
+        }
         string mode = LevelsSettings.Instance?.gameMode == GameMode.ARCADE ? "in the arcade mode" : $"on level {map.currentLevel}";
         Console.WriteLine($"// level {Level} so far: {_courses} courses started, {_deaths} deaths, now {mode} (top level {map.topLevel}, {map.Lives} lives), " +
             $"{_player?.StuckRestarts ?? 0} restarts from the menu when stuck, {_player?.ScreenPresses ?? 0} screen presses; " +
             $"safety net: {_stillStretches} stretches of over {StillFrames / 60} s with no hero in play (longest {_longestStill / 60.0:F1} s)");
+    }
+
+    // What was on screen when our code allocated, for the first few such frames.
+    private void NoteAllocating(int frame, long bytes)
+    {
+        if (_allocatingSeen < _firstAllocating.Length)
+        {
+            GameWindow? window = GameWindow.Instance;
+            string popUps = PopUpManager.Instance?.IsActiveAndEnabled() == true ? "a popup open" : "no popup";
+            _firstAllocating[_allocatingSeen] = (frame, bytes, $"game {window?.gameState}, hero {window?.hero?.heroState}, {popUps}, {LevelsSettings.Instance?.gameMode}");
+        }
+        _allocatingSeen++;
     }
 
     // Counts, never steps in.
@@ -116,7 +147,9 @@ public class AutoplayStretchBenchmark
             _stillStretches++;
         }
     }
-    // Changes whenever a block is built or released or a course generated.
+
+    // Changes whenever a block is built or released or a course generated or grown (an arcade
+    // course adds a block's description a frame before it builds the block).
     private static int CourseSignature()
     {
         GameWindow? window = GameWindow.Instance;
@@ -124,13 +157,14 @@ public class AutoplayStretchBenchmark
         {
             return 0;
         }
-        int signature = window.levelBlockDescriptors.GetHashCode();
         List<LevelBlockDescriptor> course = window.levelBlockDescriptors;
+        int signature = (course.GetHashCode() * 31) + course.Count;
         for (int i = 0; i < course.Count; i++)
         {
             if (course[i].block != null)
             {
-                signature = (signature * 31) + i;
+                // The block object itself, so that a course generated again with the same blocks built counts too.
+                signature = (signature * 31) + i + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(course[i].block);
             }
         }
         return signature;

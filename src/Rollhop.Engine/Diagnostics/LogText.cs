@@ -52,8 +52,22 @@ public static class LogText
     private static int FirstToLookAt(string message)
     {
         int unsafeAt = message.AsSpan().IndexOfAny(Unsafe);
-        int surrogateAt = message.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF');
+        int surrogateAt = FirstSurrogate(message);
         return unsafeAt < 0 || surrogateAt < 0 ? Math.Max(unsafeAt, surrogateAt) : Math.Min(unsafeAt, surrogateAt);
+    }
+
+    // A plain loop: the span search for a range boxes its bounds until the runtime has optimised it,
+    // and a log line is written too rarely for that, so each line would make garbage.
+    private static int FirstSurrogate(string message)
+    {
+        for (int i = 0; i < message.Length; i++)
+        {
+            if (char.IsSurrogate(message[i]))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private static string BuildUnsafe()

@@ -42,8 +42,33 @@ public static class ZoUtils
         long hours = aTime / 3600;
         long minutes = aTime % 3600 / 60;
         long seconds = aTime % 3600 % 60;
-        bool written = text.TryWrite(CultureInfo.InvariantCulture, $"{hours:00}:{minutes:00}:{seconds:00}", out int length);
+        // Each part formatted on its own: the interpolated form boxes its parts until the runtime
+        // has optimised it, and a countdown changes only once a second, too rarely for that.
+        int length = 0;
+        bool written = TryWriteTwoDigits(hours, text, ref length) && TryWriteSeparator(text, ref length)
+            && TryWriteTwoDigits(minutes, text, ref length) && TryWriteSeparator(text, ref length)
+            && TryWriteTwoDigits(seconds, text, ref length);
         return written ? length : 0;
+    }
+
+    private static bool TryWriteTwoDigits(long value, Span<char> text, ref int length)
+    {
+        if (!value.TryFormat(text[length..], out int written, "D2", CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+        length += written;
+        return true;
+    }
+
+    private static bool TryWriteSeparator(Span<char> text, ref int length)
+    {
+        if (length >= text.Length)
+        {
+            return false;
+        }
+        text[length++] = ':';
+        return true;
     }
 
     /// <summary>The SHA-256 digest of the text's UTF-8 bytes, as 64 upper-case hexadecimal digits.</summary>

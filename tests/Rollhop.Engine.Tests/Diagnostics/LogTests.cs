@@ -43,10 +43,14 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_message_with_nothing_to_escape_is_not_copied()
+    public void A_message_with_nothing_to_escape_is_not_copied_and_looking_at_it_makes_nothing()
     {
         string message = "Level syntax error: G4";
         Assert.Same(message, LogText.Escape(message));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LogText.Escape(message);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -79,7 +79,8 @@ internal sealed class PlaySeen
         {
             if (course[i].block != null)
             {
-                signature = (signature * 31) + i;
+                // The block object itself, so that a course generated again with the same blocks built counts too.
+                signature = (signature * 31) + i + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(course[i].block);
             }
         }
         return signature;

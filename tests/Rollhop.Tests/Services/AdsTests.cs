@@ -65,6 +65,31 @@ public class AdsTests
     }
 
     [Fact]
+    public void The_countdown_counts_down_each_second_without_making_a_text()
+    {
+        using GameFixture fx = InGame();
+        WaitForVideo(fx);
+        fx.Tap(Bar.startWatchButton!);
+        AdOverlay overlay = Overlay(fx);
+        fx.Step();
+        var shown = new HashSet<string>();
+
+        long allocated = 0;
+        for (int frame = 0; frame < 6 * FramesPerSecond; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            shown.Add(overlay.countdownText!.Text);
+        }
+
+        Assert.Contains("Reward in 1", shown);
+        Assert.Contains("Reward earned!", shown);
+        Assert.True(shown.Count >= 5, string.Join(", ", shown));
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void While_the_ad_is_shown_no_tap_or_key_reaches_the_game_below()
     {
         using GameFixture fx = InGame();

@@ -11,8 +11,17 @@ public class ZoUtilsTests
     [InlineData(3599, "00:59:59")]
     [InlineData(3600 + 61, "01:01:01")]
     [InlineData(360000, "100:00:00")]
-    public void Durations_read_as_hours_minutes_seconds(long seconds, string expected) =>
+    public void Durations_read_as_hours_minutes_seconds_and_are_written_in_place_without_garbage(long seconds, string expected)
+    {
         Assert.Equal(expected, ZoUtils.GetTimeSpan(seconds));
+
+        Span<char> text = stackalloc char[ZoUtils.TimeSpanMaxLength];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int length = ZoUtils.WriteTimeSpan(seconds, text);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(expected, text[..length].ToString());
+        Assert.Equal(0L, allocated);
+    }
 
     [Theory]
     [InlineData("")]

@@ -29,6 +29,7 @@ public sealed class AdOverlay : Behaviour
     private int _shownSeconds = -1;
     private bool _completed;
     private bool _keysWereBlocked;
+    private string[] _countdownTexts = Array.Empty<string>();
 
     public bool IsShown => _listener != null;
 
@@ -55,6 +56,7 @@ public sealed class AdOverlay : Behaviour
         _left = MathF.Max(0f, countdownSeconds);
         _completed = _left <= 0f;
         _shownSeconds = -1;
+        PrepareCountdownTexts();
         _keysWereBlocked = Runtime.Input.KeysBlocked;
         Runtime.Input.KeysBlocked = true;
         screen?.SetActive(true);
@@ -119,8 +121,24 @@ public sealed class AdOverlay : Behaviour
             return;
         }
         _shownSeconds = seconds;
-        countdownText.Text = seconds > 0
-            ? Texts.Format(LanguageText.AdRewardIn, "Reward in {0}", seconds)
-            : Texts.Get(LanguageText.AdRewardEarned, "Reward earned!");
+        countdownText.Text = seconds < _countdownTexts.Length ? _countdownTexts[seconds] : CountdownText(seconds);
     }
+
+    // Made when the ad opens, so the countdown changes its text each second without making one.
+    private void PrepareCountdownTexts()
+    {
+        int count = (int)MathF.Ceiling(_left) + 1;
+        if (_countdownTexts.Length < count)
+        {
+            _countdownTexts = new string[count];
+        }
+        for (int seconds = 0; seconds < _countdownTexts.Length; seconds++)
+        {
+            _countdownTexts[seconds] = CountdownText(seconds);
+        }
+    }
+
+    private static string CountdownText(int seconds) => seconds > 0
+        ? Texts.Format(LanguageText.AdRewardIn, "Reward in {0}", seconds)
+        : Texts.Get(LanguageText.AdRewardEarned, "Reward earned!");
 }

@@ -78,10 +78,12 @@ public sealed class HazardTests
         var model = new BossObject { Position = new Vector2(0, 50), Size = new Vector2(100, 100) };
         model.doors.Add(entry);
         model.doors.Add(way);
-        course.Build(new BossBuilder(), model);
+        // Built as a block is, woken once the whole of it stands.
+        course.Runtime.Build(() => course.Build(new BossBuilder(), model));
         BossBase boss = course.Pod.FindChild("boss")!.GetBehaviour<BossBase>()!;
-        course.Steps(2);
+        // Found as the boss is built, not on his first frame in play.
         Assert.Equal(2, boss.doors!.Length);
+        course.Steps(2);
         for (int hit = 1; hit <= 4; hit++)
         {
             boss.Hit();

@@ -61,9 +61,14 @@ public sealed class BossBase : Behaviour
         body = GetBehaviour<RigidBody2D>();
         animator = GetBehaviour<Animator>();
         fallBase = GetBehaviour<FallBase>();
+        // A block wakes its objects once all of them are built, so the arena's doors are found now,
+        // with the block, rather than on the boss's first frame in play.
+        ResolveDoors();
     }
 
-    protected override void Start()
+    protected override void Start() => ResolveDoors();
+
+    private void ResolveDoors()
     {
         if (doors == null && doorModels != null)
         {

@@ -119,10 +119,7 @@ public sealed class HeroBase : Behaviour
         HeroEffects.Revived(this);
     }
 
-    /// <summary>
-    /// Lets the effects live in the course and builds the ring of dust puffs, once; the course calls it
-    /// when it takes this hero, so the first frame of play builds nothing.
-    /// </summary>
+    /// <summary>Builds what play needs (outcomes, the dust ring, effects in the course) once, as the course takes this hero.</summary>
     public void PrepareInCourse()
     {
         if (_prepared)
@@ -130,8 +127,7 @@ public sealed class HeroBase : Behaviour
             return;
         }
         _prepared = true;
-        _outcomes ??= new HeroOutcomes(Runtime);
-        _outcomes.Prepare();
+        Outcomes.Prepare();
         _isOnStart ??= IsTouchOnStart;
         HeroEffects.UseCourseSpace(this, SceneObject.Parent);
         _dust = HeroEffects.DustRing(dustParticle, Runtime, SceneObject.Parent);
@@ -382,21 +378,8 @@ public sealed class HeroBase : Behaviour
 
     private void TriggerContactAction(Collider2D other)
     {
-        SceneObject target = other.SceneObject;
-        SceneObject? course = SceneObject.Parent;
-        Vector2 self = CoursePoint.Of(SceneObject, course);
-        Vector2 at = CoursePoint.Of(target, course);
-        if (waitForWall < 0f && heroState == HeroState.Play)
-        {
-            if (HeroHold.TryCatch(this, target, self, at))
-            {
-                ladderSfxDelay = Outcomes.PlaySpaced(Outcomes.Window?.sfxLadder, ladderSfxDelay, HeroTuning.LadderSfxInterval);
-            }
-            laserFieldActive |= heroState == HeroState.Play && target.GetBehaviour<LaserFieldBase>() != null;
-        }
-        Outcomes.TakePickup(target, _pickups);
-        ExitBase? exit = target.GetBehaviour<ExitBase>();
-        if (exit != null && heroState == HeroState.Play)
+        ExitBase? exit = HeroContact.Triggered(this, other.SceneObject, Outcomes, _pickups);
+        if (exit != null)
         {
             _exit = exit;
             heroState = HeroState.ExitLand;

@@ -19,6 +19,7 @@ public sealed class NumberLabel
     private readonly string _format;
     private readonly string _before;
     private readonly string _after;
+    private readonly bool _hasSlot;
     private readonly long[] _preparedValues = new long[PreparedCapacity];
     private readonly string?[] _preparedTexts = new string?[PreparedCapacity];
     private int _nextSlot;
@@ -29,6 +30,7 @@ public sealed class NumberLabel
         _text = text;
         _format = format;
         int slot = format.IndexOf("{0}", StringComparison.Ordinal);
+        _hasSlot = slot >= 0;
         _before = slot < 0 ? format : format[..slot];
         _after = slot < 0 ? "" : format[(slot + 3)..];
         _text?.ReserveCharacters();
@@ -63,7 +65,7 @@ public sealed class NumberLabel
     private bool TryWrite(long value, Span<char> characters, out int length)
     {
         length = 0;
-        if (!_before.AsSpan().TryCopyTo(characters)
+        if (!_hasSlot || !_before.AsSpan().TryCopyTo(characters)
             || !value.TryFormat(characters[_before.Length..], out int digits, default, CultureInfo.InvariantCulture)
             || !_after.AsSpan().TryCopyTo(characters[(_before.Length + digits)..]))
         {

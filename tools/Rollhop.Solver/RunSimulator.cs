@@ -14,15 +14,21 @@ public sealed class RunSimulator
     public const int StallSecondsBoss = 10;
     public const float FallDepth = 1200f;
 
-    private readonly int _level;
+    private readonly GameOptions _start;
     private readonly string? _sheetText;
     private readonly FairPlayRules _rules;
     private readonly int _maxFrames;
     private readonly string _dataPath;
 
     public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath)
+        : this(new GameOptions { Level = level }, sheetText, rules, maxSeconds, dataPath)
     {
-        _level = level;
+    }
+
+    /// <summary>The same for any start: on the options' <see cref="GameOptions.Level"/> or on the daily course of their <see cref="GameOptions.DailyDay"/>.</summary>
+    public RunSimulator(GameOptions start, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath)
+    {
+        _start = start;
         _sheetText = sheetText;
         _rules = rules;
         _maxFrames = maxSeconds * 60;
@@ -78,7 +84,7 @@ public sealed class RunSimulator
     private LevelSession NewSession()
     {
         ResetDataFolder();
-        return new LevelSession(_level, _dataPath, _sheetText);
+        return new LevelSession(new GameOptions { Level = _start.Level, DailyDay = _start.DailyDay }, _dataPath, _sheetText);
     }
 
     private void ResetDataFolder()

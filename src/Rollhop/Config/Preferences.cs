@@ -5,16 +5,21 @@ namespace Rollhop;
 
 /// <summary>
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
-/// the data folder, beside (and apart from) the save file: the chosen hero look. Unknown
+/// the data folder, beside (and apart from) the save file: the chosen hero look and whether the
+/// ghosts of the best runs are shown. Unknown
 /// keys are skipped, so a newer file still loads; a damaged file gives one log line and the defaults.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "preferences.txt";
     public const string HeroKey = "hero";
+    public const string GhostsKey = "ghosts";
 
     /// <summary>Index of the chosen hero look in the hero catalogue.</summary>
     public int hero;
+
+    /// <summary>Whether the ghost of the best run is drawn beside the hero (on unless the file says "ghosts=0").</summary>
+    public bool ghosts = true;
 
     public static string PathIn(string dataPath) => Path.Combine(dataPath, FileName);
 
@@ -39,7 +44,9 @@ public sealed class Preferences
 
     /// <summary>Writes the whole file: to a temporary file, then over the old one.</summary>
     public bool Save(string dataPath) =>
-        ConfigFiles.WriteAtomically(PathIn(dataPath), HeroKey + "=" + hero.ToString(CultureInfo.InvariantCulture) + "\n");
+        ConfigFiles.WriteAtomically(
+            PathIn(dataPath),
+            HeroKey + "=" + hero.ToString(CultureInfo.InvariantCulture) + "\n" + GhostsKey + "=" + (ghosts ? "1" : "0") + "\n");
 
     private string? Read(string text, int heroCount)
     {
@@ -61,6 +68,14 @@ public sealed class Preferences
             if (key == HeroKey && !TryReadHero(value, heroCount))
             {
                 return "line " + (i + 1) + " names no hero look (0 to " + (heroCount - 1) + ")";
+            }
+            if (key == GhostsKey && value is not ("0" or "1"))
+            {
+                return "line " + (i + 1) + " is not ghosts=0 or ghosts=1";
+            }
+            if (key == GhostsKey)
+            {
+                ghosts = value == "1";
             }
         }
         return null;

@@ -159,13 +159,36 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         CheckVideo();
     }
 
-    public void ShowGameAfterExtraLives(GameMode aGameMode)
+    /// <summary>The day's course from the menu: it asks for no lives.</summary>
+    public void ShowDailyAfterMenu()
+    {
+        PlayAs(GameMode.NORMAL, CourseKind.Daily);
+        ShowGameAfterMenu();
+    }
+
+    /// <summary>Practice of <paramref name="level"/> (one the player has reached) from the menu or the map: it asks for no lives.</summary>
+    public void ShowPracticeAfterMenu(int level)
+    {
+        MapManager? map = MapManager.Instance;
+        map?.SetCurrentLevel(level);
+        PlayAs(GameMode.NORMAL, CourseKind.Practice);
+        ShowGameAfterMenu();
+    }
+
+    /// <summary>What the next course is played as; a change of mode always comes back to the numbered levels.</summary>
+    public void PlayAs(GameMode mode, CourseKind kind)
     {
         LevelsSettings? levels = Screens.Levels;
         if (levels != null)
         {
-            levels.gameMode = aGameMode;
+            levels.gameMode = mode;
+            levels.courseKind = mode == GameMode.NORMAL ? kind : CourseKind.Level;
         }
+    }
+
+    public void ShowGameAfterExtraLives(GameMode aGameMode)
+    {
+        PlayAs(aGameMode, CourseKind.Level);
         MainBarWindow? bar = ShowPlayBars();
         Screens.ExtraLives?.HidePopUp(0f);
         GameWindow? game = Screens.Game;
@@ -177,6 +200,12 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowMenuAfterGame()
     {
+        // The course behind the menu is the selected mode's numbered one, whatever was played.
+        LevelsSettings? levels = Screens.Levels;
+        if (levels != null)
+        {
+            levels.courseKind = CourseKind.Level;
+        }
         MainBarWindow? bar = Screens.Bar;
         HideGameBars(bar);
         bar?.ShowCoinsButton();

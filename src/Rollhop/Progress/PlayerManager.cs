@@ -28,7 +28,9 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
     public void ChooseHero(int index)
     {
         LastIndex = Math.Clamp(index, 0, Math.Max(0, heroSprites.Length - 1));
-        new Preferences { hero = LastIndex }.Save(App.DataPath);
+        Preferences preferences = Preferences.Load(App.DataPath, heroSprites.Length);
+        preferences.hero = LastIndex;
+        preferences.Save(App.DataPath);
     }
 
     protected override void Start()

@@ -53,6 +53,9 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public LoopedImage? backB;
     public LoopedImage? backC;
     public TrailRenderer_Local? heroTrail;
+
+    /// <summary>The ghost of the best run, drawn just below the hero; null on a course without one.</summary>
+    public SceneObject? ghost;
     public int lastBestVisibleBlock;
     public float lastBestVisibleBlockDistance = float.MaxValue;
 
@@ -80,6 +83,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
 
     private static LevelSet? Levels => LevelsSettings.Instance?.LevelSet;
 
+    private static CourseKind Kind => LevelsSettings.Instance?.courseKind ?? CourseKind.Level;
+
+    private static bool IsDaily => Mode == GameMode.NORMAL && Kind == CourseKind.Daily;
+
     private static int CoinFeverLevel =>
         BoostsManager.Instance?.GetBoostData(BoostsManager.BoostType.CoinsFever).boostLevel ?? 0;
 
@@ -88,15 +95,21 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         List<LevelBlockDescriptor> old = levelBlockDescriptors;
         PrepareContainer();
         int level = CurrentLevel;
-        Level? info = Levels?.GetLevelInfo(level);
-        if (Mode == GameMode.NORMAL)
+        bool daily = IsDaily;
+        Level? info = daily ? DailyRow() : Levels?.GetLevelInfo(level);
+        if (daily)
+        {
+            GameRandom.Seed(DailyManager.Instance?.BeginCourse(Levels?.Version ?? 0) ?? DailyCourse.Seed(0, 0));
+        }
+        else if (Mode == GameMode.NORMAL)
         {
             GameRandom.Seed(CourseSeed(info, level));
         }
         ClearContainer();
         _fallGuard.Reset();
-        int length = CourseLength(info, level);
-        LayOutCourse(length, old, aIsReset);
+        int length = daily ? DailyCourse.Length(info) : CourseLength(info, level);
+        // A try of the daily course or of practice starts afresh: the coins taken on the last try are back.
+        LayOutCourse(length, info, old, aIsReset && Kind == CourseKind.Level);
         int first = Math.Min(FirstBlocksShown, levelBlockDescriptors.Count);
         for (int i = 0; i < first; i++)
         {
@@ -104,8 +117,26 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         }
         FindHero();
         _fallGuard.StandAt(hero?.LocalPosition ?? Vector3.Zero);
-        ChooseBackground(level);
+        ChooseBackground(daily ? (DailyManager.Instance?.PlayingDay ?? 0) + 1 : level);
         ResetForPlay();
+        TimeTrials.Instance?.CourseLaidOut(this);
+        PracticeRun.Instance?.CourseLaidOut(this);
+        KeepHeroOnTop();
+    }
+
+    // The sheet's daily row; a sheet without one (an older cached copy) lends its last level row, so the day still has a course.
+    private static Level? DailyRow()
+    {
+        LevelSet? set = Levels;
+        if (set == null)
+        {
+            return null;
+        }
+        if (set.Daily == null)
+        {
+            Log.Warning("The level sheet has no daily row; the daily course is drawn from its last level row.");
+        }
+        return set.Daily ?? (set.levels.Count > 0 ? set.levels[^1] : null);
     }
 
     /// <summary>The level's seed from the sheet; without one, the level number times 17.</summary>
@@ -166,9 +197,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             child.SetActive(false);
         }
         hero = null;
+        ghost = null;
     }
 
-    private void LayOutCourse(int length, List<LevelBlockDescriptor> old, bool reset)
+    private void LayOutCourse(int length, Level? row, List<LevelBlockDescriptor> old, bool reset)
     {
         float coins = CoinsTotal(CoinFeverLevel, length);
         double average = Math.Max(minCoinsPerBlock, coins / length);
@@ -187,7 +219,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
             for (int i = 0; i < length; i++)
             {
                 int starTarget = Math.Min(stars, TruncateToInt(starStep * (i + 1)));
-                string template = Levels?.RandomBlock(CurrentLevel - 1, i) ?? "";
+                string template = row == null ? "" : Levels?.RandomBlockLevel(row, i) ?? "";
                 int coinTarget = (int)Math.Floor(average * (i + 1));
                 NewLevelBlockDescriptor(template, coinTarget, starTarget, old, reset);
                 if (i != 0 && i % 5 == 0)
@@ -281,6 +313,10 @@ public sealed class GameWindow : ZoWindow<GameWindow>
 
     private void KeepHeroOnTop()
     {
+        if (ghost != null && !ghost.IsDestroyed)
+        {
+            ghost.SetAsLastSibling();
+        }
         if (hero != null && !hero.IsDestroyed)
         {
             hero.SceneObject.SetAsLastSibling();
@@ -380,6 +416,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public void GameRevive()
     {
         MapManager.Instance?.ReviveAction();
+        TimeTrials.Instance?.Revived();
         if (HasHero)
         {
             _fallGuard.BeforeRevive(hero!);

@@ -21,6 +21,7 @@ public sealed class HeroOutcomes
     private FrameLink<ScoreManager> _score;
     private FrameLink<AnalyticsManager> _analytics;
     private FrameLink<AudioManager> _audio;
+    private FrameLink<TimeTrials> _trials;
 
     public HeroOutcomes(Runtime runtime)
     {
@@ -32,6 +33,11 @@ public sealed class HeroOutcomes
     public MainBarWindow? Bar => _bar.Get(_runtime);
 
     public bool IsNormalMode => _sheet.Get(_runtime)?.gameMode != GameMode.ARCADE;
+
+    /// <summary>A numbered level played for progress: it takes lives, gives coins and counts for the map.</summary>
+    public bool IsLevelPlay => _sheet.Get(_runtime)?.IsLevelPlay ?? true;
+
+    private CourseKind Kind => IsNormalMode ? _sheet.Get(_runtime)?.courseKind ?? CourseKind.Level : CourseKind.Level;
 
     /// <summary>Whether a god-mode charge is there to absorb a lethal hit.</summary>
     public bool HasGodCharge
@@ -71,7 +77,8 @@ public sealed class HeroOutcomes
         bar?.HideStartBar();
         bar?.ShowBoostBar();
         bar?.HideTutorial();
-        if (IsNormalMode)
+        _trials.Get(_runtime)?.RunStarted();
+        if (IsLevelPlay)
         {
             _analytics.Get(_runtime)?.LevelStart(CurrentLevelText);
         }
@@ -104,7 +111,11 @@ public sealed class HeroOutcomes
             coin.Collect();
             Play(Window?.sfxCoin);
             Vector3 at = coin.SceneObject.WorldPosition;
-            _coins.Get(_runtime)?.AddCoins(1, new Vector2(at.X, at.Y), true);
+            // The daily course and practice can be tried without end: their coins count for the course, not the purse.
+            if (Kind == CourseKind.Level)
+            {
+                _coins.Get(_runtime)?.AddCoins(1, new Vector2(at.X, at.Y), true);
+            }
             AddArcadeScore("coin_score");
         }
         StarBase? star = target.GetBehaviour<StarBase>();
@@ -123,11 +134,17 @@ public sealed class HeroOutcomes
     {
         Bar?.HideBoostBar();
         Play(Window?.sfxWin);
+        MapManager? map = _map.Get(_runtime);
+        _trials.Get(_runtime)?.RunFinished(map?.Stars ?? 0, _coins.Get(_runtime)?.CourseCoins ?? 0);
+        if (!IsLevelPlay)
+        {
+            return;
+        }
         if (IsNormalMode)
         {
             _analytics.Get(_runtime)?.LevelComplete(CurrentLevelText);
         }
-        _map.Get(_runtime)?.LevelComplete();
+        map?.LevelComplete();
     }
 
     /// <summary>Whether the level-complete moment still holds the finished course; only a normal level has one.</summary>
@@ -136,6 +153,12 @@ public sealed class HeroOutcomes
     /// <summary>The end animation is over: the next course (the next level in the normal mode) waits for its first tap.</summary>
     public void CourseFinished()
     {
+        if (Kind != CourseKind.Level)
+        {
+            // A finished daily course or practice run goes back to the menu, where the day's best shows.
+            ApplicationManager.Instance?.ShowMenuAfterGame();
+            return;
+        }
         if (IsNormalMode)
         {
             _map.Get(_runtime)?.SetNextLevel();
@@ -146,18 +169,31 @@ public sealed class HeroOutcomes
         Bar?.ShowStartBar();
     }
 
-    /// <summary>A lethal hit without a charge: a life is taken in the normal mode and the revive panel opens.</summary>
+    /// <summary>
+    /// A lethal hit without a charge: on a numbered level a life is taken and the revive panel opens;
+    /// the daily course starts a new try; practice puts him back at his checkpoint (see <see cref="PracticeRun"/>).
+    /// </summary>
     public void Killed()
     {
         GameWindow? window = Window;
         window?.heroTrail?.Reset();
-        if (IsNormalMode)
+        _trials.Get(_runtime)?.RunLost();
+        if (IsLevelPlay)
         {
             _map.Get(_runtime)?.Kill();
         }
         MainBarWindow? bar = Bar;
         bar?.HideBoostBar();
-        bar?.ShowReviveBar();
+        switch (Kind)
+        {
+            case CourseKind.Level:
+                bar?.ShowReviveBar();
+                break;
+            case CourseKind.Daily:
+                // Tries of the daily course cost nothing: the next one starts after the death is seen.
+                ApplicationManager.Instance?.ShowGameAfterReviveRequest(false);
+                break;
+        }
         window?.BloodTest();
         Play(window?.sfxKill);
         Play(window?.sfxHit);

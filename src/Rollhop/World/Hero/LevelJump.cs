@@ -10,6 +10,9 @@ public sealed class LevelJump : Behaviour
 {
     public int level = 1;
 
+    /// <summary>Opens the daily course of this day (days since 1970-01-01) instead of a level; -1 for a level.</summary>
+    public int dailyDay = DailyRecord.None;
+
     /// <summary>The level is not opened before this frame since the start (replays open it on the frame they were made on).</summary>
     public int startFrame;
 
@@ -38,14 +41,16 @@ public sealed class LevelJump : Behaviour
         }
         map.topLevel = Math.Max(map.topLevel, level - 1);
         map.currentLevel = level;
-        LevelsSettings? sheet = LevelsSettings.Instance;
-        if (sheet != null)
+        bool daily = DailyDate.IsValid(dailyDay);
+        ApplicationManager.Instance?.PlayAs(GameMode.NORMAL, daily ? CourseKind.Daily : CourseKind.Level);
+        DailyManager? days = DailyManager.Instance;
+        if (daily && days != null)
         {
-            sheet.gameMode = GameMode.NORMAL;
+            days.requestedDay = dailyDay;
         }
         MenuPopUp.Instance?.HidePopUp();
         MainBarWindow.Instance?.HideCoinsButton();
         ApplicationManager.Instance?.ShowGameAfterLoading();
-        Log.Info("Starting on level " + level);
+        Log.Info(daily ? "Starting on the daily course of " + DailyDate.Name(dailyDay) : "Starting on level " + level);
     }
 }

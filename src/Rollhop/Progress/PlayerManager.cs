@@ -28,13 +28,16 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
     public void ChooseHero(int index)
     {
         LastIndex = Math.Clamp(index, 0, Math.Max(0, heroSprites.Length - 1));
-        Preferences preferences = Preferences.Load(App.DataPath, heroSprites.Length);
-        preferences.hero = LastIndex;
-        preferences.Save(App.DataPath);
+        Preferences.hero = LastIndex;
+        Preferences.Save(App.DataPath);
     }
+
+    /// <summary>The player's choices of the preferences file, read at the start.</summary>
+    public Preferences Preferences { get; private set; } = new();
 
     protected override void Start()
     {
-        LastIndex = Preferences.Load(App.DataPath, heroSprites.Length).hero;
+        Preferences = Preferences.Load(App.DataPath, heroSprites.Length);
+        LastIndex = Preferences.hero;
     }
 }

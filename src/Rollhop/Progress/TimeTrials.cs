@@ -26,7 +26,7 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     private readonly GhostTrack _waitingGhost = new(InputLimits.MaxGhostSteps);
     private string _waitingGhostName = "";
 
-    /// <summary>Whether ghosts are drawn (the preferences' "ghosts" key).</summary>
+    /// <summary>Whether ghosts are drawn (the preferences' "ghosts" key, read as each course is laid out).</summary>
     public bool GhostsShown { get; set; } = true;
 
     public BestTimes Times => _times;
@@ -51,15 +51,16 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
         _times = BestTimes.Load(App.DataPath);
     }
 
-    protected override void Start() => GhostsShown = Preferences.Load(App.DataPath, int.MaxValue).ghosts;
-
     /// <summary>Turns the ghosts on or off and keeps the choice in the preferences file.</summary>
     public void ShowGhosts(bool shown)
     {
         GhostsShown = shown;
-        Preferences preferences = Preferences.Load(App.DataPath, int.MaxValue);
-        preferences.ghosts = shown;
-        preferences.Save(App.DataPath);
+        PlayerManager? players = PlayerManager.Instance;
+        if (players != null)
+        {
+            players.Preferences.ghosts = shown;
+            players.Preferences.Save(App.DataPath);
+        }
     }
 
     /// <summary>
@@ -69,6 +70,7 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     public void CourseLaidOut(GameWindow window)
     {
         WriteWaiting();
+        GhostsShown = PlayerManager.Instance?.Preferences.ghosts ?? true;
         _running = false;
         _revived = false;
         _recording.Clear();

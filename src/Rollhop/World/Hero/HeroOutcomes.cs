@@ -21,6 +21,7 @@ public sealed class HeroOutcomes
     private FrameLink<ScoreManager> _score;
     private FrameLink<AnalyticsManager> _analytics;
     private FrameLink<AudioManager> _audio;
+    private FrameLink<ApplicationManager> _application;
     private FrameLink<TimeTrials> _trials;
 
     public HeroOutcomes(Runtime runtime)
@@ -73,10 +74,9 @@ public sealed class HeroOutcomes
     /// <summary>The first tap: the start bar gives way to the boost bar, and a normal level's start is reported.</summary>
     public void Started()
     {
-        MainBarWindow? bar = Bar;
-        bar?.HideStartBar();
-        bar?.ShowBoostBar();
-        bar?.HideTutorial();
+        _application.Get(_runtime)?.ShowPlayAfterStart();
+        Bar?.HideTutorial();
+        _map.Get(_runtime)?.RunStarted((float)_runtime.Time.Time);
         _trials.Get(_runtime)?.RunStarted();
         if (IsLevelPlay)
         {
@@ -132,36 +132,49 @@ public sealed class HeroOutcomes
     /// <summary>The exit is touched: the level counts as completed.</summary>
     public void ExitReached()
     {
-        Bar?.HideBoostBar();
+        _application.Get(_runtime)?.ShowExitAfterPlay();
         Play(Window?.sfxWin);
         MapManager? map = _map.Get(_runtime);
         _trials.Get(_runtime)?.RunFinished(map?.Stars ?? 0, _coins.Get(_runtime)?.CourseCoins ?? 0);
         if (!IsLevelPlay)
         {
+            // The daily course and practice count for no progress; the results card still shows the run's time.
+            map?.RunEnded((float)_runtime.Time.Time);
             return;
         }
         if (IsNormalMode)
         {
             _analytics.Get(_runtime)?.LevelComplete(CurrentLevelText);
         }
-        map?.LevelComplete();
+        map?.LevelComplete((float)_runtime.Time.Time);
     }
 
-    /// <summary>Whether the level-complete moment still holds the finished course; only a normal level has one.</summary>
+    /// <summary>Whether the results card still holds the finished course; only a normal level has one.</summary>
     public bool LevelCompleteHolds() => IsNormalMode && Bar?.levelComplete?.Holds() == true;
 
-    /// <summary>The end animation is over: the next course (the next level in the normal mode) waits for its first tap.</summary>
+    /// <summary>
+    /// The results card was answered (an arcade course has none): the next level waits for its
+    /// first tap, or the same one again, or the map is shown.
+    /// </summary>
     public void CourseFinished()
     {
-        if (Kind != CourseKind.Level)
+        bool normal = IsNormalMode;
+        ResultsChoice choice = normal ? Bar?.levelComplete?.Choice ?? ResultsChoice.Next : ResultsChoice.Next;
+        if (Kind != CourseKind.Level && choice != ResultsChoice.Replay)
         {
-            // A finished daily course or practice run goes back to the menu, where the day's best shows.
-            ApplicationManager.Instance?.ShowMenuAfterGame();
+            // A finished daily course or practice run goes back to the menu, where the day's best shows; Replay tries it again.
+            _application.Get(_runtime)?.ShowMenuAfterGame();
             return;
         }
-        if (IsNormalMode)
+        if (normal && Kind == CourseKind.Level && choice != ResultsChoice.Replay)
         {
             _map.Get(_runtime)?.SetNextLevel();
+        }
+        ApplicationManager? application = _application.Get(_runtime);
+        if (application != null)
+        {
+            application.ShowGameAfterResults(choice, normal);
+            return;
         }
         GameWindow? window = Window;
         window?.GenerateLevel(false);
@@ -182,16 +195,14 @@ public sealed class HeroOutcomes
         {
             _map.Get(_runtime)?.Kill();
         }
-        MainBarWindow? bar = Bar;
-        bar?.HideBoostBar();
         switch (Kind)
         {
             case CourseKind.Level:
-                bar?.ShowReviveBar();
+                _application.Get(_runtime)?.ShowReviveAfterDeath();
                 break;
             case CourseKind.Daily:
                 // Tries of the daily course cost nothing: the next one starts after the death is seen.
-                ApplicationManager.Instance?.ShowGameAfterReviveRequest(false);
+                _application.Get(_runtime)?.ShowGameAfterReviveRequest(false);
                 break;
         }
         window?.BloodTest();

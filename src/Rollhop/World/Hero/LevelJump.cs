@@ -48,8 +48,7 @@ public sealed class LevelJump : Behaviour
         {
             days.requestedDay = dailyDay;
         }
-        MenuPopUp.Instance?.HidePopUp();
-        MainBarWindow.Instance?.HideCoinsButton();
+        // From the menu's screen state (a later session) the jump hides the menu and its coins button.
         ApplicationManager.Instance?.ShowGameAfterLoading();
         Log.Info(daily ? "Starting on the daily course of " + DailyDate.Name(dailyDay) : "Starting on level " + level);
     }

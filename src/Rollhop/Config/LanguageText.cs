@@ -94,5 +94,17 @@ public static class LanguageText
     public const int ShopCoinsPlay = 85;
     public const int ResultsStars = 86;
 
+    // The daily course, practice and best times. These stand past Count until the table is compacted;
+    // until then they show their English fallbacks.
+    public const int MenuDaily = 170;
+    public const int DailyBest = 171;
+    public const int DailyNotYet = 172;
+    public const int DailyNextIn = 173;
+    public const int DailyStreak = 174;
+    public const int Practice = 175;
+    public const int TimeSeconds = 176;
+    public const int BestTime = 177;
+    public const int MapPractice = 178;
+
     public const int Count = 87;
 }

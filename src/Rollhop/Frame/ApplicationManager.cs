@@ -369,6 +369,14 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
                 game?.HeroStart();
                 PlayPopUpSound();
                 break;
+            case CourseExit.Practice:
+                // The level on screen, from where it starts, with its checkpoints; an arcade run practises the current level.
+                PlayAs(GameMode.NORMAL, CourseKind.Practice);
+                Flow.Apply(ScreenState.Ready);
+                Screens.Game?.GenerateLevel(false);
+                Screens.Game?.HeroStart();
+                PlayPopUpSound();
+                break;
             case CourseExit.Map:
                 if (Screens.Levels is LevelsSettings levels && levels.gameMode != GameMode.NORMAL)
                 {

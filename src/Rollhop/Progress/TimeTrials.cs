@@ -37,6 +37,27 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     /// <summary>The time of the last run that reached the exit, in milliseconds; 0 before one.</summary>
     public int LastMilliseconds { get; private set; }
 
+    /// <summary>The time of the run that has just reached the exit; 0 while a run goes on or counts for nothing (practice, arcade).</summary>
+    public int LastRunMilliseconds => _running || !_counts ? 0 : LastMilliseconds;
+
+    /// <summary>The best time of the course being played (the level's or the day's), in milliseconds; 0 when it has none.</summary>
+    public int CourseBestMilliseconds
+    {
+        get
+        {
+            if (!_counts)
+            {
+                return 0;
+            }
+            DailyManager? daily = DailyManager.Instance;
+            if (LevelsSettings.Instance?.courseKind == CourseKind.Daily && daily != null)
+            {
+                return daily.Record.HasBest(daily.PlayingDay) ? daily.Record.BestMilliseconds : 0;
+            }
+            return _times.Of(MapManager.Instance?.currentLevel ?? 1);
+        }
+    }
+
     /// <summary>Whether the last finished run was the level's (or the day's) new best.</summary>
     public bool LastWasBest { get; private set; }
 
@@ -71,6 +92,7 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     {
         WriteWaiting();
         GhostsShown = PlayerManager.Instance?.Preferences.ghosts ?? true;
+        LastMilliseconds = 0;
         _running = false;
         _revived = false;
         _recording.Clear();
@@ -112,6 +134,7 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     /// <summary>The first tap: the run's clock and recording start.</summary>
     public void RunStarted()
     {
+        LastMilliseconds = 0;
         _running = _counts;
         _revived = false;
         _recording.Clear();

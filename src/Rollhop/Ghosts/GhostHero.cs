@@ -10,7 +10,8 @@ namespace Rollhop;
 /// </summary>
 public sealed class GhostHero : Behaviour
 {
-    public const byte Opacity = 100;
+    /// <summary>How much of the hero's picture the ghost shows: enough to follow, little enough never to be taken for him.</summary>
+    public const float Opacity = 0.42f;
 
     public GhostTrack? track;
     public TimeTrials? trials;
@@ -25,7 +26,9 @@ public sealed class GhostHero : Behaviour
         UiImage image = ball.AddBehaviour<UiImage>();
         image.Picture = picture;
         image.Size = new Vector2(radius * 2f + 2f, radius * 2f + 2f);
-        image.Color = new Color32(255, 255, 255, Opacity);
+        // A cool tint and the see-through group tell it from the hero at a glance.
+        image.Color = new Color32(200, 225, 255, 255);
+        ball.Opacity = Opacity;
         GhostHero ghost = node.AddBehaviour<GhostHero>();
         ghost.radius = radius;
         ghost.ball = ball;

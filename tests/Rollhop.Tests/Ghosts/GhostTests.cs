@@ -131,7 +131,7 @@ public sealed class GhostTests
         Assert.True(furthest < 0.1f, "the ghost strayed " + furthest + " units from the same run");
         Assert.True(drawn.ball!.ActiveInHierarchy);
         UiImage picture = drawn.ball.GetBehaviour<UiImage>()!;
-        Assert.Equal((GhostHero.Opacity, true), (picture.Color.A, picture.Picture != null));
+        Assert.Equal((GhostHero.Opacity, true), (drawn.ball.Opacity, picture.Picture != null));
         var colliders = new List<Collider2D>();
         drawn.SceneObject.GetBehavioursInChildren(colliders, includeInactive: true);
         Assert.Empty(colliders);

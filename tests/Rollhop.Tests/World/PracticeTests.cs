@@ -36,6 +36,8 @@ public sealed class PracticeTests
 
 
         Assert.Equal(1, practice.Respawns);
+        Assert.True(practice.Flag!.ActiveInHierarchy, "a flag marks the checkpoint");
+        Assert.True(MathF.Abs(practice.Flag.LocalPosition.X - practice.Checkpoint.X) < 0.01f);
         Assert.True(practice.Checkpoint.X >= firstEdge, "the checkpoint lies past the edge");
         Assert.Equal(HeroBase.HeroState.Play, hero.heroState);
         Assert.True(MathF.Abs(hero.LocalPosition.X - practice.Checkpoint.X) < 1f, "he is back on his checkpoint");

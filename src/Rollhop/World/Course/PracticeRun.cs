@@ -19,6 +19,7 @@ public sealed class PracticeRun : ZoSingleton<PracticeRun>
     private bool _edgePassed;
     private Vector3 _checkpoint;
     private float _direction = 1f;
+    private SceneObject? _flag;
 
     /// <summary>The place the hero comes back to.</summary>
     public Vector3 Checkpoint => _checkpoint;
@@ -43,6 +44,18 @@ public sealed class PracticeRun : ZoSingleton<PracticeRun>
         HeroBase? hero = window.hero;
         _checkpoint = hero?.LocalPosition ?? Vector3.Zero;
         _direction = hero?.walkForceDirection ?? 1f;
+        // The last course's flag went with its container; a practice course gets its own, hidden until the first checkpoint.
+        _flag = _active && window.pod != null ? BuildFlag(window.pod) : null;
+    }
+
+    /// <summary>The flag that stands at the last checkpoint: a pole and a mint cloth, in course units.</summary>
+    private static SceneObject BuildFlag(SceneObject pod)
+    {
+        SceneObject flag = SceneKit.Rect("PracticeFlag", pod, new Vector2(40, 80));
+        SceneKit.Panel("Pole", flag, new Vector2(5, 76), new Vector2(0, 18), Palette.WoodDark, 2);
+        SceneKit.Panel("Cloth", flag, new Vector2(34, 22), new Vector2(19, 44), Palette.Mint, 4);
+        flag.SetActive(false);
+        return flag;
     }
 
     protected override void FixedUpdate()
@@ -66,8 +79,26 @@ public sealed class PracticeRun : ZoSingleton<PracticeRun>
             _checkpoint = hero.LocalPosition;
             _direction = hero.walkForceDirection;
             Checkpoints++;
+            PlantFlag(hero);
         }
     }
+
+    // The pole stands on the ground under the hero's middle, the cloth on the side he is heading.
+    private void PlantFlag(HeroBase hero)
+    {
+        if (_flag == null || _flag.IsDestroyed)
+        {
+            return;
+        }
+        float radius = hero.heroCollider?.Radius ?? HeroObjectBuilder.DefaultRadius;
+        _flag.LocalPosition = _checkpoint + new Vector3(0f, 20f - radius, 0f);
+        _flag.LocalScale = new Vector2(_direction < 0f ? -1f : 1f, 1f);
+        _flag.SetActive(true);
+        _window?.Layout.KeepHeroOnTop();
+    }
+
+    /// <summary>The flag at the last checkpoint, once there is one.</summary>
+    public SceneObject? Flag => _flag;
 
     protected override void Update()
     {

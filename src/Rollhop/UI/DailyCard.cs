@@ -57,7 +57,7 @@ public sealed class DailyCard : Behaviour
         if (streakText != null)
         {
             int streak = record.StreakOn(today);
-            streakText.Text = streak > 0 ? Texts.Format(LanguageText.DailyStreak, "{0} days in a row", streak) : "";
+            streakText.Text = streak > 0 ? Texts.Format(LanguageText.DailyStreak, "Days in a row: {0}", streak) : "";
         }
     }
 

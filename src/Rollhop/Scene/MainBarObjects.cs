@@ -84,9 +84,9 @@ public static class MainBarObjects
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
         bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);
         bar.startBuyButton = buy;
-        UiKit.AddRefusal(buy, MainBar.StartBuyRefused);
+        UiKit.AddRefusal(buy, bar.StartBuyRefused);
         bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(305, -40), new Vector2(260, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
-        UiKit.AddRefusal(bar.startWatchButton);
+        UiKit.AddRefusal(bar.startWatchButton, bar.StartWatchRefused);
         bar.start = start;
         AddPanelStates(bar, start, MainBar.StartShowState, MainBar.StartHideState, "ShowStartBegan");
     }
@@ -111,7 +111,7 @@ public static class MainBarObjects
         bar.reviveBuyButton = buy;
         UiKit.AddRefusal(buy, bar.ReviveBuyRefused);
         bar.reviveWatchButton = UiKit.TextButton("ReviveWatchButton", revive, new Vector2(200, -210), new Vector2(380, 160), Palette.Mint, LanguageText.ReviveWatch, "Free revive", bar.ReviveWatchButton, 46);
-        UiKit.AddRefusal(bar.reviveWatchButton);
+        UiKit.AddRefusal(bar.reviveWatchButton, bar.ReviveWatchRefused);
         bar.reviveNoButton = UiKit.TextButton("ReviveNoButton", revive, new Vector2(0, -355), new Vector2(420, 100), Palette.MetalLight, LanguageText.ReviveNo, "No thanks", bar.ReviveNoButton, 42, Palette.Dusk);
         bar.revive = revive;
         Animator animator = AddPanelStates(bar, revive, MainBar.ReviveShowState, MainBar.ReviveHideState, "ShowReviveBegan");

@@ -15,13 +15,17 @@ public static class MainScene
         var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
         Vector2 size = runtime.App.CanvasSize;
         BuildGameWindow(canvas, size);
-        BuildMainBar(canvas, size);
+        BuildMainBar(canvas, size, AutoContinueSeconds(options));
         BuildFill(canvas, size);
-        PopUpManager.Instance!.popUps = BuildPopUps(canvas);
+        PopUpManager.Instance!.popUps = BuildPopUps(canvas, AutoContinueSeconds(options));
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
         OverlayObjects.Build(canvas, size, ads);
     }
+
+    // The demo and timed runs have nobody to answer the cards that wait for the player.
+    private static float AutoContinueSeconds(GameOptions options) =>
+        options.AutoContinue || options.Autoplay ? GameOptions.AutoContinueSeconds : 0f;
 
     // Above everything, at the foot of the screen, shown only when this run cannot save.
     private static void BuildSaveNotice(SceneObject canvas, Vector2 size)
@@ -56,7 +60,7 @@ public static class MainScene
 
     private static void BuildGameWindow(SceneObject canvas, Vector2 size) => GameWindowObjects.Build(canvas, size);
 
-    private static void BuildMainBar(SceneObject canvas, Vector2 size)
+    private static void BuildMainBar(SceneObject canvas, Vector2 size, float autoContinue)
     {
         MainBarWindow bar = SceneKit.Window<MainBarWindow>("MainBarWindow", canvas);
         SceneObject root = bar.SceneObject;
@@ -76,6 +80,7 @@ public static class MainScene
         bar.coinsAmountText = BuildBalance(mainBar.start!);
         BuildDebugTexts(bar, root, size);
         bar.levelComplete = MainBarObjects.BuildLevelComplete(root, size);
+        bar.levelComplete.autoContinueSeconds = autoContinue;
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
         bar.tutorial.SceneObject.SetActive(false);
@@ -212,17 +217,26 @@ public static class MainScene
     }
 
     /// <summary>The popups, in drawing order; the list is the one whose openness the fill layer and the menu button follow.</summary>
-    private static List<Behaviour> BuildPopUps(SceneObject canvas)
+    private static List<Behaviour> BuildPopUps(SceneObject canvas, float autoContinue)
     {
         SceneObject holder = PopUpHolder(canvas, canvas.GetBehaviour<UiRect>()!.Size);
-        return new()
+        ArcadeEndPopUp arcadeEnd = CardObjects.ArcadeEnd(holder);
+        arcadeEnd.autoContinueSeconds = autoContinue;
+        var popUps = new List<Behaviour>
         {
             PopUpObjects.Menu(holder),
             MapObjects.Build(holder),
             ShopObjects.Build(holder),
             PopUpObjects.Arcade(holder),
             PopUpObjects.ExtraLives(holder),
+            CardObjects.Pause(holder),
+            arcadeEnd,
+            CardObjects.Question(holder),
         };
+        // Built before the question so that it is drawn below it; in the list in drawing order.
+        arcadeEnd.SceneObject.SetAsLastSibling();
+        popUps[^1].SceneObject.SetAsLastSibling();
+        return popUps;
     }
 
     /// <summary>The popups are laid out on the portrait reference canvas; on a shorter or narrower one they are drawn smaller, whole.</summary>

@@ -60,7 +60,7 @@ public class UiAllocationTests
         LevelCompletePanel moment = MainBarWindow.Instance.levelComplete!;
         GameWindow.Instance!.hero!.heroState = HeroBase.HeroState.ExitDone;
         fx.Step(5);
-        moment.Skip();
+        moment.NextButton();
         fx.Step(60);
         MainBarWindow.Instance.HideStartBar();
         StopBounces();

@@ -60,7 +60,7 @@ public sealed class BehaviourTableGenerator : IIncrementalGenerator
             {
                 warmUp.Add(type);
             }
-            if (!IsBehaviour(type, behaviour))
+            if (type.TypeKind != TypeKind.Class || !IsBehaviour(type, behaviour))
             {
                 continue;
             }
@@ -110,7 +110,7 @@ public sealed class BehaviourTableGenerator : IIncrementalGenerator
 
     private static void CollectTypes(INamedTypeSymbol type, List<INamedTypeSymbol> into)
     {
-        if (type.TypeKind == TypeKind.Class && !type.IsImplicitlyDeclared && type.Locations.Any(location => location.IsInSource))
+        if (type.TypeKind is TypeKind.Class or TypeKind.Interface && !type.IsImplicitlyDeclared && type.Locations.Any(location => location.IsInSource))
         {
             into.Add(type);
         }
@@ -149,7 +149,7 @@ public sealed class BehaviourTableGenerator : IIncrementalGenerator
             reference.GetSyntax() is Microsoft.CodeAnalysis.CSharp.Syntax.TypeDeclarationSyntax declaration
             && declaration.Modifiers.Any(modifier => modifier.ValueText == "partial"));
 
-    // The classes the start-up type check walks: every concrete-typed class the generated code can name.
+    // The types the start-up type check walks: every non-generic class and interface the generated code can name.
     private static bool IsWarmUpClass(INamedTypeSymbol type) =>
         !type.IsGenericType && !InGenericClass(type) && !type.IsStatic && !type.IsFileLocal && Nameable(type);
 

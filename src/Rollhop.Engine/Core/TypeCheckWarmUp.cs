@@ -9,8 +9,8 @@ namespace Rollhop.Engine;
 /// and the like) from one table for the whole process, which it grows, by 24, 49 and then 98 KB,
 /// whenever checks of pairs of types not seen before crowd it. When that happens depends on where
 /// the types lie in memory, so it came at random moments of play. Checking every pair of the
-/// game's classes once, on a worker thread at start, grows the table to its largest before any
-/// course is built; it never grows again. The classes of each assembly are listed at build time
+/// game's classes and interfaces once, on a worker thread at start, grows the table to its largest before any
+/// course is built; it never grows again. The types of each assembly are listed at build time
 /// (its behaviour table hands them in through <see cref="Add"/>).
 /// </summary>
 public static class TypeCheckWarmUp

@@ -107,6 +107,7 @@ internal static class OptionsParser
             case "--frames":
                 if (!TryPositive(value, name, out int frames, out error)) return false;
                 options.Frames = frames;
+                options.Game.AutoContinue = true;
                 return true;
             case "--level":
                 if (!TryPositive(value, name, out int level, out error)) return false;

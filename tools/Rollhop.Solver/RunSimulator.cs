@@ -34,6 +34,9 @@ public sealed class RunSimulator
     /// <summary>Simulations run so far.</summary>
     public int Runs { get; private set; }
 
+    /// <summary>The ideas of the level's course (its blocks' tags and object kinds), read when the start tap is found.</summary>
+    public IReadOnlyList<string> Ideas { get; private set; } = [];
+
     /// <summary>Frames simulated so far.</summary>
     public long FramesSimulated { get; private set; }
 
@@ -50,6 +53,7 @@ public sealed class RunSimulator
             HeroBase? hero = RunWatch.Hero;
             if (hero != null && hero.heroState == HeroBase.HeroState.Stady && GameWindow.Instance?.gameState == GameWindow.GameState.Play)
             {
+                Ideas = CourseIdeas.Of(session.Runtime, GameWindow.Instance.levelBlockDescriptors);
                 return session.Watch.Frame + 1;
             }
             session.Step();

@@ -20,6 +20,7 @@ public static class MainScene
         PopUpManager.Instance!.popUps = BuildPopUps(canvas, AutoContinueSeconds(options));
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
+        BuildNotice(canvas, size);
         OverlayObjects.Build(canvas, size, ads);
     }
 
@@ -35,6 +36,28 @@ public static class MainScene
         SceneKit.Localized("Text", panel, LanguageText.SavingDisabled, "Progress can't be saved this time", Vector2.Zero, 36, Palette.Paper);
         panel.SetActive(false);
         holder.AddBehaviour<SaveNotice>().notice = panel;
+    }
+
+    // Above the cards and their veils, below the ad: the short messages beside a pressed button.
+    private static void BuildNotice(SceneObject canvas, Vector2 size)
+    {
+        SceneObject holder = SceneKit.Rect("Notice", canvas, size);
+        var plateSize = new Vector2(780, 100);
+        SceneObject plate = SceneKit.Panel("Plate", holder, plateSize, Vector2.Zero, UiKit.PanelDark, 50f);
+        SceneKit.Panel("Edge", plate, new Vector2(plateSize.X - 60, 6), new Vector2(0, -44), Palette.Coral, 3f);
+        UiText text = SceneKit.Label("Text", plate, "", Vector2.Zero, 40, Palette.Paper);
+        text.MaxWidth = plateSize.X - 50;
+        Animator animator = plate.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(new AnimationState(Notice.ShowState)
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(false, 0f, 0f, 0.12f, 1f, 2.1f, 1f, 2.5f, 0f))
+            .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.85f, 0.12f, 1.05f, 0.22f, 1f))
+            .Track("", AnimatedProperty.Active, AnimationCurve.Of(false, 0f, 1f, 2.49f, 1f, 2.5f, 0f)));
+        plate.SetActive(false);
+        Notice notice = holder.AddBehaviour<Notice>();
+        notice.plate = plate;
+        notice.text = text;
+        notice.animator = animator;
     }
 
     private static AdsManager BuildManagers(GameOptions options)

@@ -278,22 +278,32 @@ public sealed class MainBar : Behaviour
         }
     }
 
-    /// <summary>A press on the disabled shield purchase: the coin counter flashes when coins are what is missing.</summary>
-    public static void StartBuyRefused()
+    /// <summary>A press on the disabled shield purchase: when coins are what is missing, it says so beside the button and the coin counter flashes.</summary>
+    public void StartBuyRefused()
     {
         BoostsManager? boosts = BoostsManager.Instance;
-        if (boosts != null && Coins < boosts.GetBoostPrice(BoostsManager.BoostType.TimedGodMode, true))
+        if (boosts != null && Notice.CoinsShort(boosts.GetBoostPrice(BoostsManager.BoostType.TimedGodMode, true), startBuyButton))
         {
             MainBarWindow.Instance?.FlashCoins();
         }
     }
 
-    /// <summary>A press on the disabled revive purchase while the offer runs: the coin counter flashes.</summary>
+    /// <summary>A press on the disabled revive purchase while the offer runs: the missing coins are said beside it.</summary>
     public void ReviveBuyRefused()
+    {
+        if (isCancelTimer && Notice.CoinsShort(MapManager.Instance?.GetRevivePrice() ?? 0, reviveBuyButton))
+        {
+            MainBarWindow.Instance?.FlashCoins();
+        }
+    }
+
+    public void StartWatchRefused() => Notice.NoVideo(startWatchButton);
+
+    public void ReviveWatchRefused()
     {
         if (isCancelTimer)
         {
-            MainBarWindow.Instance?.FlashCoins();
+            Notice.NoVideo(reviveWatchButton);
         }
     }
 

@@ -51,17 +51,21 @@ public sealed class DailyManager : ZoSingleton<DailyManager>
     /// <summary>The day the next daily course is laid out for: the one asked for on the command line, else today.</summary>
     public int DayToPlay => DailyDate.IsValid(requestedDay) ? requestedDay : Today;
 
-    /// <summary>Fixes the day of the course being laid out and answers its seed.</summary>
+    /// <summary>
+    /// Fixes the day of the course being laid out and answers its seed. The day stays the course's
+    /// whatever the clock does while it is played: a run begun before midnight and finished after
+    /// it, or with the clock turned, counts for the day it was laid out on.
+    /// </summary>
     public int BeginCourse(int sheetVersion)
     {
-        _playingDay = DayToPlay;
+        int today = Today;
+        _playingDay = DailyDate.IsValid(requestedDay) ? requestedDay : today;
         return DailyCourse.Seed(_playingDay, sheetVersion);
     }
 
     /// <summary>A finish of the course being played; true when it bettered the day's record (written by <see cref="WriteIfChanged"/>).</summary>
     public bool Finish(int milliseconds, int stars, int coins)
     {
-        _ = Today;
         bool changed = _record.Finish(_playingDay, milliseconds, stars, coins);
         _changed |= changed;
         return changed;

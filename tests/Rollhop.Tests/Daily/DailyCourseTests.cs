@@ -94,6 +94,14 @@ public sealed class DailyCourseTests
     }
 
     [Theory]
+    [InlineData(-1L, 0)]
+    [InlineData(long.MinValue, 0)]
+    [InlineData(86_400L * 20_821 + 5, 20_821)]
+    [InlineData(long.MaxValue, 2_932_896)]
+    public void A_clock_before_1970_or_past_the_calendar_gives_its_first_or_last_day(long epochSeconds, int day) =>
+        Assert.Equal(day, DailyDate.DayOfEpochSeconds(epochSeconds));
+
+    [Theory]
     [InlineData(0L, 86_400L)]
     [InlineData(86_399L, 1L)]
     [InlineData(86_400L * 20_821 + 3_600, 82_800L)]

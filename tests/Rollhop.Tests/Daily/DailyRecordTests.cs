@@ -118,4 +118,54 @@ public sealed class DailyRecordTests
 
         Assert.Equal(Day + 2, DailyManager.Instance!.Today);
     }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(-24.0 * 3)]
+    [InlineData(24.0 * 400)]
+    public void A_run_counts_for_the_day_it_was_laid_out_on_whatever_the_clock_does_while_it_is_played(double hoursLater)
+    {
+        using var game = new GameFixture(start: false);
+        game.Host.Clock.UtcNow = DailyDate.StartOf(Day).AddHours(24).AddSeconds(-30);
+        Game.Start(game.Runtime, new GameOptions());
+        game.RunUntilLoaded();
+        ApplicationManager.Instance!.ShowDailyAfterMenu();
+        game.Step();
+        DailyManager daily = DailyManager.Instance!;
+        Assert.Equal(Day, daily.PlayingDay);
+
+        game.Host.Clock.UtcNow = game.Host.Clock.UtcNow.AddHours(hoursLater);
+        Assert.True(daily.Finish(40_000, 2, 9));
+        daily.WriteIfChanged();
+
+        Assert.True(daily.Record.HasBest(Day));
+        int today = daily.Today;
+        Assert.Equal(Math.Max(Day, DailyDate.DayOf(game.Host.Clock.UtcNow)), today);
+        Assert.Equal(today - Day <= 1 ? 1 : 0, daily.Record.StreakOn(today));
+        Assert.Contains("best_day=" + Day, File.ReadAllText(Path.Combine(game.DataPath, DailyRecord.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_death_on_the_daily_course_takes_no_life_and_a_new_try_waits_for_its_first_tap()
+    {
+        using var game = new GameFixture();
+        game.RunUntilLoaded();
+        int lives = MapManager.Instance!.Lives;
+        ApplicationManager.Instance!.ShowDailyAfterMenu();
+        game.Step(30);
+        game.Host.PressKey(Key.Space);
+        game.Step(30);
+        HeroBase first = GameWindow.Instance!.hero!;
+        Assert.Equal(HeroBase.HeroState.Play, first.heroState);
+
+        first.HeroKillAction();
+        game.Step(60);
+
+        HeroBase next = GameWindow.Instance!.hero!;
+        Assert.NotSame(first, next);
+        Assert.Equal(HeroBase.HeroState.Stady, next.heroState);
+        Assert.Equal(lives, MapManager.Instance.Lives);
+        Assert.False(MainBarWindow.Instance!.reviveBar!.ActiveSelf, "the daily course offers no revive: its tries cost nothing");
+        Assert.Equal(CourseKind.Daily, LevelsSettings.Instance!.courseKind);
+    }
 }

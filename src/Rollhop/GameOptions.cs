@@ -24,6 +24,9 @@ public sealed class GameOptions
     /// <summary>Write the taps of the level played (the --level one, else level 1) to this file.</summary>
     public string? RecordPath { get; set; }
 
+    /// <summary>Play this block file (a level editor's map or a text template) between the start and end blocks, read again whenever it changes.</summary>
+    public string? BlockFile { get; set; }
+
     /// <summary>The save file is written by a thread of its own (the desktop program); otherwise at once, on the game thread.</summary>
     public bool SaveInBackground { get; set; }
 }

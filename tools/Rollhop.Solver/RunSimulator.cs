@@ -19,9 +19,17 @@ public sealed class RunSimulator
     private readonly FairPlayRules _rules;
     private readonly int _maxFrames;
     private readonly string _dataPath;
+    private readonly Action<Runtime>? _prepare;
 
     public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath)
+        : this(level, sheetText, rules, maxSeconds, dataPath, null)
     {
+    }
+
+    /// <summary>As above; <paramref name="prepare"/> is called on each new game before its level opens (to add a block template the sheet names, for example).</summary>
+    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, Action<Runtime>? prepare)
+    {
+        _prepare = prepare;
         _level = level;
         _sheetText = sheetText;
         _rules = rules;
@@ -78,7 +86,9 @@ public sealed class RunSimulator
     private LevelSession NewSession()
     {
         ResetDataFolder();
-        return new LevelSession(_level, _dataPath, _sheetText);
+        var session = new LevelSession(_level, _dataPath, _sheetText);
+        _prepare?.Invoke(session.Runtime);
+        return session;
     }
 
     private void ResetDataFolder()

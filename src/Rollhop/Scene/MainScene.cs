@@ -20,6 +20,10 @@ public static class MainScene
         PopUpManager.Instance!.popUps = BuildPopUps(canvas);
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
+        if (options.BlockFile != null)
+        {
+            BuildBlockFaults(canvas, size, options.BlockFile);
+        }
         OverlayObjects.Build(canvas, size, ads);
     }
 
@@ -31,6 +35,19 @@ public static class MainScene
         SceneKit.Localized("Text", panel, LanguageText.SavingDisabled, "Progress can't be saved this time", Vector2.Zero, 36, Palette.Paper);
         panel.SetActive(false);
         holder.AddBehaviour<SaveNotice>().notice = panel;
+    }
+
+    // While a block is played from its file: its faults, over the course, until the file is mended.
+    private static void BuildBlockFaults(SceneObject canvas, Vector2 size, string path)
+    {
+        SceneObject holder = SceneKit.Rect("BlockFaults", canvas, new Vector2(size.X, 400), new Vector2(0, size.Y * 0.5f - 420));
+        SceneObject panel = SceneKit.Panel("Panel", holder, new Vector2(size.X * 0.94f, 380), Vector2.Zero, UiKit.PanelDark, 24f);
+        UiText text = SceneKit.Label("Text", panel, "", Vector2.Zero, 26, Palette.Paper);
+        panel.SetActive(false);
+        BlockFileWatch watch = holder.AddBehaviour<BlockFileWatch>();
+        watch.path = path;
+        watch.notice = panel;
+        watch.faultText = text;
     }
 
     private static AdsManager BuildManagers(GameOptions options)

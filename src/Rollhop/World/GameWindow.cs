@@ -389,6 +389,13 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     }
 
     /// <summary>Starts the level over, then gives the new course the previous course's coin, star and blood lists.</summary>
+    /// <summary>Lays the course again with the block read afresh (it was edited), the hero back at the start.</summary>
+    public void ReloadBlock(string blockName)
+    {
+        _library.Forget(blockName);
+        ResetLevel();
+    }
+
     public void ResetLevel()
     {
         List<LevelBlockDescriptor> old = levelBlockDescriptors;

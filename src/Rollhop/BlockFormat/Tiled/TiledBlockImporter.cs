@@ -51,6 +51,10 @@ public static class TiledBlockImporter
         {
             return Refused(file, 0, 0, $"the file name '{blockName}' is not a block name; use letters, digits, '_' and '-' only");
         }
+        if (!UsesBlockTileset(map))
+        {
+            return Refused(file, 0, 0, $"the map has no block tileset ({Tilesets(map)}); blocks are painted with the project's tileset {TiledBlockExporter.TilesetFile}");
+        }
         var lines = new List<BlockTextLine>();
         var faults = new List<BlockFault>();
         TiledHeader.Write(blockName, map, lines, faults, file);
@@ -116,6 +120,26 @@ public static class TiledBlockImporter
         bool gridRow = origin.Where.StartsWith("tile row", StringComparison.Ordinal);
         int x = gridRow && fault.Column > 0 ? fault.Column - 1 : origin.X;
         return new BlockFault(file, 0, 0, origin.Where + ": " + fault.Message) { MapCell = (x, origin.Y) };
+    }
+
+    // A block's ground is painted, so a block map uses the block tileset; a map without it is some other game's.
+    private static bool UsesBlockTileset(TiledMap map)
+    {
+        foreach (TiledTileset tileset in map.Tilesets)
+        {
+            foreach (string type in tileset.TileTypes.Values)
+            {
+                if (TiledCells.CharOf(type) != '\0') return true;
+            }
+        }
+        return false;
+    }
+
+    private static string Tilesets(TiledMap map)
+    {
+        var names = new List<string>();
+        foreach (TiledTileset tileset in map.Tilesets) names.Add("'" + tileset.Name + "'");
+        return names.Count == 0 ? "it has none" : "it has " + string.Join(", ", names);
     }
 
     private static BlockParseResult Refused(string file, int x, int y, string message) =>

@@ -5,8 +5,10 @@ internal static class TiledGrid
 {
     private const uint FlipBits = 0xF0000000;
 
+    /// <summary>The grid; each kind of problem is one fault, at the first tile that has it, with how many more do.</summary>
     public static char[,] Read(TiledMap map, List<BlockFault> faults, string file)
     {
+        var problems = new Dictionary<string, (int X, int Y, string Layer, int Count)>(StringComparer.Ordinal);
         var grid = new char[map.Width, map.Height];
         for (int y = 0; y < map.Height; y++)
         {
@@ -26,10 +28,14 @@ internal static class TiledGrid
                 string? problem = Place(map, layer, gid, grid, x, y);
                 if (problem != null)
                 {
-                    faults.Add(new BlockFault(file, 0, 0, $"tile layer '{layer.Name}', tile {x},{y}: {problem}") { MapCell = (x, y) });
-                    if (faults.Count >= 20) return grid;
+                    problems[problem] = problems.TryGetValue(problem, out var first) ? first with { Count = first.Count + 1 } : (x, y, layer.Name, 1);
                 }
             }
+        }
+        foreach ((string problem, (int x, int y, string layer, int count)) in problems)
+        {
+            string more = count > 1 ? $" ({count - 1} more tiles alike)" : "";
+            faults.Add(new BlockFault(file, 0, 0, $"tile layer '{layer}', tile {x},{y}: {problem}{more}") { MapCell = (x, y) });
         }
         return grid;
     }

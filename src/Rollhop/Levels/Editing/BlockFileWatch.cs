@@ -61,7 +61,7 @@ public sealed class BlockFileWatch : Behaviour
         Show(read);
         if (read.Template != null && GameWindow.Instance is GameWindow window && LevelsSettings.Instance?.LevelSet != null)
         {
-            window.ResetLevel();
+            window.ReloadBlock(read.Template.Name);
         }
     }
 

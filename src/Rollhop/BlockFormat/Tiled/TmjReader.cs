@@ -181,7 +181,7 @@ internal static class TmjReader
         {
             return default;
         }
-        return value.ValueKind == JsonValueKind.Array ? value.EnumerateArray() : throw new TiledMapException($"'{name}' is not a list");
+        return value.ValueKind == JsonValueKind.Array ? value.EnumerateArray() : throw new TiledMapException($"'{name}' is a JSON {value.ValueKind.ToString().ToLowerInvariant()}, not a list (a map saved by an old version of the editor? save it again)");
     }
 
     private static string? Text(JsonElement owner, string name)

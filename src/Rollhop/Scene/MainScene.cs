@@ -40,9 +40,9 @@ public static class MainScene
     // While a block is played from its file: its faults, over the course, until the file is mended.
     private static void BuildBlockFaults(SceneObject canvas, Vector2 size, string path)
     {
-        SceneObject holder = SceneKit.Rect("BlockFaults", canvas, new Vector2(size.X, 400), new Vector2(0, size.Y * 0.5f - 420));
-        SceneObject panel = SceneKit.Panel("Panel", holder, new Vector2(size.X * 0.94f, 380), Vector2.Zero, UiKit.PanelDark, 24f);
-        UiText text = SceneKit.Label("Text", panel, "", Vector2.Zero, 26, Palette.Paper);
+        SceneObject holder = SceneKit.Rect("BlockFaults", canvas, new Vector2(size.X, 600), new Vector2(0, size.Y * 0.5f - 540));
+        SceneObject panel = SceneKit.Panel("Panel", holder, new Vector2(size.X * 0.94f, 200), Vector2.Zero, UiKit.PanelDark, 24f);
+        UiText text = SceneKit.Label("Text", panel, "", Vector2.Zero, 30, Palette.Paper);
         panel.SetActive(false);
         BlockFileWatch watch = holder.AddBehaviour<BlockFileWatch>();
         watch.path = path;

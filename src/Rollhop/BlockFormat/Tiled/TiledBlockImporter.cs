@@ -27,7 +27,7 @@ public static class TiledBlockImporter
         }
         catch (TiledMapException refused)
         {
-            return Refused(file, 0, 0, refused.Message);
+            return Refused(file, refused.Cell?.X ?? 0, refused.Cell?.Y ?? 0, refused.Message);
         }
         catch (Exception failure) when (failure is FormatException or OverflowException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or KeyNotFoundException)
         {

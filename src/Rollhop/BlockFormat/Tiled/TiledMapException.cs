@@ -12,6 +12,9 @@ public sealed class TiledMapException : Exception
     {
     }
 
+    /// <summary>The tile the fault is at (column, row from the map's top-left), where it is about one object.</summary>
+    public (int X, int Y)? Cell { get; init; }
+
     public TiledMapException(string message, Exception inner)
         : base(message, inner)
     {

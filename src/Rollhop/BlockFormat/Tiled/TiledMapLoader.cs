@@ -22,6 +22,9 @@ public sealed class TiledMapLoader
         _folder = folder;
     }
 
+    /// <summary>The size of the map's tiles in pixels, once its header is read.</summary>
+    public int TileSize { get; set; } = 1;
+
     /// <summary>The map's own file name, which the references inside it are resolved against.</summary>
     public string MapFile { get; }
 
@@ -117,7 +120,7 @@ public sealed class TiledMapLoader
         }
         catch (TiledMapException refused)
         {
-            throw new TiledMapException($"{created.Describe()}: its template: {refused.Message}");
+            throw new TiledMapException($"{created.Describe()}: its template: {refused.Message}") { Cell = CellOf(created) };
         }
         if (!_templates.TryGetValue(path, out TiledObject? template))
         {
@@ -128,6 +131,9 @@ public sealed class TiledMapLoader
         return created;
     }
 
+    private (int X, int Y) CellOf(TiledObject created) =>
+        ((int)Math.Clamp(Math.Floor((created.X ?? 0m) / TileSize), -1m, 10_000m), (int)Math.Clamp(Math.Floor((created.Y ?? 0m) / TileSize), -1m, 10_000m));
+
     private TiledObject ReadTemplate(string path, TiledObject user)
     {
         string text;
@@ -137,7 +143,7 @@ public sealed class TiledMapLoader
         }
         catch (TiledMapException refused)
         {
-            throw new TiledMapException($"{user.Describe()}: {refused.Message}");
+            throw new TiledMapException($"{user.Describe()}: {refused.Message}") { Cell = CellOf(user) };
         }
         if (IsJson(text))
         {

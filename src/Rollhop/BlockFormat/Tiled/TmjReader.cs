@@ -27,6 +27,7 @@ internal static class TmjReader
         into.TileWidth = Whole(map, "tilewidth");
         into.TileHeight = Whole(map, "tileheight");
         TiledMapLoader.CheckShape(into);
+        loader.TileSize = into.TileWidth;
         ReadProperties(map, into.Properties);
         foreach (JsonElement tileset in Array(map, "tilesets"))
         {

@@ -52,6 +52,7 @@ internal static class TmxReader
         into.TileWidth = Whole(map, "tilewidth", 0);
         into.TileHeight = Whole(map, "tileheight", 0);
         TiledMapLoader.CheckShape(into);
+        loader.TileSize = into.TileWidth;
         ReadProperties(map, into.Properties);
         foreach (XElement tileset in map.Elements("tileset"))
         {

@@ -6,7 +6,8 @@ namespace Rollhop;
 /// Watches the file of the block being played (--block FILE). When it changes on disk the block is read
 /// again; a sound block replaces the one in play and the course starts over with the hero at the start,
 /// a faulty one keeps the last sound block in play and shows its faults on screen (and in the log) until
-/// the file is mended.
+/// the file is mended. A change is read once the file has stayed the same for one look, so a file
+/// caught half-written by an editor is not read.
 /// </summary>
 public sealed class BlockFileWatch : Behaviour
 {
@@ -14,6 +15,10 @@ public sealed class BlockFileWatch : Behaviour
     public const float CheckSeconds = 0.25f;
 
     private const int MaxShownFaults = 6;
+    private const float LineHeight = 36f;
+
+    /// <summary>The top of the fault panel, from the centre of its holder.</summary>
+    public float panelTop = 200f;
 
     public string path = "";
 
@@ -24,6 +29,7 @@ public sealed class BlockFileWatch : Behaviour
     private float _sinceCheck;
     private DateTime _lastWrite;
     private long _lastLength = -1;
+    private (DateTime Write, long Length)? _changed;
 
     /// <summary>How many times the block was read again after a change.</summary>
     public int Reloads { get; private set; }
@@ -46,8 +52,16 @@ public sealed class BlockFileWatch : Behaviour
         (DateTime write, long length) = Stamp();
         if (write == _lastWrite && length == _lastLength)
         {
+            _changed = null;
             return;
         }
+        if (_changed != (write, length))
+        {
+            // Changed since the last look: wait one more look for the writing to end.
+            _changed = (write, length);
+            return;
+        }
+        _changed = null;
         _lastWrite = write;
         _lastLength = length;
         Reload();
@@ -86,6 +100,23 @@ public sealed class BlockFileWatch : Behaviour
             lines.Add($"… and {read.Faults.Count - MaxShownFaults} more (see the log)");
         }
         faultText.Text = string.Join("\n", lines);
+        FitPanel(faultText.Text);
+    }
+
+    // The panel grows down from its top with the lines it shows.
+    private void FitPanel(string text)
+    {
+        int count = 1;
+        foreach (char c in text)
+        {
+            if (c == '\n') count++;
+        }
+        float height = count * LineHeight + 40f;
+        if (notice!.GetBehaviour<UiRect>() is UiRect rect)
+        {
+            rect.Size = new System.Numerics.Vector2(rect.Size.X, height);
+        }
+        notice.LocalPosition = new System.Numerics.Vector3(0f, panelTop - height * 0.5f, 0f);
     }
 
     // Long messages are cut into lines of at most this many characters at blanks, to stay on the screen.

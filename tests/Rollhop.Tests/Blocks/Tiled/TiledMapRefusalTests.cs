@@ -47,17 +47,22 @@ public sealed class TiledMapRefusalTests
         Assert.Contains(read.Faults, f => f.Message.Contains(expected, StringComparison.Ordinal) && !f.Message.Contains('\n', StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_fault_found_by_the_template_rules_points_at_the_objects_tile_as_the_editor_counts_tiles()
+    public static TheoryData<string, string, int, int> FaultsAtObjects() => new()
     {
         // Two exits: the second is a fault of the block, reported at the second exit object.
-        string map = MapFixtures.Tmx().Replace("</objectgroup>",
-            "<object id=\"7\" type=\"exit\" x=\"0\" y=\"50\" width=\"50\" height=\"50\"/><object id=\"8\" type=\"exit\" x=\"250\" y=\"0\" width=\"50\" height=\"50\"/></objectgroup>", StringComparison.Ordinal);
+        { "object 8 (exit): a block holds at most one exit", MapFixtures.Tmx().Replace("</objectgroup>",
+            "<object id=\"7\" type=\"exit\" x=\"0\" y=\"50\" width=\"50\" height=\"50\"/><object id=\"8\" type=\"exit\" x=\"250\" y=\"0\" width=\"50\" height=\"50\"/></objectgroup>", StringComparison.Ordinal), 5, 0 },
+        { "object 1 'blade' (saw): the template 'templates/axe.tx'", Tmx("templates/saw.tx", "templates/axe.tx"), 2, 0 },
+    };
 
+    [Theory]
+    [MemberData(nameof(FaultsAtObjects))]
+    public void A_fault_about_an_object_points_at_its_tile_as_the_editor_counts_tiles(string expected, string map, int x, int y)
+    {
         BlockFault fault = Assert.Single(MapFixtures.Import("Small.tmx", map).Faults);
 
-        Assert.Equal((5, 0), fault.MapCell);
-        Assert.StartsWith("Small.tmx:5,0: object 8 (exit): a block holds at most one exit", fault.CheckLine(), StringComparison.Ordinal);
+        Assert.Equal((x, y), fault.MapCell);
+        Assert.StartsWith($"Small.tmx:{x},{y}: {expected}", fault.CheckLine(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class BlockPlayTests : IDisposable
 
         File.WriteAllText(map, TiledBlockExporter.Export("Edited", Flat(9), out _)!);
         File.SetLastWriteTimeUtc(map, DateTime.UtcNow.AddSeconds(5));
-        game.Step(30);
+        game.Step(45);
 
         Assert.Equal(1, watch.Reloads);
         Assert.Equal(9 * BlockTemplate.CellSize, EditedWidth());
@@ -50,7 +50,7 @@ public sealed class BlockPlayTests : IDisposable
 
         File.WriteAllText(map, File.ReadAllText(map).Replace("orthogonal", "isometric", StringComparison.Ordinal));
         File.SetLastWriteTimeUtc(map, DateTime.UtcNow.AddSeconds(10));
-        game.Step(30);
+        game.Step(45);
 
         Assert.Equal(2, watch.Reloads);
         Assert.True(watch.notice.ActiveSelf);

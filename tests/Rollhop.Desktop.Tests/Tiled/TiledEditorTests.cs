@@ -44,6 +44,7 @@ public sealed class TiledEditorTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(_folder, "templates"));
         File.WriteAllText(Path.Combine(_folder, TiledBlockExporter.TilesetFile), TiledProjectFiles.Tileset());
+        File.WriteAllText(Path.Combine(_folder, TiledProjectFiles.ObjectTilesetFile), TiledProjectFiles.ObjectTileset());
         foreach ((string path, string text) in TiledProjectFiles.Templates())
         {
             File.WriteAllText(Path.Combine(_folder, path), text);

@@ -50,7 +50,8 @@ public static class TiledBlockExporter
         string place = tokens[2].Text;
         decimal left;
         decimal bottom;
-        var created = new TiledObject { Id = id, Type = tokens[0].Text, Template = TemplateFolder + tokens[0].Text + ".tx" };
+        // The kind's picture is written on the object too (not only in its template), so that tools which do not read templates draw it.
+        var created = new TiledObject { Id = id, Type = tokens[0].Text, Template = TemplateFolder + tokens[0].Text + ".tx", Gid = (uint)(TiledProjectFiles.ObjectFirstGid + (int)kind) };
         if (place.Length == 1 && char.IsAsciiLetterLower(place[0]))
         {
             (int column, int row) = grid.Anchors[place[0]];
@@ -69,7 +70,8 @@ public static class TiledBlockExporter
         BlockObjectLineReader.ApplyLength(info, settings, ref width, ref height, ref shift);
         bottom += (decimal)shift;
         created.X = left * TileSize;
-        created.Y = (grid.Height - bottom - (decimal)height) * TileSize;
+        // The templates make tile objects (the kind's picture), which the editor places by their lower-left corner.
+        created.Y = (grid.Height - bottom) * TileSize;
         created.Width = (decimal)width * TileSize;
         created.Height = (decimal)height * TileSize;
         AddProperties(tokens, info, created);
@@ -134,6 +136,9 @@ public static class TiledBlockExporter
             writer.WriteStartElement("tileset");
             Attributes(writer, ("firstgid", "1"), ("source", TilesetFile));
             writer.WriteEndElement();
+            writer.WriteStartElement("tileset");
+            Attributes(writer, ("firstgid", Whole(TiledProjectFiles.ObjectFirstGid)), ("source", TiledProjectFiles.ObjectTilesetFile));
+            writer.WriteEndElement();
             WriteCells(writer, template);
             WriteObjects(writer, objects);
             writer.WriteEndElement();
@@ -173,7 +178,7 @@ public static class TiledBlockExporter
             writer.WriteStartElement("object");
             writer.WriteAttributeString("id", Whole(created.Id));
             if (!string.IsNullOrEmpty(created.Name)) writer.WriteAttributeString("name", created.Name);
-            Attributes(writer, ("type", created.Type!), ("template", created.Template!), ("x", TiledNumbers.Format(created.X!.Value)), ("y", TiledNumbers.Format(created.Y!.Value)),
+            Attributes(writer, ("type", created.Type!), ("template", created.Template!), ("gid", Whole((int)created.Gid!.Value)), ("x", TiledNumbers.Format(created.X!.Value)), ("y", TiledNumbers.Format(created.Y!.Value)),
                 ("width", TiledNumbers.Format(created.Width!.Value)), ("height", TiledNumbers.Format(created.Height!.Value)));
             if (created.Properties.Count > 0)
             {

@@ -131,8 +131,12 @@ public sealed class TiledMapLoader
         return created;
     }
 
-    private (int X, int Y) CellOf(TiledObject created) =>
-        ((int)Math.Clamp(Math.Floor((created.X ?? 0m) / TileSize), -1m, 10_000m), (int)Math.Clamp(Math.Floor((created.Y ?? 0m) / TileSize), -1m, 10_000m));
+    // A tile object stands on its y; others hang from it.
+    private (int X, int Y) CellOf(TiledObject created)
+    {
+        decimal top = (created.Y ?? 0m) - (created.Gid != null ? created.Height ?? TileSize : 0m);
+        return ((int)Math.Clamp(Math.Floor((created.X ?? 0m) / TileSize), -1m, 10_000m), (int)Math.Clamp(Math.Floor(top / TileSize), -1m, 10_000m));
+    }
 
     private TiledObject ReadTemplate(string path, TiledObject user)
     {

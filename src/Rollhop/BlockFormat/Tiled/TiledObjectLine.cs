@@ -15,6 +15,11 @@ internal static class TiledObjectLine
 
     public static BlockTextLine Make(TiledObject created, TiledMap map, char[,] grid)
     {
+        if (string.IsNullOrEmpty(created.Type) && created.Gid is uint gid)
+        {
+            // An object placed as a tile of the object tileset is of the kind its tile shows.
+            created.Type = TileType(map, gid & 0x0FFFFFFFu);
+        }
         if (string.IsNullOrEmpty(created.Type))
         {
             throw new TiledMapException($"it has no type; give it one of the kinds {BlockObjectKeywords.List} (or make it from a template)");
@@ -57,6 +62,16 @@ internal static class TiledObjectLine
         }
         (int x, int y) = TileOf(created, map);
         return new BlockTextLine(line.ToString(), created.Describe(), x, y);
+    }
+
+    private static string? TileType(TiledMap map, uint gid)
+    {
+        TiledTileset? tileset = null;
+        foreach (TiledTileset candidate in map.Tilesets)
+        {
+            if (candidate.FirstGid <= gid && (tileset == null || candidate.FirstGid > tileset.FirstGid)) tileset = candidate;
+        }
+        return tileset != null && tileset.TileTypes.TryGetValue((int)(gid - tileset.FirstGid), out string? type) ? type : null;
     }
 
     /// <summary>The tile the object's top-left corner is on, as the editor counts tiles.</summary>

@@ -15,6 +15,11 @@ public static class TiledProjectFiles
 {
     public const string FacingEnum = "Facing";
     public const string TilesetImage = "cells.png";
+    public const string ObjectTilesetFile = "objects.tsx";
+    public const string ObjectTilesetImage = "objects.png";
+
+    /// <summary>The first global id of the object tileset in an exported map: right after the cells.</summary>
+    public static int ObjectFirstGid => TiledCells.Count + 1;
     public const string ObjectTypesFile = "objecttypes.xml";
 
     private static readonly string[] KindColors =
@@ -45,7 +50,30 @@ public static class TiledProjectFiles
         });
     }
 
-    /// <summary>The template file of every kind by its path in the map folder ("templates/saw.tx"): the kind's default box, and the settings it cannot do without.</summary>
+    /// <summary>The tileset of the objects' pictures: one tile per kind, in the order of the kinds, its type the kind, so an object placed as a tile knows its kind.</summary>
+    public static string ObjectTileset()
+    {
+        int size = TiledBlockExporter.TileSize;
+        int count = ObjectKindTable.All.Count();
+        return Xml(writer =>
+        {
+            writer.WriteStartElement("tileset");
+            TiledBlockExporter.Attributes(writer, ("version", "1.8"), ("tiledversion", "1.8.2"), ("name", "objects"), ("tilewidth", Whole(size)), ("tileheight", Whole(size)),
+                ("tilecount", Whole(count)), ("columns", Whole(count)));
+            writer.WriteStartElement("image");
+            TiledBlockExporter.Attributes(writer, ("source", ObjectTilesetImage), ("width", Whole(size * count)), ("height", Whole(size)));
+            writer.WriteEndElement();
+            foreach (ObjectKindInfo info in ObjectKindTable.All)
+            {
+                writer.WriteStartElement("tile");
+                TiledBlockExporter.Attributes(writer, ("id", Whole((int)info.Kind)), ("type", BlockObjectKeywords.Of(info.Kind)));
+                writer.WriteEndElement();
+            }
+            writer.WriteEndElement();
+        });
+    }
+
+    /// <summary>The template file of every kind by its path in the map folder ("templates/saw.tx"): the kind's picture and default box, and the settings it cannot do without.</summary>
     public static IReadOnlyList<(string Path, string Text)> Templates()
     {
         var files = new List<(string, string)>();
@@ -55,8 +83,11 @@ public static class TiledProjectFiles
             files.Add((TiledBlockExporter.TemplateFolder + kind + ".tx", Xml(writer =>
             {
                 writer.WriteStartElement("template");
+                writer.WriteStartElement("tileset");
+                TiledBlockExporter.Attributes(writer, ("firstgid", "1"), ("source", "../" + ObjectTilesetFile));
+                writer.WriteEndElement();
                 writer.WriteStartElement("object");
-                TiledBlockExporter.Attributes(writer, ("type", kind), ("width", Whole(info.Width * TiledBlockExporter.TileSize)), ("height", Whole(info.Height * TiledBlockExporter.TileSize)));
+                TiledBlockExporter.Attributes(writer, ("type", kind), ("gid", Whole(1 + (int)info.Kind)), ("width", Whole(info.Width * TiledBlockExporter.TileSize)), ("height", Whole(info.Height * TiledBlockExporter.TileSize)));
                 WriteRequired(writer, info);
                 writer.WriteEndElement();
                 writer.WriteEndElement();

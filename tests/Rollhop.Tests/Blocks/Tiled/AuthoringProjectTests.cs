@@ -21,6 +21,7 @@ public sealed class AuthoringProjectTests
         {
             ("Rollhop.tiled-project", TiledProjectFiles.Project()),
             ("blocks/" + TiledBlockExporter.TilesetFile, TiledProjectFiles.Tileset()),
+            ("blocks/" + TiledProjectFiles.ObjectTilesetFile, TiledProjectFiles.ObjectTileset()),
             ("blocks/" + TiledProjectFiles.ObjectTypesFile, TiledProjectFiles.ObjectTypes()),
         };
         foreach ((string path, string text) in TiledProjectFiles.Templates())

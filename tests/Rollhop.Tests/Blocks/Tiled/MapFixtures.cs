@@ -61,14 +61,14 @@ internal static class MapFixtures
           "tiledversion":"1.8.2", "tileheight":50, "tilewidth":50, "type":"map", "version":"1.8", "width":6,
           "nextlayerid":3, "nextobjectid":3,
           "properties":[ {"name":"difficulty","type":"int","value":2}, {"name":"tags","type":"string","value":"saw, gap"} ],
-          "tilesets":[ {"firstgid":1, "source":"cells.tsx"} ],
+          "tilesets":[ {"firstgid":1, "source":"cells.tsx"}, {"firstgid":14, "source":"objects.tsx"} ],
           "layers":[
             { "data":{{data}}, {{extraLayerFields}} "height":3, "id":1, "name":"cells", "opacity":1, "type":"tilelayer", "visible":true, "width":6, "x":0, "y":0 },
             { "draworder":"topdown", "id":2, "name":"objects", "type":"objectgroup", "opacity":1, "visible":true, "x":0, "y":0,
               "objects":[
-                { "id":1, "name":"blade", "type":"saw", "template":"templates/saw.tx", "x":100, "y":0, "width":50, "height":50,
+                { "id":1, "name":"blade", "type":"saw", "template":"templates/saw.tx", "gid":17, "x":100, "y":50, "width":50, "height":50,
                   "properties":[ {"name":"fallKill","type":"bool","value":true}, {"name":"radius","type":"float","value":30} ] },
-                { "id":2, "type":"laser", "template":"templates/laser.tx", "x":200, "y":50, "width":100, "height":50,
+                { "id":2, "type":"laser", "template":"templates/laser.tx", "gid":15, "x":200, "y":100, "width":100, "height":50,
                   "properties":[ {"name":"timeActive","type":"float","value":0.5}, {"name":"timeInactive","type":"float","value":1.25},
                                  {"name":"horizontal","type":"bool","value":true} ] } ] } ] }
         """;

@@ -11,6 +11,7 @@ internal sealed class MemoryMapFolder : IMapFolder
     {
         var folder = new MemoryMapFolder();
         folder.Files[TiledBlockExporter.TilesetFile] = TiledProjectFiles.Tileset();
+        folder.Files[TiledProjectFiles.ObjectTilesetFile] = TiledProjectFiles.ObjectTileset();
         foreach ((string path, string text) in TiledProjectFiles.Templates())
         {
             folder.Files[path] = text;

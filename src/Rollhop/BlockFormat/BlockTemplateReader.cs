@@ -26,9 +26,7 @@ public sealed class BlockTemplateReader : ITemplateReader
             Log.Error($"Block template name refused: '{name}' is not \"{ResourceStore.TemplateFolder}\" followed by one plain name.");
             return null;
         }
-        BlockParseResult result = TiledMapLoader.IsMapFile(resourceName) || TiledMapLoader.LooksLikeMap(text)
-            ? TiledBlockImporter.Import(resourceName, text, _store == null ? new NoMapFolder() : new ResourceMapFolder(_store, ResourceStore.TemplateFolder))
-            : BlockTemplateParser.Parse(blockName, resourceName, text);
+        BlockParseResult result = Parse(blockName, resourceName, text, _store);
         if (result.Template == null)
         {
             foreach (BlockFault fault in result.Faults)
@@ -39,4 +37,10 @@ public sealed class BlockTemplateReader : ITemplateReader
         }
         return new CourseBlockTemplate(name, result.Template);
     }
+
+    /// <summary>Reads the text of a template resource: a level editor's map (with its files from the store, beside it under "Prefabs/") or block text.</summary>
+    public static BlockParseResult Parse(string blockName, string resourceName, string text, ResourceStore? store) =>
+        TiledMapLoader.IsMapFile(resourceName) || TiledMapLoader.LooksLikeMap(text)
+            ? TiledBlockImporter.Import(resourceName, text, store == null ? new NoMapFolder() : new ResourceMapFolder(store, ResourceStore.TemplateFolder))
+            : BlockTemplateParser.Parse(blockName, resourceName, text);
 }

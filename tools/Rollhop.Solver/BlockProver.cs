@@ -17,7 +17,7 @@ public static class BlockProver
         string sheet = $"L0,C1,S1,{block.Name}|0,{block.Name}|0-1000\n";
         string data = Path.Combine(Path.GetTempPath(), "rollhop-block-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
         var template = new CourseBlockTemplate(ResourceStore.TemplateFolder + block.Name, block);
-        var simulator = new RunSimulator(1, sheet, FairPlayRules.Default, limits.MaxRunSeconds, data, runtime => runtime.Resources.AddTemplate(template));
+        var simulator = new RunSimulator(1, sheet, FairPlayRules.Default, limits.MaxRunSeconds, data, prepare: runtime => runtime.Resources.AddTemplate(template));
         try
         {
             return new CourseSearch(simulator, FairPlayRules.Default, limits).Solve(1);

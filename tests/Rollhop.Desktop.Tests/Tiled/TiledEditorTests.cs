@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using Rollhop.Engine;
+using Rollhop.Solver;
 
 namespace Rollhop.Desktop.Tests;
 

@@ -144,14 +144,16 @@ public static class TiledProjectFiles
     /// </summary>
     public static string Project()
     {
-        var types = new JsonArray
+        var facing = new JsonObject
         {
-            new JsonObject
-            {
-                ["id"] = 1, ["name"] = FacingEnum, ["storageType"] = "string", ["type"] = "enum",
-                ["values"] = new JsonArray("up", "down", "left", "right"), ["valuesAsFlags"] = false,
-            },
+            ["id"] = 1,
+            ["name"] = FacingEnum,
+            ["storageType"] = "string",
+            ["type"] = "enum",
+            ["values"] = new JsonArray("up", "down", "left", "right"),
+            ["valuesAsFlags"] = false,
         };
+        var types = new JsonArray(facing);
         int id = 2;
         int color = 0;
         foreach (ObjectKindInfo info in ObjectKindTable.All)
@@ -161,9 +163,9 @@ public static class TiledProjectFiles
             {
                 var member = new JsonObject { ["name"] = rule.Name, ["type"] = TypeOf(rule), ["value"] = JsonValueOf(rule) };
                 if (rule.Type == SettingType.Choice) member["propertyType"] = FacingEnum;
-                members.Add(member);
+                members.Add((JsonNode)member);
             }
-            types.Add(new JsonObject
+            types.Add((JsonNode)new JsonObject
             {
                 ["color"] = "#ff" + KindColors[color++ % KindColors.Length][1..],
                 ["id"] = id++,

@@ -1,4 +1,5 @@
 using Rollhop.Engine;
+using Rollhop.Solver;
 
 namespace Rollhop.Tests;
 

@@ -1,3 +1,4 @@
+using Rollhop.Solver;
 namespace Rollhop.Tests;
 
 public sealed class TiledMapReadingTests

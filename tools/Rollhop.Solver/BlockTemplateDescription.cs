@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Rollhop;
+namespace Rollhop.Solver;
 
 /// <summary>
 /// Everything a template gives the game, written out as text: two templates with the same description build

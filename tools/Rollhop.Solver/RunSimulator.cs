@@ -20,16 +20,19 @@ public sealed class RunSimulator
     private readonly int _maxFrames;
     private readonly string _dataPath;
     private readonly IReadOnlyList<BlockOverride> _blocks;
+    private readonly Action<Runtime>? _prepare;
 
-    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null)
-        : this(new GameOptions { Level = level }, sheetText, rules, maxSeconds, dataPath, blocks)
+    /// <summary><paramref name="blocks"/> replace built-in templates by their text, and <paramref name="prepare"/> is called on each new game before its level opens (to add a block template the sheet names, for example).</summary>
+    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null, Action<Runtime>? prepare = null)
+        : this(new GameOptions { Level = level }, sheetText, rules, maxSeconds, dataPath, blocks, prepare)
     {
     }
 
     /// <summary>The same for any start: on the options' <see cref="GameOptions.Level"/> or on the daily course of their <see cref="GameOptions.DailyDay"/>.</summary>
-    public RunSimulator(GameOptions start, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null)
+    public RunSimulator(GameOptions start, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null, Action<Runtime>? prepare = null)
     {
         _blocks = blocks ?? [];
+        _prepare = prepare;
         _start = start;
         _sheetText = sheetText;
         _rules = rules;
@@ -95,6 +98,7 @@ public sealed class RunSimulator
         {
             session.Runtime.Resources.AddText(ResourceStore.TemplateFolder + block.Name, block.Text);
         }
+        _prepare?.Invoke(session.Runtime);
         return session;
     }
 

@@ -227,6 +227,25 @@ public sealed class Runtime
     }
 
     /// <summary>Draws the scene and closes the frame: end-of-frame routines, then destruction.</summary>
+    /// <summary>
+    /// What may be shown around the canvas when the window is wider or taller than the canvas
+    /// can follow (the game's world behind its screens); nothing when null.
+    /// </summary>
+    public SceneObject? Backdrop { get; set; }
+
+    /// <summary>Draws <see cref="Backdrop"/> alone, for the host to show around the canvas; false when there is none to draw.</summary>
+    public bool DrawBackdrop(IRenderer renderer)
+    {
+        MakeCurrent();
+        SceneObject? backdrop = Backdrop;
+        if (backdrop == null || backdrop.IsDestroyed || !backdrop.ActiveInHierarchy)
+        {
+            return false;
+        }
+        SceneDrawer.DrawSubtree(backdrop, renderer, cull: !PlainDrawing);
+        return true;
+    }
+
     public void EndFrame(IRenderer? renderer)
     {
         MakeCurrent();

@@ -127,7 +127,6 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         bar?.ShowTopBar();
         bar?.ShowStartBar();
         bar?.ShowMenuButton();
-        bar?.ShowTutorial();
         GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);

@@ -148,8 +148,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     public void HideMenuButton() => HideButton(menuButton);
 
-    public void ShowTutorial() => tutorial?.Show();
-
     public void HideTutorial() => tutorial?.Hide();
 
     /// <summary>The menu button: from the extra lives offer back to the menu, or from play to the menu when no popup is open.</summary>

@@ -44,13 +44,13 @@ public sealed class PlayAllocationTests
         var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
         var measured = new FrameBytes(game, seen);
 
-        measured.StepUntil(() => seen.TutorialChanged && seen.ButtonPops > 0, 600);
+        measured.StepUntil(() => seen.ButtonPops > 0, 600);
         game.Runtime.Input.SetPointer(true, new Vector2(0f, 300f));
         measured.StepUntil(() => true, 1);
         game.Runtime.Input.SetPointer(false, new Vector2(0f, 300f));
         measured.StepUntil(() => false, 120);
 
-        Assert.Equal((true, true, true), (seen.LoadingFaded, seen.TutorialChanged, seen.ButtonPops > 0));
+        Assert.Equal((true, true), (seen.LoadingFaded, seen.ButtonPops > 0));
         Assert.Equal(HeroBase.HeroState.Play, seen.HeroState);
         Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
     }

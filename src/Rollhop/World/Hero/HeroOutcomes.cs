@@ -70,7 +70,6 @@ public sealed class HeroOutcomes
         MainBarWindow? bar = Bar;
         bar?.HideStartBar();
         bar?.ShowBoostBar();
-        bar?.HideTutorial();
         if (IsNormalMode)
         {
             _analytics.Get(_runtime)?.LevelStart(CurrentLevelText);

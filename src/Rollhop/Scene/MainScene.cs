@@ -16,6 +16,7 @@ public static class MainScene
         Vector2 size = runtime.App.CanvasSize;
         // The course and its sky are what a window wider or taller than the canvas shows around it.
         runtime.Backdrop = GameWindowObjects.Build(canvas, size).SceneObject;
+        MotionEffects.Instance!.shaken = runtime.Backdrop;
         BuildMainBar(canvas, size);
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas);
@@ -51,6 +52,7 @@ public static class MainScene
         players.nameSprites = HeroCatalogue.Names;
         ApplicationManager application = managers.AddBehaviour<ApplicationManager>();
         // The demo and replays must play alike every time, so they meet the lessons as a new game does and keep none.
+        managers.AddBehaviour<MotionEffects>();
         managers.AddBehaviour<LessonCoach>().keepLessons = !options.Autoplay && options.Replay == null && options.RecordPath == null;
         SoundBank sounds = AudioObjects.AddTo(managers);
         application.popUpSound = sounds.PopUp;

@@ -78,7 +78,7 @@ public sealed class Tutorial : Behaviour
         {
             SceneObject.SetActive(false);
         }
-        if (hand != null && hand.ActiveSelf)
+        if (hand != null && hand.ActiveSelf && MotionEffects.Allowed)
         {
             hand.LocalPosition = _handHome + new Vector3(0f, HandBob * MathF.Abs(MathF.Sin(_clock * 5f)), 0f);
         }

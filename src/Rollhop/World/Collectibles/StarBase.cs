@@ -2,11 +2,12 @@ using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>A star of a block: knows its id and its block's list of stars still to be taken.</summary>
+/// <summary>A star of a block: knows its id and its block's list of stars still to be taken; taken, it leaves a burst of sparks.</summary>
 public sealed class StarBase : Behaviour, ICourseSpot
 {
     public List<int>? starsIds;
     public int id;
+    public ParticleEffect? burst;
 
     List<int>? ICourseSpot.SpotIds
     {
@@ -17,6 +18,10 @@ public sealed class StarBase : Behaviour, ICourseSpot
     public void Collect()
     {
         starsIds?.Remove(id);
+        if (burst != null && MotionEffects.Allowed)
+        {
+            burst.Play();
+        }
         Runtime.Destroy(SceneObject);
     }
 }

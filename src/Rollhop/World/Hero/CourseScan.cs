@@ -182,7 +182,8 @@ public sealed class CourseScan
         if (!lethal)
         {
             SceneObject? saw = thing.FindChild("Saw");
-            if (saw == null || saw.GetBehaviour<SawBase>() == null)
+            // A saw lying where it fell cuts no more.
+            if (saw == null || saw.GetBehaviour<SawBase>() is not { HasLanded: false })
             {
                 return;
             }

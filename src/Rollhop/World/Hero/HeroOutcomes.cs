@@ -21,6 +21,7 @@ public sealed class HeroOutcomes
     private FrameLink<ScoreManager> _score;
     private FrameLink<AnalyticsManager> _analytics;
     private FrameLink<AudioManager> _audio;
+    private FrameLink<MotionEffects> _motion;
 
     public HeroOutcomes(Runtime runtime)
     {
@@ -158,6 +159,7 @@ public sealed class HeroOutcomes
         bar?.HideBoostBar();
         bar?.ShowReviveBar();
         window?.BloodTest();
+        _motion.Get(_runtime)?.Shake();
         Play(window?.sfxKill);
         Play(window?.sfxHit);
         Play(window?.sfxBlood);

@@ -74,7 +74,27 @@ public static class LanguageText
     public const int AdFreeToPlay = 66;
     public const int ExtraLivesMore = 67;
 
-    // 68 to 99 are kept for the texts of other screens; the table holds a dash in each until they come.
+    public const int PauseTitle = 68;
+    public const int PauseResume = 69;
+    public const int PauseRestart = 70;
+    public const int LeaveTitle = 71;
+    public const int LeaveShieldsLost = 72;
+    public const int Yes = 73;
+    public const int No = 74;
+    public const int QuitTitle = 75;
+    public const int ReviveNeedsVideo = 76;
+    public const int ResultsNext = 77;
+    public const int ResultsReplay = 78;
+    public const int NewBest = 79;
+    public const int ResultsTime = 80;
+    public const int ArcadeEndTitle = 81;
+    public const int ArcadeEndDistance = 82;
+    public const int ArcadeEndRetry = 83;
+    public const int NotEnoughCoins = 84;
+    public const int ShopCoinsPlay = 85;
+    public const int ResultsStars = 86;
+
+    // 87 to 99 are kept for the texts of other screens; the table holds a dash in each until they come.
     public const int LessonLadder = 100;
     public const int LessonRope = 101;
     public const int LessonPipe = 102;

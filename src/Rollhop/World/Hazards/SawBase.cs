@@ -11,8 +11,13 @@ namespace Rollhop;
 /// blade), stops turning and no longer cuts, as a saw that fell out of sight never could again;
 /// with no ground under it, it falls on out of sight.
 /// </summary>
-public sealed class SawBase : Behaviour
+public sealed class SawBase : Behaviour, ICourseContact
 {
+    // A saw lying where it fell cuts no more.
+    public ContactKind Contact => HasLanded ? ContactKinds.None : ContactKinds.Saw;
+
+    public void KilledHero() => StopSaw();
+
     public const float TurnDegreesPerSecond = 360f;
     public const float Acceleration = 30f;
     public const float RunDistance = 200f;

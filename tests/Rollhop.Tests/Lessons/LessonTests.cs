@@ -135,6 +135,39 @@ public class LessonTests
         Assert.DoesNotContain("lessons", PreferencesText(fx.DataPath));
     }
 
+    // Level 10 has jumps one tap does not finish; its demo makes them with a second tap.
+    [Fact]
+    public void The_tap_in_the_air_is_explained_once_at_the_top_of_a_jump_that_falls_short_without_stopping_the_course()
+    {
+        using var fx = new GameFixture(start: false);
+        Game.Start(fx.Runtime, new GameOptions { Level = 10, Autoplay = true });
+        int shown = 0;
+        Lesson? before = null;
+        bool Finished()
+        {
+            HeroBase? hero = GameWindow.Instance?.hero;
+            Tutorial? card = MainBarWindow.Instance?.tutorial;
+            if (hero == null || hero.IsDestroyed || card == null)
+            {
+                return false;
+            }
+            if (card.Showing == Lesson.AirJump && before != Lesson.AirJump)
+            {
+                shown++;
+                Assert.Equal(HeroBase.HeroState.Play, hero.heroState);
+                Assert.True(hero.heroWalking <= 0f, "the hint came on the ground");
+                Assert.InRange(hero.heroBody!.Velocity.Y, -60f, 10f);
+                Assert.Equal(1f, fx.Runtime.Time.TimeScale);
+                Assert.False(LessonCoach.Instance!.WaitsForTap);
+            }
+            before = card.Showing;
+            return hero.heroState >= HeroBase.HeroState.ExitLand;
+        }
+
+        Assert.True(fx.Host.StepUntil(Finished, 60 * 120), "the demo never finished level 10");
+        Assert.Equal(1, shown);
+    }
+
     // A line shows only for an object of its kind in the hero's view, never for one further on.
     private static void AssertMetInView(Lesson lesson, HeroBase hero)
     {

@@ -6,9 +6,11 @@ namespace Rollhop;
 /// <summary>
 /// Teaches the game by playing it. On level 1 the course slows to a stop just before the first
 /// wall, with "Tap to jump" and a pointing hand, and goes on at the tap, which is the jump. At the
-/// top of the first jump over a gap that one jump does not cross, it stops again for the tap in
-/// the air. The first ladder, rope, pipe, door, laser, saw and boss each get a line of their own
-/// once they come into view. Every lesson shows once (see <see cref="LessonBook"/>).
+/// top of the first jump that falls short (over a gap whose far rim is out of reach, or under a
+/// wall too tall for one jump) the hint for the tap in the air shows; the course goes on, as
+/// that tap is due at once. The first ladder, rope, pipe, door, laser,
+/// saw and boss each get a line of their own once they come into view. Every lesson shows once
+/// (see <see cref="LessonBook"/>).
 /// </summary>
 public sealed class LessonCoach : ZoSingleton<LessonCoach>
 {
@@ -26,10 +28,14 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
     public const float MeetAhead = 450f;
     public const float MeetBehind = 60f;
     public const float HintSeconds = 4f;
+    public const float AirHintSeconds = 2.5f;
     public const int MeetEvery = 6;
 
     private const float NeedsJump = 8f;
     private const float OnFloor = 3f;
+
+    // How far below the take-off a floor may lie and still be a landing rather than the bottom of a pit.
+    private const float RimDrop = 20f;
     private static readonly Func<Vector2, bool> NotOnStart = static _ => false;
 
     /// <summary>Whether shown lessons are kept in the preferences file (false for the demo and replays).</summary>
@@ -45,6 +51,7 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
     private bool _jumped;
     private bool _airTapUsed;
     private float _lastRise;
+    private float _takeOffFeet;
     private int _frame;
 
     public LessonBook Book => _book;
@@ -87,7 +94,7 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
             TryTapStop(hero, course);
             if (topOfJump)
             {
-                TryAirStop(hero, course);
+                TryAirHint(hero, course);
             }
         }
         if (_waiting == null && ++_frame % MeetEvery == 0 && card?.IsShown != true)
@@ -111,6 +118,7 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
         else if (!_jumped && rise > JumpRise)
         {
             _jumped = true;
+            _takeOffFeet = CoursePoint.Of(hero.SceneObject, hero.SceneObject.Parent).Y - (hero.heroCollider?.Radius ?? 0f);
         }
         else if (_jumped && rise - _lastRise > JumpRise)
         {
@@ -138,17 +146,28 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
         }
     }
 
-    private void TryAirStop(HeroBase hero, SceneObject course)
+    private void TryAirHint(HeroBase hero, SceneObject course)
     {
         if (_book.WasShown(Lesson.AirJump))
         {
             return;
         }
         Read(hero, course, AirProbe);
-        if (!_scan.HasFloor && !_scan.HasFloorAhead)
+        if (FallsShort())
         {
-            BeginStop(Lesson.AirJump);
+            card?.ShowLesson(Lesson.AirJump, pointing: true, AirHintSeconds);
+            _book.MarkShown(Lesson.AirJump);
         }
+    }
+
+    // At the top of the jump: the far rim of a gap lies beyond reach (nothing at the height he left
+    // from, under him or ahead), or a wall ahead still stands above his feet. Either way one jump is not enough.
+    private bool FallsShort()
+    {
+        float rim = _takeOffFeet - RimDrop;
+        bool overGap = (!_scan.HasFloor || _scan.FloorTop < rim) && (!_scan.HasFloorAhead || _scan.FloorAheadTop < rim);
+        bool underWall = _scan.HasWall && _scan.WallTop > _scan.Feet + NeedsJump;
+        return overGap || underWall;
     }
 
     private void Read(HeroBase hero, SceneObject course, float probe)

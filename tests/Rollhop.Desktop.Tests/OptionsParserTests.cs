@@ -61,12 +61,14 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void Version_and_verbose_are_flags_that_are_off_unless_given()
+    public void Version_verbose_and_unthrottled_are_flags_that_are_off_unless_given()
     {
-        Assert.False(Parse().ShowVersion || Parse().Verbose);
-        DesktopOptions options = Parse("--verbose", "--version");
+        DesktopOptions defaults = Parse();
+        Assert.False(defaults.ShowVersion || defaults.Verbose || defaults.Unthrottled);
+        DesktopOptions options = Parse("--verbose", "--version", "--unthrottled");
         Assert.True(options.Verbose);
         Assert.True(options.ShowVersion);
+        Assert.True(options.Unthrottled);
     }
 
     [Theory]

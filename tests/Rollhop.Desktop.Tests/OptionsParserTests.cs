@@ -38,6 +38,15 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void The_block_options_take_full_paths()
+    {
+        DesktopOptions options = Parse("--block", "maps/Edited.tmx", "--check-block", "Other.block");
+
+        Assert.Equal(Path.GetFullPath("maps/Edited.tmx"), options.Game.BlockFile);
+        Assert.Equal(Path.GetFullPath("Other.block"), options.CheckBlockPath);
+    }
+
+    [Fact]
     public void A_relative_data_dir_becomes_a_full_path()
     {
         Assert.Equal(Path.GetFullPath("save-here"), Parse("--data-dir", "save-here").DataDir);

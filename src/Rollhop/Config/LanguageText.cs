@@ -94,8 +94,16 @@ public static class LanguageText
     public const int ShopCoinsPlay = 85;
     public const int ResultsStars = 86;
 
-    // The daily course, practice and best times. These stand past Count until the table is compacted;
-    // until then they show their English fallbacks.
+    // 87 to 99 are kept for the texts of other screens; the table holds a dash in each until they come.
+    public const int LessonLadder = 100;
+    public const int LessonRope = 101;
+    public const int LessonPipe = 102;
+    public const int LessonDoor = 103;
+    public const int LessonLaser = 104;
+    public const int LessonSaw = 105;
+    public const int LessonBoss = 106;
+
+    // 107 to 169 are kept for the texts of other screens, like 87 to 99. The daily course, practice and best times:
     public const int MenuDaily = 170;
     public const int DailyBest = 171;
     public const int DailyNotYet = 172;
@@ -106,5 +114,5 @@ public static class LanguageText
     public const int BestTime = 177;
     public const int MapPractice = 178;
 
-    public const int Count = 87;
+    public const int Count = 179;
 }

@@ -28,16 +28,12 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
     public void ChooseHero(int index)
     {
         LastIndex = Math.Clamp(index, 0, Math.Max(0, heroSprites.Length - 1));
-        Preferences.hero = LastIndex;
-        Preferences.Save(App.DataPath);
+        int chosen = LastIndex;
+        Preferences.Change(App.DataPath, heroSprites.Length, p => p.hero = chosen);
     }
-
-    /// <summary>The player's choices of the preferences file, read at the start.</summary>
-    public Preferences Preferences { get; private set; } = new();
 
     protected override void Start()
     {
-        Preferences = Preferences.Load(App.DataPath, heroSprites.Length);
-        LastIndex = Preferences.hero;
+        LastIndex = Preferences.Load(App.DataPath, heroSprites.Length).hero;
     }
 }

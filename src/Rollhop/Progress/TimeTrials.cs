@@ -26,10 +26,13 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     private readonly GhostTrack _waitingGhost = new(InputLimits.MaxGhostSteps);
     private string _waitingGhostName = "";
 
-    /// <summary>Whether ghosts are drawn (the preferences' "ghosts" key, read as each course is laid out).</summary>
+    /// <summary>Whether ghosts are drawn (the preferences' "ghosts" key, read at the start).</summary>
     public bool GhostsShown { get; set; } = true;
 
     public BestTimes Times => _times;
+
+    // The preferences are read for their ghosts key only; the hero look they name is the hero catalogue's to judge.
+    private static int HeroLooks => Math.Max(1, PlayerManager.Instance?.heroSprites.Length ?? int.MaxValue);
 
     /// <summary>Physics steps since the first tap of the run being played.</summary>
     public int RunSteps => _recording.Count;
@@ -72,16 +75,13 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
         _times = BestTimes.Load(App.DataPath);
     }
 
+    protected override void Start() => GhostsShown = Preferences.Load(App.DataPath, HeroLooks, quiet: true).ghosts;
+
     /// <summary>Turns the ghosts on or off and keeps the choice in the preferences file.</summary>
     public void ShowGhosts(bool shown)
     {
         GhostsShown = shown;
-        PlayerManager? players = PlayerManager.Instance;
-        if (players != null)
-        {
-            players.Preferences.ghosts = shown;
-            players.Preferences.Save(App.DataPath);
-        }
+        Preferences.Change(App.DataPath, HeroLooks, p => p.ghosts = shown);
     }
 
     /// <summary>
@@ -91,7 +91,6 @@ public sealed class TimeTrials : ZoSingleton<TimeTrials>
     public void CourseLaidOut(GameWindow window)
     {
         WriteWaiting();
-        GhostsShown = PlayerManager.Instance?.Preferences.ghosts ?? true;
         LastMilliseconds = 0;
         _running = false;
         _revived = false;

@@ -43,7 +43,7 @@ public class HeroLookTests
 
         Assert.Equal(2, PlayerManager.Instance!.LastIndex);
         Assert.Same(HeroCatalogue.Heroes[2], HeroPicture());
-        Assert.Equal("hero=2\nghosts=1\n", File.ReadAllText(Path.Combine(folder, Preferences.FileName)));
+        Assert.Equal("hero=2\n", File.ReadAllText(Path.Combine(folder, Preferences.FileName)));
     }
 
     [Theory]

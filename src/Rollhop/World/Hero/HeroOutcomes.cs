@@ -21,6 +21,7 @@ public sealed class HeroOutcomes
     private FrameLink<ScoreManager> _score;
     private FrameLink<AnalyticsManager> _analytics;
     private FrameLink<AudioManager> _audio;
+    private FrameLink<MotionEffects> _motion;
     private FrameLink<ApplicationManager> _application;
     private FrameLink<TimeTrials> _trials;
 
@@ -206,6 +207,7 @@ public sealed class HeroOutcomes
                 break;
         }
         window?.BloodTest();
+        _motion.Get(_runtime)?.Shake();
         Play(window?.sfxKill);
         Play(window?.sfxHit);
         Play(window?.sfxBlood);

@@ -12,6 +12,7 @@ internal static class OptionsParser
           --frames N           quit after N frames, as closing the window does
           --screenshot FILE    write a PNG of the last frame to FILE
           --staging            use the staging configuration record
+          --debug              show the frame rate and version, write the ad debug lines
           --config-url URL     base address of the downloadable configuration documents (http or https)
           --level-doc-id ID    identifier of the level sheet document
           --level N            start straight on normal-mode level N (1 or more)
@@ -56,7 +57,7 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--debug" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
@@ -68,6 +69,9 @@ internal static class OptionsParser
         {
             case "--staging":
                 options.Game.Staging = true;
+                break;
+            case "--debug":
+                options.Game.Debug = true;
                 break;
             case "--autoplay":
                 options.Game.Autoplay = true;

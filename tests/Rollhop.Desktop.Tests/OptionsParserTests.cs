@@ -18,6 +18,7 @@ public class OptionsParserTests
         Assert.Null(options.Game.ConfigUrl);
         Assert.Null(options.Game.LevelDocId);
         Assert.Null(options.Game.Level);
+        Assert.False(options.Game.Debug);
     }
 
     [Fact]
@@ -25,7 +26,7 @@ public class OptionsParserTests
     {
         DesktopOptions options = Parse(
             "--data-dir", "/tmp/rh data", "--frames", "120", "--screenshot", "shots/last.PNG", "--staging",
-            "--config-url", "https://example.org/docs/", "--level-doc-id", "sheet-7", "--level", "12", "--autoplay");
+            "--config-url", "https://example.org/docs/", "--level-doc-id", "sheet-7", "--level", "12", "--autoplay", "--debug");
 
         Assert.Equal("/tmp/rh data", options.DataDir);
         Assert.Equal(120, options.Frames);
@@ -35,6 +36,7 @@ public class OptionsParserTests
         Assert.Equal("sheet-7", options.Game.LevelDocId);
         Assert.Equal(12, options.Game.Level);
         Assert.True(options.Game.Autoplay);
+        Assert.True(options.Game.Debug);
     }
 
     [Fact]

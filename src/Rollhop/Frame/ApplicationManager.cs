@@ -135,6 +135,17 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         Screens.Music?.PlayMenu();
     }
 
+    /// <summary>
+    /// Straight into play once loaded (--level N), from whatever the start-up opened: in a later
+    /// session the menu has opened with its map beside it, and both close first.
+    /// </summary>
+    public void ShowGameAfterJump()
+    {
+        HideMenuAndPanels();
+        Screens.Bar?.HideCoinsButton();
+        ShowGameAfterLoading();
+    }
+
     public void ShowMenuAfterLoading()
     {
         MainBarWindow? bar = Screens.Bar;

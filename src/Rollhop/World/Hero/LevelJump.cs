@@ -43,9 +43,7 @@ public sealed class LevelJump : Behaviour
         {
             sheet.gameMode = GameMode.NORMAL;
         }
-        MenuPopUp.Instance?.HidePopUp();
-        MainBarWindow.Instance?.HideCoinsButton();
-        ApplicationManager.Instance?.ShowGameAfterLoading();
+        ApplicationManager.Instance?.ShowGameAfterJump();
         Log.Info("Starting on level " + level);
     }
 }

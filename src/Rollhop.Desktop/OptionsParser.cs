@@ -15,7 +15,7 @@ internal static class OptionsParser
           --debug              show the frame rate and version, write the ad debug lines
           --config-url URL     base address of the downloadable configuration documents (http or https)
           --level-doc-id ID    identifier of the level sheet document
-          --level N            start straight on normal-mode level N (1 or more)
+          --level N            start straight on normal-mode level N (1 to 100000)
           --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --record FILE        record the taps of the level played (--level, else 1) to a replay file
@@ -105,7 +105,7 @@ internal static class OptionsParser
                 options.Frames = frames;
                 return true;
             case "--level":
-                if (!TryPositive(value, name, out int level, out error)) return false;
+                if (!TryLevel(value, out int level, out error)) return false;
                 options.Game.Level = level;
                 return true;
             case "--check-sheet":
@@ -150,6 +150,17 @@ internal static class OptionsParser
             return true;
         }
         error = $"option {name} needs a whole number of 1 or more, not '{value}'";
+        return false;
+    }
+
+    private static bool TryLevel(string value, out int level, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out level) && InputLimits.IsLevelNumber(level))
+        {
+            return true;
+        }
+        error = "option --level needs a level number: " + InputLimits.LevelNumberRefusal(value);
         return false;
     }
 

@@ -179,18 +179,24 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     {
         ResetSavedState();
         string path = ApplicationSettingsFileName;
-        if (!File.Exists(path))
+        RegularFile.Kind kind = RegularFile.KindOf(path);
+        if (kind == RegularFile.Kind.Missing)
         {
             return;
         }
-        byte[] bytes;
-        try
+        // A FIFO or a device in the save's place, or a file longer than any save, is no save: it is set aside unread.
+        string? notASave = kind == RegularFile.Kind.Other ? "it is not a regular file"
+            : kind == RegularFile.Kind.Regular && new FileInfo(path).Length > InputLimits.MaxSaveFileBytes ? "it is longer than " + InputLimits.MaxSaveFileBytes + " bytes"
+            : null;
+        if (notASave != null)
         {
-            bytes = File.ReadAllBytes(path);
+            SetDamagedFileAside(path, notASave);
+            return;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        byte[]? bytes = RegularFile.TryReadBytes(path, InputLimits.MaxSaveFileBytes, out string unreadable);
+        if (bytes == null)
         {
-            DisableSaving("Can't read the save file " + path + ": " + error.Message);
+            DisableSaving("Can't read the save file " + path + ": " + unreadable);
             return;
         }
         string? fault = SaveFileCheck.FindFault(bytes);

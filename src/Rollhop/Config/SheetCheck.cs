@@ -12,14 +12,10 @@ public static class SheetCheck
     /// <summary>0 when the sheet is clean, 1 when problems were found, 2 when the file cannot be read.</summary>
     public static int Run(string csvPath, TextWriter output, ResourceStore? templates)
     {
-        string text;
-        try
+        string? text = RegularFile.TryReadText(csvPath, InputLimits.MaxDocumentBytes, out string unreadable);
+        if (text == null)
         {
-            text = File.ReadAllText(csvPath);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            output.WriteLine("Can't read " + csvPath + ": " + error.Message);
+            output.WriteLine("Can't read " + csvPath + ": " + unreadable);
             return 2;
         }
         if (text.Length > InputLimits.MaxDocumentChars)

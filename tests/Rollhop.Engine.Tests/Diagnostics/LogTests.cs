@@ -120,4 +120,41 @@ public sealed class LogTests : IDisposable
         Assert.StartsWith("Warning: The previous log could not be kept as " + path + ".old", lines[0]);
         Assert.Equal("second run \\uD800", lines[1]);
     }
+
+    [Theory]
+    [InlineData("fifo", "")]
+    [InlineData("zero", "")]
+    [InlineData("fifo", ".old")]
+    public async Task A_fifo_or_a_device_named_like_the_log_is_replaced_by_a_file_without_waiting(string kind, string which)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        string path = Path.Combine(_folder, "log.txt");
+        string odd = path + which;
+        if (kind == "fifo")
+        {
+            System.Diagnostics.Process.Start("mkfifo", odd)!.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(odd, "/dev/zero");
+        }
+        if (which.Length > 0)
+        {
+            File.WriteAllText(path, "first run\n");
+        }
+
+        await Task.Run(() =>
+        {
+            using var sink = new FileLogSink(path);
+            sink.Write(LogLevel.Info, "this run");
+        }).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(RegularFile.Kind.Regular, RegularFile.KindOf(path));
+        string[] lines = File.ReadAllLines(path, Encoding.UTF8);
+        Assert.StartsWith("Warning: The log " + path, lines[0]);
+        Assert.Equal("this run", lines[^1]);
+    }
 }

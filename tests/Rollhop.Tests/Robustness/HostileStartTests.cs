@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Rollhop.Engine;
 
@@ -241,6 +242,76 @@ public sealed class HostileStartTests : IDisposable
         Assert.Equal(XmlSettings.CI(MapManager.StartLivesKey), MapManager.Instance!.Lives);
         CoinsManager.Instance!.AddCoins(1000, default, false);
         Assert.Equal(Math.Min(keptCoins + 1000, InputLimits.MaxCoins), CoinsManager.Instance.Coins);
+    }
+
+    public static TheoryData<string, string> EndlessFiles()
+    {
+        string[] names =
+        {
+            ApplicationSettings.SaveFileName,
+            Path.GetFileName(ConfigFiles.CachePath("", XmlSettings.DocumentName, Game.Version, ".xml")),
+            Path.GetFileName(ConfigFiles.CachePath("", LevelsSettings.levelDataName, Game.Version, ".csv")),
+            Preferences.FileName,
+            EventLogFile.FileName,
+        };
+        var cases = new TheoryData<string, string>();
+        foreach (string name in names)
+        {
+            cases.Add(name, "fifo");
+            cases.Add(name, "zero");
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EndlessFiles))]
+    public async Task A_fifo_or_an_endless_device_in_place_of_a_data_file_is_refused_and_the_first_course_is_reached(string name, string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        string path = Path.Combine(_folder, name);
+        if (kind == "fifo")
+        {
+            Process.Start("mkfifo", path)!.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+
+        await Task.Run(() =>
+        {
+            using GameFixture fx = Start(_folder);
+            AssertReachesTheFirstCourse(fx, LocalStartFrames);
+            fx.Settings.SaveInvoke();
+            AnalyticsManager.Instance?.eventLog?.Flush();
+            fx.Runtime.NotifyQuit();
+        }).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(RegularFile.Kind.Regular, RegularFile.KindOf(Path.Combine(_folder, ApplicationSettings.SaveFileName)));
+    }
+
+    [Theory]
+    [InlineData(InputLimits.MaxLevelNumber + 2)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void A_level_past_the_last_level_number_is_refused_in_one_line_and_the_save_stays_readable(int level)
+    {
+        WriteFreshSave();
+        using (GameFixture fx = Start(_folder, new GameOptions { Level = level }))
+        {
+            AssertReachesTheFirstCourse(fx, LocalStartFrames);
+            Assert.True(fx.Host.LogLines.Contains("Not starting on level " + level + ": '" + level + "' is not a level number from 1 to 100000."));
+            Assert.Equal(1, MapManager.Instance!.currentLevel);
+            fx.Runtime.NotifyQuit();
+        }
+
+        using GameFixture next = Start(_folder);
+        AssertReachesTheFirstCourse(next, LocalStartFrames);
+        Assert.False(File.Exists(next.Settings.DamagedFileName));
+        Assert.Equal(2, next.Settings.applicationData.session);
     }
 
     [Fact]

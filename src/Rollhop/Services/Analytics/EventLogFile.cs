@@ -122,6 +122,8 @@ public sealed class EventLogFile
     private SafeFileHandle Open()
     {
         Directory.CreateDirectory(_folder);
+        // A FIFO in the log's place would hold the game until something read it.
+        RegularFile.ClearForWriting(_path);
         SafeFileHandle file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
         _fileLength = RandomAccess.GetLength(file);
         return file;

@@ -118,7 +118,8 @@ internal static class Program
 
     private static int Fail(string message, int exitCode)
     {
-        Console.Error.WriteLine($"Rollhop: {message}");
+        // The message may quote the command line or a file given on it: escaped and kept short, as the log does.
+        Console.Error.WriteLine(LogText.Line($"Rollhop: {message}"));
         return exitCode;
     }
 }

@@ -32,6 +32,19 @@ public sealed class ReplayOptionsTests : IDisposable
         Assert.DoesNotContain('\n', error);
     }
 
+    [Fact]
+    public void A_refused_replay_is_told_on_the_terminal_escaped_so_its_text_cannot_steer_the_terminal()
+    {
+        string file = Write("esc.replay", "rollhop-replay 1\nlevel 3\nseed \u001b]0;owned\u0007\u202E\nend exit 30 1 2 3 4 -\n");
+
+        ProcessResult result = DesktopProgram.RunDirect(["--replay", file], "DISPLAY");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("line 3", result.Errors);
+        Assert.Contains("\\u001B]0;owned\\u0007\\u202E", result.Errors);
+        Assert.DoesNotContain(result.Errors, c => c == '\u001b' || c == '\u0007' || c == '\u202E');
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private string Write(string name, string text)

@@ -33,6 +33,23 @@ public sealed class LogTests : IDisposable
         Assert.Equal(written, LogText.Escape(message));
     }
 
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(LogText.MaxLineChars, LogText.MaxLineChars)]
+    [InlineData(100_024, LogText.MaxLineChars)]
+    public void A_line_far_too_long_is_cut_in_the_log_with_its_length(int length, int kept)
+    {
+        var logger = new Logger();
+        var sink = new MemoryLogSink();
+        logger.AddSink(sink);
+
+        logger.Write(LogLevel.Info, new string('x', length));
+
+        string line = sink.Lines[0].Message;
+        Assert.StartsWith(new string('x', kept), line);
+        Assert.Equal(length > kept ? new string('x', kept) + "… (cut from " + length + " characters)" : new string('x', length), line);
+    }
+
     // Written here rather than as test data, which cannot carry a surrogate half.
     [Fact]
     public void Surrogate_halves_without_their_partner_are_escaped_and_pairs_kept()

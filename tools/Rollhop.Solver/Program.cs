@@ -24,8 +24,29 @@ if (options.SheetPath != null)
         return 2;
     }
 }
+var blocks = new List<BlockOverride>();
+foreach (string file in options.BlockFiles)
+{
+    string text;
+    try
+    {
+        text = File.ReadAllText(file);
+    }
+    catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Rollhop.Solver: the block {file} cannot be read: {failure.Message}");
+        return 2;
+    }
+    BlockOverride? block = BlockOverride.FromText(text);
+    if (block == null)
+    {
+        Console.Error.WriteLine($"Rollhop.Solver: the block {file} names no block (a 'block NAME' line with one plain name)");
+        return 2;
+    }
+    blocks.Add(block);
+}
 var watch = Stopwatch.StartNew();
-IReadOnlyList<LevelReport> reports = new SheetProver(options, sheet).ProveAll(Console.Out);
+IReadOnlyList<LevelReport> reports = new SheetProver(options, sheet, blocks).ProveAll(Console.Out);
 ReportTable.Print(reports, watch.Elapsed.TotalSeconds, options.Threads, Console.Out);
 if (options.MarginsDocument != null)
 {

@@ -8,6 +8,9 @@ public sealed class SolverOptions
     /// <summary>A level sheet (CSV) to prove instead of the built-in one.</summary>
     public string? SheetPath { get; set; }
 
+    /// <summary>Block template files that replace the built-in blocks of their names (or add new ones).</summary>
+    public List<string> BlockFiles { get; } = new();
+
     public int Threads { get; set; } = Math.Max(1, Environment.ProcessorCount);
 
     /// <summary>Where the replay files of the schedules found are written.</summary>

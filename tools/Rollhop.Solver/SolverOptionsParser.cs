@@ -10,6 +10,7 @@ public static class SolverOptionsParser
 
           --levels LIST         levels to prove, e.g. 1-120 or 3,5,10-12 (default 1-120)
           --sheet FILE          prove this level sheet (CSV) instead of the built-in one
+          --block FILE          use this block template instead of the built-in one of its name (repeatable)
           --threads N           levels searched at once, each on its own game (default: all cores)
           --write-replays DIR   folder for the replay file of each schedule found (default solver-replays)
           --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
@@ -77,6 +78,9 @@ public static class SolverOptionsParser
                 return TryLevels(value, options.Levels, out error);
             case "--sheet":
                 options.SheetPath = Path.GetFullPath(value);
+                return true;
+            case "--block":
+                options.BlockFiles.Add(Path.GetFullPath(value));
                 return true;
             case "--margins-doc":
                 options.MarginsDocument = value;

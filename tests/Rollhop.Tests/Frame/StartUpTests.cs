@@ -78,10 +78,10 @@ public class StartUpTests
         Assert.False(MapPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.False(MainBarWindow.Instance!.coinsButton!.GetBehaviour<CommonButton>()!.IsEnabled);
 
-        // The menu button works again: it opens the menu over the course.
+        // The menu button works: it pauses the course.
         MainBarWindow.Instance!.MenuButton();
         second.Step(60);
-        Assert.True(MenuPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.Equal(ScreenState.Paused, ApplicationManager.Instance!.State);
     }
 
     [Fact]

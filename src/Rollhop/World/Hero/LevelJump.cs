@@ -41,7 +41,8 @@ public sealed class LevelJump : Behaviour
         {
             sheet.gameMode = GameMode.NORMAL;
         }
-        ApplicationManager.Instance?.ShowGameAfterJump();
+        // From the menu's screen state (a later session) the jump hides the menu and its coins button.
+        ApplicationManager.Instance?.ShowGameAfterLoading();
         Log.Info("Starting on level " + level);
     }
 }

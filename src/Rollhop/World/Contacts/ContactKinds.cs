@@ -1,0 +1,31 @@
+namespace Rollhop;
+
+/// <summary>Every kind of contact a course object can answer with, one entry per kind.</summary>
+public static class ContactKinds
+{
+    /// <summary>What an object that does not answer for its touch is: nothing happens.</summary>
+    public static readonly ContactKind None = new("none");
+    public static readonly ContactKind Wall = new("wall") { Solid = true, Floor = true, Turns = true };
+    public static readonly ContactKind Door = new("door") { Solid = true, Turns = true };
+    public static readonly ContactKind Spike = new("spike") { Kills = true };
+    public static readonly ContactKind Laser = new("laser") { Kills = true };
+    public static readonly ContactKind Saw = new("saw") { Kills = true };
+    public static readonly ContactKind CalmBoss = new("calm boss") { Turns = true, HitByTouch = true };
+    public static readonly ContactKind AngryBoss = new("angry boss") { Turns = true, Kills = true, HitByShield = true };
+
+    /// <summary>An angry boss while god mode is on: he only turns the hero.</summary>
+    public static readonly ContactKind GuardedBoss = new("guarded boss") { Turns = true };
+    public static readonly ContactKind Ladder = new("ladder") { Hold = HeroHold.Ladder };
+    public static readonly ContactKind Rope = new("rope") { Hold = HeroHold.Rope };
+    public static readonly ContactKind Pipe = new("pipe") { Hold = HeroHold.Pipe };
+    public static readonly ContactKind LaserField = new("laser field") { Push = HeroTuning.LaserFieldSlowdown };
+    public static readonly ContactKind Coin = new("coin") { Collects = true };
+    public static readonly ContactKind Star = new("star") { Collects = true };
+    public static readonly ContactKind Exit = new("exit") { Exits = true };
+
+    /// <summary>Every kind above, for checks that go through them all.</summary>
+    public static readonly ContactKind[] All =
+    {
+        None, Wall, Door, Spike, Laser, Saw, CalmBoss, AngryBoss, GuardedBoss, Ladder, Rope, Pipe, LaserField, Coin, Star, Exit,
+    };
+}

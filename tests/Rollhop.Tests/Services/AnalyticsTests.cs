@@ -238,7 +238,7 @@ public class AnalyticsTests
             string[] lines = EventLogFile.ReadLines(log.FilePath);
             Assert.Equal(2, lines.Length);
             Assert.Equal("{\"n\":1}", lines[0]);
-            Assert.EndsWith("\"n\":3}", lines[1]);
+            Assert.Equal(3, System.Text.Json.JsonDocument.Parse(lines[1]).RootElement.GetProperty("n").GetInt32());
         }
         finally
         {

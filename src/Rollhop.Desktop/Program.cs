@@ -77,6 +77,8 @@ internal static class Program
         bool fixedStep = options.FixedStep || options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
         IClock clock = fixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
         var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
+        // Start-up budgets (the downloads') hold from the process start, not from the game clock's.
+        app.SecondsBeforeClock = Math.Max(0, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);

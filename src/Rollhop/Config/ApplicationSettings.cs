@@ -54,12 +54,16 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     /// <summary>The time all configuration downloads of this start may take together (the active deployment record's).</summary>
     public double DownloadBudgetSeconds => DeploymentSettings.downloadBudgetSeconds;
 
-    /// <summary>When the downloads of this start must have ended, on the runtime's real-time clock; the first download starts the budget.</summary>
+    /// <summary>
+    /// When the downloads of this start must have ended, on the runtime's real-time clock: the budget
+    /// counts from the process start (what the host spent before the clock began is taken off), so a
+    /// silent server costs the player no more than the budget from launch.
+    /// </summary>
     public double DownloadDeadline()
     {
         if (double.IsNaN(_downloadDeadline))
         {
-            _downloadDeadline = Runtime.Time.RealtimeSinceStartup + DownloadBudgetSeconds;
+            _downloadDeadline = DownloadBudgetSeconds - Runtime.App.SecondsBeforeClock;
         }
         return _downloadDeadline;
     }

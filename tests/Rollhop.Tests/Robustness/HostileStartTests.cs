@@ -158,6 +158,27 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
+    public void The_download_budget_counts_from_the_process_start_not_from_the_first_download()
+    {
+        using var server = new TestServer();
+        foreach (string path in new[] { "/1_0_0/XmlSettings.xml", "/spreadsheets/export?format=csv&id=rollhop-levels-staging", "/LanguageSettings.txt" })
+        {
+            server.NeverAnswer(path);
+        }
+        var fx = new GameFixture(_folder, start: false);
+        // The window took a second to open before the game's clock began.
+        fx.Runtime.App.SecondsBeforeClock = 1.0;
+        Game.Start(fx.Runtime, new GameOptions { Staging = true, ConfigUrl = server.BaseUrl });
+        fx.Settings.deploymentSettingsStaging.downloadBudgetSeconds = ShortBudgetSeconds;
+        using (fx)
+        {
+            Assert.True(StepPaced(fx, () => ApplicationSettings.Instance?.IsLoadCompleted == true, ShortBudgetFrames), "the load chain did not complete in time");
+            Assert.InRange(fx.Runtime.Time.RealtimeSinceStartup, 0, ShortBudgetSeconds - 1.0 + 0.25);
+            AssertReachesTheFirstCourse(fx, ShortBudgetFrames);
+        }
+    }
+
+    [Fact]
     public void A_sheet_arriving_after_the_budget_is_kept_for_the_next_start()
     {
         using var server = new TestServer();

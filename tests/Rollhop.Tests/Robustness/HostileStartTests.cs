@@ -122,7 +122,7 @@ public sealed class HostileStartTests : IDisposable
     {
         { "{ \"lang_count\": \"2147483647\", \"text_count\": \"1\" }", "Bad lang_count" },
         { "{ \"lang_count\": \"1\", \"text_count\": \"2147483647\" }", "Bad text_count" },
-        { "{ \"lang_count\": \"100\", \"text_count\": \"10000\", \"lang00_name\": \"A\" }", "but the text holds only" },
+        { "{ \"lang_count\": \"100\", \"text_count\": \"10000\", \"lang00_name\": \"A\" }", "but its names reach only 1 languages and 0 texts" },
     };
 
     [Theory]

@@ -16,11 +16,17 @@ internal sealed class DesktopOptions
 
     public bool ShowVersion { get; set; }
 
+    /// <summary>No cap on the frame rate: with a fixed step, a replay or a measured run ends sooner than its game time.</summary>
+    public bool Unthrottled { get; set; }
+
     /// <summary>raylib's information lines are printed too (they are off by default).</summary>
     public bool Verbose { get; set; }
 
     /// <summary>A level sheet to check instead of running the game.</summary>
     public string? CheckSheetPath { get; set; }
+
+    /// <summary>A block file to check (template and solver) instead of running the game.</summary>
+    public string? CheckBlockPath { get; set; }
 
     /// <summary>Each frame is exactly 1/60 s of game time, so a run and its pictures repeat.</summary>
     public bool FixedStep { get; set; }

@@ -140,7 +140,7 @@ internal sealed class FrameLoop
 
     private void ApplyFrameRate()
     {
-        int wanted = _runtime.App.TargetFrameRate > 0 ? _runtime.App.TargetFrameRate : DefaultFrameRate;
+        int wanted = _options.Unthrottled ? 0 : _runtime.App.TargetFrameRate > 0 ? _runtime.App.TargetFrameRate : DefaultFrameRate;
         if (wanted != _appliedFrameRate)
         {
             _appliedFrameRate = wanted;

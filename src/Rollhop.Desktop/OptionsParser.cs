@@ -18,10 +18,13 @@ internal static class OptionsParser
           --level N            start straight on normal-mode level N (1 to 100000)
           --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
+          --block FILE         play one block (a level editor's map .tmx/.tmj, or a .block) after the start block, read again when it changes
+          --check-block FILE   check one block: its template's faults, then a fair way through it after the start block; exit 1 on a fault
           --record FILE        record the taps of the level played (--level, else 1) to a replay file
           --replay FILE        play a replay file's level with its taps, frame for frame
           --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
           --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
+          --unthrottled        draw frames as fast as the machine can, not 60 a second (with --replay or --fixed-step a run takes less time than it plays)
           --verbose            also print raylib's own information lines
           --version            print the version and exit
           --help               show this text and exit
@@ -59,11 +62,11 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--debug" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--verbose" or "--version" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--debug" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--unthrottled" or "--verbose" or "--version" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
-        or "--record" or "--replay";
+        or "--record" or "--replay" or "--block" or "--check-block";
 
     private static void ApplyFlag(DesktopOptions options, string name)
     {
@@ -83,6 +86,9 @@ internal static class OptionsParser
                 break;
             case "--plain-draw":
                 options.PlainDraw = true;
+                break;
+            case "--unthrottled":
+                options.Unthrottled = true;
                 break;
             case "--verbose":
                 options.Verbose = true;
@@ -120,6 +126,14 @@ internal static class OptionsParser
             case "--check-sheet":
                 if (!TryFullPath(value, name, out string sheet, out error)) return false;
                 options.CheckSheetPath = sheet;
+                return true;
+            case "--block":
+                if (!TryFullPath(value, name, out string block, out error)) return false;
+                options.Game.BlockFile = block;
+                return true;
+            case "--check-block":
+                if (!TryFullPath(value, name, out string checkedBlock, out error)) return false;
+                options.CheckBlockPath = checkedBlock;
                 return true;
             case "--record":
                 if (!TryFullPath(value, name, out string record, out error)) return false;

@@ -48,8 +48,15 @@ foreach (string file in options.BlockFiles)
 var watch = Stopwatch.StartNew();
 IReadOnlyList<LevelReport> reports = new SheetProver(options, sheet, blocks).ProveAll(Console.Out);
 ReportTable.Print(reports, watch.Elapsed.TotalSeconds, options.Threads, Console.Out);
-if (options.MarginsDocument != null)
+RampCheck? ramp = null;
+if (options.MeasuresDifficulty)
 {
-    MarginsDocument.Save(reports, options.MarginsDocument);
+    ramp = RampCheck.Of([.. reports.Where(r => r.Difficulty != null).Select(r => r.Difficulty!)]);
+    Console.Out.Write(ramp.Text);
 }
-return reports.All(r => r.Found) ? 0 : 1;
+if (options.DifficultyDocument != null)
+{
+    DifficultyDocument.Save(reports, options.DifficultyDocument, ramp?.Text);
+}
+bool proven = reports.All(r => r.Found);
+return proven && (!options.CheckRamp || ramp!.Passed) ? 0 : 1;

@@ -20,10 +20,13 @@ public sealed class RunSimulator
     private readonly int _maxFrames;
     private readonly string _dataPath;
     private readonly IReadOnlyList<BlockOverride> _blocks;
+    private readonly Action<Runtime>? _prepare;
 
-    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null)
+    /// <summary><paramref name="blocks"/> replace built-in templates by their text, and <paramref name="prepare"/> is called on each new game before its level opens (to add a block template the sheet names, for example).</summary>
+    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null, Action<Runtime>? prepare = null)
     {
         _blocks = blocks ?? [];
+        _prepare = prepare;
         _level = level;
         _sheetText = sheetText;
         _rules = rules;
@@ -33,6 +36,9 @@ public sealed class RunSimulator
 
     /// <summary>Simulations run so far.</summary>
     public int Runs { get; private set; }
+
+    /// <summary>The ideas of the level's course (its blocks' tags and object kinds), read when the start tap is found.</summary>
+    public IReadOnlyList<string> Ideas { get; private set; } = [];
 
     /// <summary>Frames simulated so far.</summary>
     public long FramesSimulated { get; private set; }
@@ -50,6 +56,7 @@ public sealed class RunSimulator
             HeroBase? hero = RunWatch.Hero;
             if (hero != null && hero.heroState == HeroBase.HeroState.Stady && GameWindow.Instance?.gameState == GameWindow.GameState.Play)
             {
+                Ideas = CourseIdeas.Of(session.Runtime, GameWindow.Instance.levelBlockDescriptors);
                 return session.Watch.Frame + 1;
             }
             session.Step();
@@ -85,6 +92,7 @@ public sealed class RunSimulator
         {
             session.Runtime.Resources.AddText(ResourceStore.TemplateFolder + block.Name, block.Text);
         }
+        _prepare?.Invoke(session.Runtime);
         return session;
     }
 

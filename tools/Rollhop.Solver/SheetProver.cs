@@ -45,7 +45,7 @@ public sealed class SheetProver
         var rules = FairPlayRules.FromSeconds(_options.MinTapSeconds, _options.MaxAirTaps);
         string data = Path.Combine(_scratch, "level" + level);
         var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data, _blocks);
-        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null }.Solve(level);
+        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty }.Solve(level);
         TryDelete(data);
         string file = Path.Combine(_options.ReplayFolder, StoredReplays.FileName(level));
         if (report.Replay != null)

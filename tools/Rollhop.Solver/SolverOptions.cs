@@ -25,8 +25,13 @@ public sealed class SolverOptions
 
     public SearchLimits Limits { get; set; } = SearchLimits.Default;
 
-    /// <summary>Where to write the Markdown table of the levels' margins, if anywhere.</summary>
-    public string? MarginsDocument { get; set; }
+    /// <summary>Where to write the Markdown table of the levels' difficulty, if anywhere.</summary>
+    public string? DifficultyDocument { get; set; }
+
+    /// <summary>Fail unless the measured difficulty ramps up over the sheet (see <see cref="RampCheck"/>).</summary>
+    public bool CheckRamp { get; set; }
+
+    public bool MeasuresDifficulty => DifficultyDocument != null || CheckRamp;
 
     public bool ShowHelp { get; set; }
 

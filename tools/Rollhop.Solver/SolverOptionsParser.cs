@@ -15,7 +15,8 @@ public static class SolverOptionsParser
           --write-replays DIR   folder for the replay file of each schedule found (default solver-replays)
           --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
                                 demo plays them; the stored file of a level not found is removed
-          --margins-doc FILE    write a Markdown table of every level's margin, hardest first
+          --difficulty-doc FILE write a Markdown table of every level's difficulty (tap windows, noise finish %)
+          --check-ramp          measure the difficulty and fail unless it ramps up over levels 1-120
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
           --max-tries N         schedules tried per level before giving up (default 4000)
@@ -36,6 +37,11 @@ public static class SolverOptionsParser
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (name == "--check-ramp")
+            {
+                options.CheckRamp = true;
                 continue;
             }
             if (name == "--trace")
@@ -82,8 +88,8 @@ public static class SolverOptionsParser
             case "--block":
                 options.BlockFiles.Add(Path.GetFullPath(value));
                 return true;
-            case "--margins-doc":
-                options.MarginsDocument = value;
+            case "--difficulty-doc":
+                options.DifficultyDocument = value;
                 return true;
             case "--write-replays":
                 options.ReplayFolder = value;

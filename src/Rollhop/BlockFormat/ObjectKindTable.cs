@@ -15,30 +15,35 @@ internal static class ObjectKindTable
 
     public static ObjectKindInfo For(BlockObjectKind kind) => Kinds[kind];
 
+    /// <summary>Every kind, in the order of <see cref="BlockObjectKind"/>.</summary>
+    public static IEnumerable<ObjectKindInfo> All => Kinds.Values;
+
     private static Dictionary<BlockObjectKind, ObjectKindInfo> Build()
     {
         var kinds = new ObjectKindInfo[]
         {
-            new(BlockObjectKind.Spike, 1, 1, MakeSpike, Width, Height, SettingRule.Choice("facing", "up", "down", "left", "right")),
+            new(BlockObjectKind.Spike, 1, 1, MakeSpike, Width, Height, SettingRule.Choice("facing", "up", "down", "left", "right") with { Default = "up" }),
             new(BlockObjectKind.Laser, 1, 2, MakeLaser,
-                SettingRule.Number("timeActive", 0f, 3600f, required: true),
-                SettingRule.Number("timeInactive", 0f, 3600f, required: true),
-                SettingRule.Number("timeOffset", -3600f, 3600f),
+                SettingRule.Number("timeActive", 0f, 3600f, required: true) with { Default = 1f },
+                SettingRule.Number("timeInactive", 0f, 3600f, required: true) with { Default = 1f },
+                SettingRule.Number("timeOffset", -3600f, 3600f) with { Default = 0f },
                 Length, SettingRule.Flag("horizontal")),
             new(BlockObjectKind.LaserField, 1, 1, _ => new BlockObject(BlockObjectKind.LaserField), Width, Height),
-            new(BlockObjectKind.Saw, 1, 1, MakeSaw, SettingRule.Flag("fallKill"), SettingRule.Flag("runKill"), SettingRule.Number("radius", 5f, 200f)),
+            new(BlockObjectKind.Saw, 1, 1, MakeSaw, SettingRule.Flag("fallKill"), SettingRule.Flag("runKill"), SettingRule.Number("radius", 5f, 200f) with { Default = SawObject.DefaultRadius }),
             new(BlockObjectKind.Door, 1, 2, MakeDoor, SettingRule.Flag("enterDoor"), Height),
             new(BlockObjectKind.Ladder, 1, 2, _ => new BlockObject(BlockObjectKind.Ladder), Height),
             new(BlockObjectKind.Rope, 1, 2, _ => new BlockObject(BlockObjectKind.Rope), Length),
             new(BlockObjectKind.Pipe, 2, 1, _ => new PipeObject(), Length),
             new(BlockObjectKind.Exit, 1, 1, _ => new BlockObject(BlockObjectKind.Exit), Height),
-            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99), SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height),
+            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99) with { Default = BossObject.DefaultHitCount }, SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height),
             new(BlockObjectKind.Prop, 1, 1, MakeProp, Width, Height, SettingRule.Flag("passable"), SettingRule.Flag("fixSize")),
             new(BlockObjectKind.Coin, 1, 1, MakeCoin,
-                SettingRule.Number("magnetForce", 0f, 10000f), SettingRule.Number("magnetLevelDistance", 0f, 1000f), SettingRule.Whole("magnetInitLevel", 0, 100)),
+                SettingRule.Number("magnetForce", 0f, 10000f) with { Default = CoinObject.DefaultMagnetForce },
+                SettingRule.Number("magnetLevelDistance", 0f, 1000f) with { Default = CoinObject.DefaultMagnetLevelDistance },
+                SettingRule.Whole("magnetInitLevel", 0, 100) with { Default = CoinObject.DefaultMagnetInitLevel }),
             new(BlockObjectKind.Star, 1, 1, _ => new BlockObject(BlockObjectKind.Star)),
             new(BlockObjectKind.Blood, 1, 1, MakeBlood,
-                SettingRule.Vector("bloodNormal"), SettingRule.Choice("facing", "up", "down", "left", "right"),
+                SettingRule.Vector("bloodNormal"), SettingRule.Choice("facing", "up", "down", "left", "right") with { Default = "up" },
                 SettingRule.Flag("changeColor"), SettingRule.Flag("single"), SettingRule.Flag("splash")),
             new(BlockObjectKind.Hero, 1, 1, _ => new BlockObject(BlockObjectKind.Hero)),
         };

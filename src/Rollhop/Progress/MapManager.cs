@@ -83,9 +83,27 @@ public sealed class MapManager : ZoSingleton<MapManager>
         return prices.Length == 0 ? 0 : prices[Math.Clamp(_reviveCount, 0, prices.Length - 1)];
     }
 
-    public void SetNextLevel() => currentLevel++;
+    /// <summary>The level after the current one; the last level number the game plays is played again.</summary>
+    public void SetNextLevel() => currentLevel = Math.Min(currentLevel + 1, InputLimits.MaxLevelNumber);
 
-    public void SetPrevLevel() => currentLevel--;
+    public void SetPrevLevel() => currentLevel = Math.Max(currentLevel - 1, 1);
+
+    /// <summary>
+    /// Opens <paramref name="level"/> for play at once (--level, a replay, a daily course): it becomes the
+    /// current level and every level before it counts as reached. A number that is no level number is
+    /// refused with a log line and changes nothing.
+    /// </summary>
+    public bool JumpTo(int level)
+    {
+        if (!InputLimits.IsLevelNumber(level))
+        {
+            Log.Error("Not starting on level " + level + ": " + InputLimits.LevelNumberRefusal(level.ToString(System.Globalization.CultureInfo.InvariantCulture)) + ".");
+            return false;
+        }
+        topLevel = Math.Max(topLevel, level - 1);
+        currentLevel = level;
+        return true;
+    }
 
     public void SetCurrentLevel(int level)
     {
@@ -98,7 +116,7 @@ public sealed class MapManager : ZoSingleton<MapManager>
         if (level > topLevel + 1)
         {
             bool cheats = ApplicationSettings.Instance?.DeploymentSettings.isCheatsEnabled == true;
-            currentLevel = cheats ? level : topLevel + 1;
+            currentLevel = Math.Min(cheats ? level : topLevel + 1, InputLimits.MaxLevelNumber);
             Log.Info("Level > topLevel");
             return;
         }

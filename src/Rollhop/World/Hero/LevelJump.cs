@@ -3,8 +3,9 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// Starts play on a chosen normal-mode level once the game has loaded (the desktop's --level N):
-/// the level becomes the current one and is opened, and the course is built for it.
+/// Starts play on a chosen normal-mode level once the game has loaded (the desktop's --level N),
+/// or on a day's daily course (--daily-date): the level becomes the current one and is opened, and
+/// the course is built for it.
 /// </summary>
 public sealed class LevelJump : Behaviour
 {
@@ -33,14 +34,12 @@ public sealed class LevelJump : Behaviour
             return;
         }
         Enabled = false;
-        OpenedAtFrame = Runtime.Time.FrameCount;
         MapManager? map = MapManager.Instance;
-        if (map == null)
+        if (map == null || !map.JumpTo(level))
         {
             return;
         }
-        map.topLevel = Math.Max(map.topLevel, level - 1);
-        map.currentLevel = level;
+        OpenedAtFrame = Runtime.Time.FrameCount;
         bool daily = DailyDate.IsValid(dailyDay);
         ApplicationManager.Instance?.PlayAs(GameMode.NORMAL, daily ? CourseKind.Daily : CourseKind.Level);
         DailyManager? days = DailyManager.Instance;

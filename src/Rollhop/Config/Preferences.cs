@@ -1,25 +1,39 @@
 using System.Globalization;
+using System.Text;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
-/// the data folder, beside (and apart from) the save file: the chosen hero look. Unknown
-/// keys are skipped, so a newer file still loads; a damaged file gives one log line and the defaults.
+/// the data folder, beside (and apart from) the save file: the chosen hero look, the lessons
+/// already shown and whether motion effects are toned down. Unknown keys are skipped when read
+/// and written back as they were, so a newer file still loads and loses nothing; a damaged file
+/// gives one log line and the defaults.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "preferences.txt";
     public const string HeroKey = "hero";
+    public const string LessonsKey = "lessons";
+    public const string ReducedMotionKey = "reduced_motion";
 
     /// <summary>Index of the chosen hero look in the hero catalogue.</summary>
     public int hero;
 
+    /// <summary>The lessons shown so far, one bit per <see cref="Lesson"/>.</summary>
+    public LessonSet lessons;
+
+    /// <summary>Screen shakes, bursts and pops are left out.</summary>
+    public bool reducedMotion;
+
+    // Lines with keys this version does not know, kept in their order.
+    private readonly List<string> _otherLines = new();
+
     public static string PathIn(string dataPath) => Path.Combine(dataPath, FileName);
 
-    /// <summary>Reads the file; a missing one gives the defaults quietly, a damaged one with a log line.</summary>
-    public static Preferences Load(string dataPath, int heroCount)
+    /// <summary>Reads the file; a missing one gives the defaults quietly, a damaged one with a log line (unless <paramref name="quiet"/>: the game reads it more than once).</summary>
+    public static Preferences Load(string dataPath, int heroCount, bool quiet = false)
     {
         string path = PathIn(dataPath);
         var preferences = new Preferences();
@@ -31,15 +45,44 @@ public sealed class Preferences
         string? problem = text == null ? "it cannot be read" : preferences.Read(text, heroCount);
         if (problem != null)
         {
-            Log.Warning("Preferences file " + path + " ignored: " + problem + "; the defaults are used.");
+            if (!quiet)
+            {
+                Log.Warning("Preferences file " + path + " ignored: " + problem + "; the defaults are used.");
+            }
             return new Preferences();
         }
         return preferences;
     }
 
-    /// <summary>Writes the whole file: to a temporary file, then over the old one.</summary>
-    public bool Save(string dataPath) =>
-        ConfigFiles.WriteAtomically(PathIn(dataPath), HeroKey + "=" + hero.ToString(CultureInfo.InvariantCulture) + "\n");
+    /// <summary>Reads the file, lets <paramref name="change"/> alter it and writes it whole again, so one choice never drops another.</summary>
+    public static bool Change(string dataPath, int heroCount, Action<Preferences> change)
+    {
+        Preferences preferences = Load(dataPath, heroCount, quiet: true);
+        change(preferences);
+        return preferences.Save(dataPath);
+    }
+
+    /// <summary>Writes the whole file: to a temporary file, then over the old one. Keys left at their defaults are not written.</summary>
+    public bool Save(string dataPath) => ConfigFiles.WriteAtomically(PathIn(dataPath), ToText());
+
+    public string ToText()
+    {
+        var text = new StringBuilder();
+        text.Append(HeroKey).Append('=').Append(hero.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        if (!lessons.IsEmpty)
+        {
+            text.Append(LessonsKey).Append('=').Append(lessons.ToText()).Append('\n');
+        }
+        if (reducedMotion)
+        {
+            text.Append(ReducedMotionKey).Append("=1\n");
+        }
+        foreach (string line in _otherLines)
+        {
+            text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
 
     private string? Read(string text, int heroCount)
     {
@@ -56,14 +99,31 @@ public sealed class Preferences
             {
                 return "line " + (i + 1) + " is not key=value";
             }
-            string key = line[..equals].Trim();
-            string value = line[(equals + 1)..].Trim();
-            if (key == HeroKey && !TryReadHero(value, heroCount))
+            string? problem = ReadValue(line[..equals].Trim(), line[(equals + 1)..].Trim(), heroCount, line);
+            if (problem != null)
             {
-                return "line " + (i + 1) + " names no hero look (0 to " + (heroCount - 1) + ")";
+                return "line " + (i + 1) + " " + problem;
             }
         }
         return null;
+    }
+
+    private string? ReadValue(string key, string value, int heroCount, string line)
+    {
+        switch (key)
+        {
+            case HeroKey:
+                return TryReadHero(value, heroCount) ? null : "names no hero look (0 to " + (heroCount - 1) + ")";
+            case LessonsKey:
+                // Names of lessons a newer version added are skipped.
+                lessons = LessonSet.Parse(value);
+                return null;
+            case ReducedMotionKey:
+                return TryReadSwitch(value, out reducedMotion) ? null : "is neither 0 nor 1";
+            default:
+                _otherLines.Add(line);
+                return null;
+        }
     }
 
     private bool TryReadHero(string value, int heroCount)
@@ -74,5 +134,11 @@ public sealed class Preferences
         }
         hero = index;
         return true;
+    }
+
+    private static bool TryReadSwitch(string value, out bool on)
+    {
+        on = value is "1" or "true";
+        return on || value is "0" or "false";
     }
 }

@@ -23,6 +23,7 @@ internal static class OptionsParser
           --replay FILE        play a replay file's level with its taps, frame for frame
           --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
           --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
+          --unthrottled        draw frames as fast as the machine can, not 60 a second (with --replay or --fixed-step a run takes less time than it plays)
           --verbose            also print raylib's own information lines
           --version            print the version and exit
           --help               show this text and exit
@@ -60,7 +61,7 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--verbose" or "--version" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--unthrottled" or "--verbose" or "--version" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
@@ -81,6 +82,9 @@ internal static class OptionsParser
                 break;
             case "--plain-draw":
                 options.PlainDraw = true;
+                break;
+            case "--unthrottled":
+                options.Unthrottled = true;
                 break;
             case "--verbose":
                 options.Verbose = true;

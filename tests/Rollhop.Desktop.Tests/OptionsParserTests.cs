@@ -38,6 +38,15 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void The_block_options_take_full_paths()
+    {
+        DesktopOptions options = Parse("--block", "maps/Edited.tmx", "--check-block", "Other.block");
+
+        Assert.Equal(Path.GetFullPath("maps/Edited.tmx"), options.Game.BlockFile);
+        Assert.Equal(Path.GetFullPath("Other.block"), options.CheckBlockPath);
+    }
+
+    [Fact]
     public void A_relative_data_dir_becomes_a_full_path()
     {
         Assert.Equal(Path.GetFullPath("save-here"), Parse("--data-dir", "save-here").DataDir);
@@ -52,12 +61,14 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void Version_and_verbose_are_flags_that_are_off_unless_given()
+    public void Version_verbose_and_unthrottled_are_flags_that_are_off_unless_given()
     {
-        Assert.False(Parse().ShowVersion || Parse().Verbose);
-        DesktopOptions options = Parse("--verbose", "--version");
+        DesktopOptions defaults = Parse();
+        Assert.False(defaults.ShowVersion || defaults.Verbose || defaults.Unthrottled);
+        DesktopOptions options = Parse("--verbose", "--version", "--unthrottled");
         Assert.True(options.Verbose);
         Assert.True(options.ShowVersion);
+        Assert.True(options.Unthrottled);
     }
 
     [Theory]

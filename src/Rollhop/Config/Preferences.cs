@@ -6,7 +6,8 @@ namespace Rollhop;
 
 /// <summary>
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
-/// the data folder, beside (and apart from) the save file: the chosen hero look and the options
+/// the data folder, beside (and apart from) the save file: the chosen hero look, the lessons
+/// already shown and the options
 /// (volumes, language, game speed, reduced motion, the revive countdown). A value that cannot be
 /// read keeps that choice's default and gives one log line; the other lines still count. Keys this
 /// version does not know are written back as they were, so a newer file loses nothing.
@@ -15,6 +16,7 @@ public sealed class Preferences
 {
     public const string FileName = "preferences.txt";
     public const string HeroKey = "hero";
+    public const string LessonsKey = "lessons";
     public const string MusicVolumeKey = "music_volume";
     public const string EffectsVolumeKey = "effects_volume";
     public const string LanguageKey = "language";
@@ -30,6 +32,9 @@ public sealed class Preferences
 
     /// <summary>Index of the chosen hero look in the hero catalogue.</summary>
     public int hero;
+
+    /// <summary>The lessons shown so far, one bit per <see cref="Lesson"/>.</summary>
+    public LessonSet lessons;
 
     /// <summary>Music volume in per cent, 0 to 100.</summary>
     public int musicVolume = DefaultVolume;
@@ -98,6 +103,10 @@ public sealed class Preferences
     {
         var text = new StringBuilder();
         Line(text, HeroKey, hero.ToString(CultureInfo.InvariantCulture));
+        if (!lessons.IsEmpty)
+        {
+            Line(text, LessonsKey, lessons.ToText());
+        }
         if (musicVolume != DefaultVolume)
         {
             Line(text, MusicVolumeKey, musicVolume.ToString(CultureInfo.InvariantCulture));
@@ -156,6 +165,10 @@ public sealed class Preferences
         {
             case HeroKey:
                 return TryReadNumber(value, 0, heroCount - 1, ref hero) ? null : "names no hero look (0 to " + (heroCount - 1) + ")";
+            case LessonsKey:
+                // Names of lessons a newer version added are skipped.
+                lessons = LessonSet.Parse(value);
+                return null;
             case MusicVolumeKey:
                 return TryReadNumber(value, 0, 100, ref musicVolume) ? null : "is no volume (0 to 100)";
             case EffectsVolumeKey:

@@ -140,7 +140,6 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     public void ShowGameAfterLoading()
     {
         Flow.Apply(ScreenState.Ready);
-        Screens.Bar?.ShowTutorial();
         GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);

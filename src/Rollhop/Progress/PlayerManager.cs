@@ -28,7 +28,8 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
     public void ChooseHero(int index)
     {
         LastIndex = Math.Clamp(index, 0, Math.Max(0, heroSprites.Length - 1));
-        Preferences.Change(App.DataPath, heroSprites.Length, preferences => preferences.hero = LastIndex);
+        int chosen = LastIndex;
+        Preferences.Change(App.DataPath, heroSprites.Length, p => p.hero = chosen);
     }
 
     protected override void Start()

@@ -147,8 +147,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     public void HideMenuButton() => HideButton(menuButton);
 
-    public void ShowTutorial() => tutorial?.Show();
-
     public void HideTutorial() => tutorial?.Hide();
 
     /// <summary>The menu button: pauses a course, or goes from the extra lives offer back to the menu.</summary>

@@ -25,7 +25,8 @@ public class StartUpTests
         Assert.NotNull(game.hero);
         Assert.Equal(GameWindow.GameState.Play, game.gameState);
         Assert.True(MainBarWindow.Instance!.startBar!.ActiveSelf);
-        Assert.True(MainBarWindow.Instance!.tutorial!.IsShown);
+        // The first lesson waits for the first wall: nothing is explained before the hero meets it.
+        Assert.False(MainBarWindow.Instance!.tutorial!.IsShown);
         Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.True(FillWindow.Instance!.SceneObject.ActiveSelf);
         Assert.True(MusicManager.Instance!.IsMenuPlaying);

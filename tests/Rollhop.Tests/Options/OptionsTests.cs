@@ -147,12 +147,13 @@ public class OptionsTests
         {
             string folder = NewFolder();
             File.WriteAllText(Path.Combine(folder, Preferences.FileName), preferences);
-            using var fx = new GameFixture(folder);
-            fx.RunUntilLoaded();
+            // A second session: the first one's lessons keep their own time.
+            using GameFixture fx = UiDriver.OnTheMenu(folder);
+            ApplicationManager.Instance!.ShowGameAfterMenu();
             fx.Settle();
             fx.Host.PressKey(Key.Space);
             var positions = new List<float>();
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 4; i++)
             {
                 fx.Step(frames);
                 positions.Add(GameWindow.Instance!.hero!.LocalPosition.X);

@@ -41,6 +41,8 @@ public sealed class CourseSafetyTests
     public void On_level_one_a_hero_turned_back_at_the_first_obstacle_turns_again_at_the_start_wall_and_stays_on_the_course()
     {
         using CourseFixture fx = Playing(1);
+        // The first lesson would stand the course still before the wall, waiting for the tap this hero never makes.
+        LessonCoach.Instance!.Book.MarkShown(Lesson.Tap);
         float leftmost = float.MaxValue;
         float lowest = float.MaxValue;
         int turns = 0;

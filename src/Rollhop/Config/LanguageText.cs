@@ -103,7 +103,7 @@ public static class LanguageText
     public const int LessonSaw = 105;
     public const int LessonBoss = 106;
 
-    // 107 to 169 are kept for the texts of other screens, like 87 to 99. The daily course, practice and best times:
+    // 107 to 169 and 179 to 199 are kept for the texts of other screens, like 87 to 99. The daily course, practice and best times:
     public const int MenuDaily = 170;
     public const int DailyBest = 171;
     public const int DailyNotYet = 172;
@@ -114,5 +114,17 @@ public static class LanguageText
     public const int BestTime = 177;
     public const int MapPractice = 178;
 
-    public const int Count = 179;
+    public const int OptionsTitle = 200;
+    public const int OptionsMusic = 201;
+    public const int OptionsEffects = 202;
+    public const int OptionsLanguage = 203;
+    public const int OptionsSpeed = 204;
+    public const int OptionsReducedMotion = 205;
+    public const int OptionsRevive = 206;
+    public const int OptionsBack = 207;
+    public const int OptionsOn = 208;
+    public const int OptionsOff = 209;
+    public const int OptionsWait = 210;
+
+    public const int Count = 211;
 }

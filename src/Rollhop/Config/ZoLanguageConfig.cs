@@ -117,7 +117,7 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         names = newNames;
         languages = newLanguages;
         strings = newStrings;
-        SetLanguage(DetectLanguage());
+        SetLanguage(ChooseLanguage());
         if (compleateInvoke != null && compleateInvokeMethod != null)
         {
             compleateInvoke.Invoke(compleateInvokeMethod, 0f);
@@ -201,6 +201,9 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         Log.Info("Config for language not found. Using default " + (languageCount > 0 ? languages[0] : ""));
         return 0;
     }
+
+    /// <summary>The language shown once the table is read: the device's unless the game says otherwise.</summary>
+    protected virtual int ChooseLanguage() => DetectLanguage();
 
     public void SetLanguage(int aLanguage) => currentLanguage = aLanguage;
 

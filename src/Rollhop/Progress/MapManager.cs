@@ -53,6 +53,9 @@ public sealed class MapManager : ZoSingleton<MapManager>
         _starsMax = count;
     }
 
+    /// <summary>A retried course: the stars already taken on it count again (they are not laid out again).</summary>
+    public void StarsKeep(int taken) => _stars = Math.Clamp(taken, 0, _starsMax);
+
     public void StarsAdd(int count, Vector2 position)
     {
         _stars += count;

@@ -82,6 +82,7 @@ public static class MainScene
     private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
+        managers.AddBehaviour<PlayerOptions>();
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
@@ -284,6 +285,7 @@ public static class MainScene
             PopUpObjects.Arcade(holder),
             PopUpObjects.ExtraLives(holder),
             CardObjects.Pause(holder),
+            OptionsObjects.Build(holder),
             arcadeEnd,
             CardObjects.Question(holder),
         };

@@ -35,12 +35,13 @@ public static class PopUpObjects
         SceneKit.Panel("Shadow", pod, MenuPodSize, new Vector2(0, -16), new Color32(10, 14, 30, 110), 64);
         SceneKit.Panel("Plate", pod, MenuPodSize, Vector2.Zero, Palette.Paper, 64);
         menu.pod = pod;
-        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 165), new Vector2(540, 170), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
-        menu.dailyButton = BuildDailyButton(pod, new Vector2(0, -15), menu.DailyButton);
-        menu.mapButton = UiKit.TextButton("MapButton", pod, new Vector2(-320, -195), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
-        UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -195), new Vector2(290, 130), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
-        UiKit.TextButton("ShopButton", pod, new Vector2(320, -195), new Vector2(290, 130), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
-        BuildMusicButton(pod, new Vector2(335, 165));
+        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 155), new Vector2(540, 170), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
+        menu.dailyButton = BuildDailyButton(pod, new Vector2(0, -27), menu.DailyButton);
+        menu.mapButton = UiKit.TextButton("MapButton", pod, new Vector2(-320, -200), new Vector2(290, 120), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
+        UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -200), new Vector2(290, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
+        UiKit.TextButton("ShopButton", pod, new Vector2(320, -200), new Vector2(290, 120), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
+        BuildMusicButton(pod, new Vector2(335, 205));
+        UiKit.TextButton("OptionsButton", pod, new Vector2(335, 105), new Vector2(250, 90), Palette.SkyLight, LanguageText.OptionsTitle, "Options", menu.OptionsButton, 40);
         PopUpAnimations.AddTo(menu.SceneObject, "Pod");
         return menu;
     }
@@ -51,7 +52,7 @@ public static class PopUpObjects
     /// </summary>
     private static CommonButton BuildDailyButton(SceneObject pod, Vector2 position, Action onClick)
     {
-        var size = new Vector2(940, 150);
+        var size = new Vector2(940, 140);
         CommonButton button = UiKit.Button<CommonButton>("DailyButton", pod, position, size, Palette.Night, onClick);
         SceneObject node = button.SceneObject;
         UiText title = SceneKit.Localized("Title", node, LanguageText.MenuDaily, "Daily", new Vector2(-330, 10), 54, Palette.Sun);
@@ -130,7 +131,7 @@ public static class PopUpObjects
 
     private static void BuildMusicButton(SceneObject pod, Vector2 position)
     {
-        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(250, 120), Palette.Mint, null);
+        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(250, 90), Palette.Mint, null);
         music.OnClick.Add(music.Sound);
         music.buttonOn = SceneKit.Localized("On", music.SceneObject, LanguageText.MenuSoundOn, "Sound on", Vector2.Zero, 40, Palette.Ink).SceneObject;
         music.buttonOff = SceneKit.Localized("Off", music.SceneObject, LanguageText.MenuSoundOff, "Sound off", Vector2.Zero, 40, Palette.Paper).SceneObject;

@@ -56,6 +56,9 @@ public sealed class MainBar : Behaviour
     private bool isCancelTimer;
     private float cancelTimer;
 
+    // The offer's whole time: the normal one, longer, or endless when the options say to wait.
+    private float _reviveSeconds = ReviveSeconds;
+
     public bool IsCancelTimer => isCancelTimer;
 
     public float CancelTimer => cancelTimer;
@@ -181,7 +184,8 @@ public sealed class MainBar : Behaviour
     public void ShowRevive()
     {
         isCancelTimer = false;
-        cancelTimer = ReviveSeconds;
+        _reviveSeconds = ReviveCountdowns.Seconds(PlayerOptions.Current.reviveCountdown, ReviveSeconds);
+        cancelTimer = _reviveSeconds;
         if (fill != null)
         {
             fill.FillAmount = 1f;
@@ -349,7 +353,7 @@ public sealed class MainBar : Behaviour
         }
         if (fill != null)
         {
-            fill.FillAmount = cancelTimer / ReviveSeconds;
+            fill.FillAmount = float.IsPositiveInfinity(_reviveSeconds) ? 1f : cancelTimer / _reviveSeconds;
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class PausePopUp : CommonPopUp<PausePopUp>
 
     protected override void Update()
     {
-        if (IsShown && ApplicationManager.Instance?.State == ScreenState.Paused && Runtime.Input.GetKeyDown(Key.Enter))
+        if (IsShown && ApplicationManager.Instance?.State == ScreenState.Paused && Runtime.Input.GetKeyDown(Key.Enter) && !FocusRing.HoldsKeys)
         {
             ResumeButton();
         }

@@ -99,6 +99,8 @@ public class FocusRingTests
         Assert.True(visited.Count >= 2, card + " offers fewer than two buttons to the ring");
         Assert.All(visited, b => Assert.True(card == "menu" || card == "shop" ? Under(b.SceneObject, holder) || Under(b.SceneObject, "MenuPopUp") || Under(b.SceneObject, "MapPopUp") : Under(b.SceneObject, holder), b.SceneObject.Name + " is not on " + holder));
         Assert.All(visited, b => Assert.True(b.IsShown && b.IsEnabled && b.SceneObject.ActiveInHierarchy));
+        // Only what is on screen: the shop's pages slid out of view keep their buttons awake.
+        Assert.All(visited, b => Assert.InRange(MathF.Abs(b.SceneObject.WorldPosition.X), 0f, 540f));
         Assert.True(Ring.ring!.ActiveInHierarchy);
         Assert.Same(visited[0], Ring.ring.Parent!.GetBehaviour<CommonButton>());
         fx.Host.PressKey(Key.Previous);

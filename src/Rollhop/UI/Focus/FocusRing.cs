@@ -137,9 +137,12 @@ public sealed class FocusRing : ZoSingleton<FocusRing>
     {
         _found.Clear();
         root.GetBehavioursInChildren(_found);
+        // A page of a card that is slid out of view (the shop's other pages) keeps its buttons awake: only those on screen count.
+        Vector2 half = (SceneObject.Parent?.GetBehaviour<UiRect>()?.Size ?? new Vector2(float.MaxValue)) * 0.5f;
         for (int i = 0; i < _found.Count; i++)
         {
-            if (Usable(_found[i]))
+            Vector3 at = _found[i].SceneObject.WorldPosition;
+            if (Usable(_found[i]) && MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y)
             {
                 _buttons.Add(_found[i]);
             }

@@ -158,8 +158,6 @@ public static class MainScene
     {
         float left = -size.X * 0.5f + 24;
         float bottom = -size.Y * 0.5f;
-        bar.fpsText = SceneKit.Label("FpsText", root, "", new Vector2(left, bottom + 80), 30, Palette.Paper);
-        bar.fpsText.Align = TextAlign.Left;
         bar.versionText = SceneKit.Label("VersionText", root, "", new Vector2(left, bottom + 40), 26, Palette.SkyLight);
         bar.versionText.Align = TextAlign.Left;
         bar.stageText = SceneKit.Localized("StageText", root, LanguageText.BarStaging, "STAGING", new Vector2(size.X * 0.5f - 24, bottom + 40), 30, Palette.Coral);

@@ -125,6 +125,9 @@ public static class LanguageText
     public const int OptionsOn = 208;
     public const int OptionsOff = 209;
     public const int OptionsWait = 210;
+    public const int OptionsLessons = 211;
+    public const int OptionsLessonsAgain = 212;
+    public const int OptionsLessonsFresh = 213;
 
-    public const int Count = 211;
+    public const int Count = 214;
 }

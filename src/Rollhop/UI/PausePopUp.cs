@@ -3,8 +3,8 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The pause card over a paused course: Resume (the default, also Enter), Restart, Practice,
-/// Options, Map and Menu, one row each. The course behind it stands still until a choice is made.
+/// The pause card over a paused course: Resume (the default, also Enter), Restart, Options,
+/// Practice, Map and Menu, one row each. The course behind it stands still until a choice is made.
 /// </summary>
 public sealed class PausePopUp : CommonPopUp<PausePopUp>
 {
@@ -52,7 +52,7 @@ public sealed class PausePopUp : CommonPopUp<PausePopUp>
         // Practice is of a numbered level: it stays greyed over the daily course and an arcade run.
         LevelsSettings? sheet = LevelsSettings.Instance;
         practiceButton?.SetEnabled(sheet == null || (sheet.gameMode == GameMode.NORMAL && sheet.courseKind != CourseKind.Daily), true);
-        if (IsShown && ApplicationManager.Instance?.State == ScreenState.Paused && Runtime.Input.GetKeyDown(Key.Enter))
+        if (IsShown && ApplicationManager.Instance?.State == ScreenState.Paused && Runtime.Input.GetKeyDown(Key.Enter) && !FocusRing.HoldsKeys)
         {
             ResumeButton();
         }

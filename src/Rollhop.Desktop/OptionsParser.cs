@@ -12,9 +12,10 @@ internal static class OptionsParser
           --frames N           quit after N frames, as closing the window does
           --screenshot FILE    write a PNG of the last frame to FILE
           --staging            use the staging configuration record
+          --debug              show the frame rate and version, write the ad debug lines
           --config-url URL     base address of the downloadable configuration documents (http or https)
           --level-doc-id ID    identifier of the level sheet document
-          --level N            start straight on normal-mode level N (1 or more)
+          --level N            start straight on normal-mode level N (1 to 100000)
           --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --block FILE         play one block (a level editor's map .tmx/.tmj, or a .block) after the start block, read again when it changes
@@ -61,7 +62,7 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--unthrottled" or "--verbose" or "--version" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--debug" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--unthrottled" or "--verbose" or "--version" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
@@ -73,6 +74,9 @@ internal static class OptionsParser
         {
             case "--staging":
                 options.Game.Staging = true;
+                break;
+            case "--debug":
+                options.Game.Debug = true;
                 break;
             case "--autoplay":
                 options.Game.Autoplay = true;
@@ -116,7 +120,7 @@ internal static class OptionsParser
                 options.Game.AutoContinue = true;
                 return true;
             case "--level":
-                if (!TryPositive(value, name, out int level, out error)) return false;
+                if (!TryLevel(value, out int level, out error)) return false;
                 options.Game.Level = level;
                 return true;
             case "--check-sheet":
@@ -169,6 +173,17 @@ internal static class OptionsParser
             return true;
         }
         error = $"option {name} needs a whole number of 1 or more, not '{value}'";
+        return false;
+    }
+
+    private static bool TryLevel(string value, out int level, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out level) && InputLimits.IsLevelNumber(level))
+        {
+            return true;
+        }
+        error = "option --level needs a level number: " + InputLimits.LevelNumberRefusal(value);
         return false;
     }
 

@@ -87,7 +87,6 @@ using System.Diagnostics.CodeAnalysis;
 
 // The override's parameter carries the game's `a` prefix: the plain name is the field it sets.
 [assembly: SuppressMessage("Naming", "CA1725:Parameter names should match base declaration", Justification = "The plain name is the field isPaused", Scope = "member", Target = "~M:Rollhop.ApplicationManager.OnApplicationPause(System.Boolean)")]
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBarWindow.avgFPS")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.mapIndex")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.isMapInstantiate")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.scrollDeltaX")]

@@ -103,5 +103,20 @@ public static class LanguageText
     public const int LessonSaw = 105;
     public const int LessonBoss = 106;
 
-    public const int Count = 107;
+    public const int OptionsTitle = 200;
+    public const int OptionsMusic = 201;
+    public const int OptionsEffects = 202;
+    public const int OptionsLanguage = 203;
+    public const int OptionsSpeed = 204;
+    public const int OptionsReducedMotion = 205;
+    public const int OptionsRevive = 206;
+    public const int OptionsBack = 207;
+    public const int OptionsOn = 208;
+    public const int OptionsOff = 209;
+    public const int OptionsWait = 210;
+    public const int OptionsLessons = 211;
+    public const int OptionsLessonsAgain = 212;
+    public const int OptionsLessonsFresh = 213;
+
+    public const int Count = 214;
 }

@@ -34,6 +34,6 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
 
     protected override void Start()
     {
-        LastIndex = Preferences.Load(App.DataPath, heroSprites.Length).hero;
+        LastIndex = Math.Min(PlayerOptions.Current.hero, Math.Max(0, heroSprites.Length - 1));
     }
 }

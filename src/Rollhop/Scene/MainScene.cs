@@ -20,6 +20,7 @@ public static class MainScene
         BuildMainBar(canvas, size, AutoContinueSeconds(options));
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas, AutoContinueSeconds(options));
+        BuildFocusRing(canvas);
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
         BuildNotice(canvas, size);
@@ -82,6 +83,7 @@ public static class MainScene
     private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
+        managers.AddBehaviour<PlayerOptions>();
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
@@ -156,8 +158,6 @@ public static class MainScene
     {
         float left = -size.X * 0.5f + 24;
         float bottom = -size.Y * 0.5f;
-        bar.fpsText = SceneKit.Label("FpsText", root, "", new Vector2(left, bottom + 80), 30, Palette.Paper);
-        bar.fpsText.Align = TextAlign.Left;
         bar.versionText = SceneKit.Label("VersionText", root, "", new Vector2(left, bottom + 40), 26, Palette.SkyLight);
         bar.versionText.Align = TextAlign.Left;
         bar.stageText = SceneKit.Localized("StageText", root, LanguageText.BarStaging, "STAGING", new Vector2(size.X * 0.5f - 24, bottom + 40), 30, Palette.Coral);
@@ -283,6 +283,7 @@ public static class MainScene
             PopUpObjects.Arcade(holder),
             PopUpObjects.ExtraLives(holder),
             CardObjects.Pause(holder),
+            OptionsObjects.Build(holder),
             arcadeEnd,
             CardObjects.Question(holder),
         };
@@ -290,6 +291,20 @@ public static class MainScene
         arcadeEnd.SceneObject.SetAsLastSibling();
         popUps[^1].SceneObject.SetAsLastSibling();
         return popUps;
+    }
+
+    /// <summary>The ring keyboard and gamepad players move over a card's buttons; it rides on the button it rings.</summary>
+    private static void BuildFocusRing(SceneObject canvas)
+    {
+        var holder = new SceneObject("Focus", canvas);
+        FocusRing focus = holder.AddBehaviour<FocusRing>();
+        SceneObject ring = SceneKit.Rect("Ring", holder, Vector2.One);
+        for (int i = 0; i < 4; i++)
+        {
+            SceneKit.Panel("Bar" + i, ring, Vector2.One, Vector2.Zero, Palette.Night, FocusRing.Thickness * 0.5f);
+        }
+        ring.SetActive(false);
+        focus.ring = ring;
     }
 
     /// <summary>The popups are laid out on the portrait reference canvas; on a shorter or narrower one they are drawn smaller, whole.</summary>

@@ -198,7 +198,7 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         FillStars();
         CountCoins();
         InputState input = Runtime.Input;
-        bool confirmed = _shownFor >= InputGuardSeconds && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter));
+        bool confirmed = _shownFor >= InputGuardSeconds && !FocusRing.HoldsKeys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter));
         if (confirmed || (autoContinueSeconds > 0f && _shownFor >= autoContinueSeconds))
         {
             NextButton();

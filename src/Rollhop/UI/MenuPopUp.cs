@@ -38,6 +38,14 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
         }
     }
 
+    public void OptionsButton()
+    {
+        if (IsShown)
+        {
+            ApplicationManager.Instance?.ShowOptions();
+        }
+    }
+
     public void MapButton()
     {
         ShowMainButton();
@@ -75,7 +83,7 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
     protected override void Update()
     {
         InputState input = Runtime.Input;
-        if (IsShown && ApplicationManager.Instance?.State is null or ScreenState.Menu && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)))
+        if (IsShown && ApplicationManager.Instance?.State is null or ScreenState.Menu && !FocusRing.HoldsKeys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)))
         {
             StartButton();
         }

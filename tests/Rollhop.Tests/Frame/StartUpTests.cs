@@ -59,6 +59,33 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_level_jump_in_a_later_session_closes_the_menu_and_the_map_it_opened()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rollhop-tests-" + Guid.NewGuid().ToString("N"));
+        using (var first = new GameFixture(folder))
+        {
+            first.RunUntilLoaded();
+            first.Runtime.NotifyQuit();
+        }
+
+        using var second = new GameFixture(folder, start: false);
+        Game.Start(second.Runtime, new GameOptions { Level = 3 });
+        second.RunUntilLoaded();
+        second.Step(60);
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Equal(3, MapManager.Instance!.currentLevel);
+        Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.False(MapPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.False(MainBarWindow.Instance!.coinsButton!.GetBehaviour<CommonButton>()!.IsEnabled);
+
+        // The menu button works: it pauses the course.
+        MainBarWindow.Instance!.MenuButton();
+        second.Step(60);
+        Assert.Equal(ScreenState.Paused, ApplicationManager.Instance!.State);
+    }
+
+    [Fact]
     public void Two_revive_requests_five_frames_apart_run_one_continuation_twenty_frames_after_the_second()
     {
         using var fx = new GameFixture();

@@ -27,14 +27,14 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void A_switch_that_is_neither_on_nor_off_damages_the_file_and_the_defaults_are_used()
+    public void A_switch_that_is_neither_on_nor_off_keeps_its_default_and_the_other_lines_still_count()
     {
         string folder = NewFolder();
         File.WriteAllText(Preferences.PathIn(folder), "hero=1\nreduced_motion=yes\n");
 
         Preferences read = Preferences.Load(folder, 3);
 
-        Assert.Equal((0, false), (read.hero, read.reducedMotion));
+        Assert.Equal((1, false), (read.hero, read.reducedMotion));
     }
 
     [Fact]

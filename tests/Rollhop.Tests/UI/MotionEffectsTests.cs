@@ -20,7 +20,8 @@ public class MotionEffectsTests
         SceneObject course = GameWindow.Instance!.SceneObject;
         Vector3 home = course.LocalPosition;
         SceneObject icon = MainBarWindow.Instance!.coinsBar!.icon!;
-        Assert.Equal(reduced, MotionEffects.Instance!.ReducedMotion);
+        Assert.NotNull(MotionEffects.Instance);
+        Assert.Equal(reduced, MotionEffects.ReducedMotion);
 
         var stars = new List<StarBase>();
         GameWindow.Instance.pod!.GetBehavioursInChildren(stars);

@@ -16,39 +16,32 @@ public sealed class MotionEffects : ZoSingleton<MotionEffects>
     /// <summary>What a shake moves: the game window, which holds the course and its backdrop.</summary>
     public SceneObject? shaken;
 
-    private bool _reducedMotion;
     private float _shakeLeft;
     private Vector3 _home;
 
     /// <summary>Whether the shakes, bursts and pops are left out.</summary>
-    public bool ReducedMotion => _reducedMotion;
+    public static bool ReducedMotion => PlayerOptions.ReducedMotion;
 
     /// <summary>Whether a shake is under way.</summary>
     public bool IsShaking => _shakeLeft > 0f;
 
     /// <summary>Whether the bursts and pops may play: not under reduced motion.</summary>
-    public static bool Allowed => Instance is { _reducedMotion: false };
-
-    protected override void Start()
-    {
-        _reducedMotion = Preferences.Load(App.DataPath, HeroCatalogue.Heroes.Length, quiet: true).reducedMotion;
-    }
+    public static bool Allowed => Instance != null && !PlayerOptions.ReducedMotion;
 
     /// <summary>Turns the effects down (or up again) and keeps the choice in the preferences file.</summary>
     public void SetReducedMotion(bool reduced)
     {
-        _reducedMotion = reduced;
         if (reduced)
         {
             StopShake();
         }
-        Preferences.Change(App.DataPath, HeroCatalogue.Heroes.Length, p => p.reducedMotion = reduced);
+        PlayerOptions.Instance?.Change(p => p.reducedMotion = reduced);
     }
 
     /// <summary>A short shake that dies away; none under reduced motion.</summary>
     public void Shake()
     {
-        if (_reducedMotion || shaken == null)
+        if (PlayerOptions.ReducedMotion || shaken == null)
         {
             return;
         }
@@ -63,6 +56,12 @@ public sealed class MotionEffects : ZoSingleton<MotionEffects>
     {
         if (_shakeLeft <= 0f || shaken == null)
         {
+            return;
+        }
+        // Reduced motion chosen on the options card stops a shake under way.
+        if (PlayerOptions.ReducedMotion)
+        {
+            StopShake();
             return;
         }
         // On the real clock: a death may slow the game's own.

@@ -93,6 +93,9 @@ public static class MainScene
         managers.AddBehaviour<ScoreManager>();
         managers.AddBehaviour<CoinsManager>();
         managers.AddBehaviour<MapManager>();
+        managers.AddBehaviour<DailyManager>().requestedDay = options.DailyDay ?? DailyRecord.None;
+        managers.AddBehaviour<TimeTrials>();
+        managers.AddBehaviour<PracticeRun>();
         PlayerManager players = managers.AddBehaviour<PlayerManager>();
         players.heroSprites = HeroCatalogue.Heroes;
         players.nameSprites = HeroCatalogue.Names;

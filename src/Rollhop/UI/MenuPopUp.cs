@@ -13,6 +13,17 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
     /// <summary>Switches to the normal mode and its map.</summary>
     public CommonButton? mapButton;
 
+    /// <summary>Plays the day's course: no lives asked.</summary>
+    public CommonButton? dailyButton;
+
+    public void DailyButton()
+    {
+        if (IsShown)
+        {
+            ApplicationManager.Instance?.ShowDailyAfterMenu();
+        }
+    }
+
     public override void ShowPopUp(float aDelay = 0f, bool aIsWithButtonsAnimation = true)
     {
         base.ShowPopUp(aDelay, aIsWithButtonsAnimation);

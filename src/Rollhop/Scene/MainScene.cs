@@ -83,7 +83,7 @@ public static class MainScene
     private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
-        managers.AddBehaviour<PlayerOptions>();
+        managers.AddBehaviour<PlayerOptions>().normalSpeed = options.Autoplay || options.Replay != null || options.RecordPath != null;
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();

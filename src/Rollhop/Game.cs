@@ -71,7 +71,8 @@ public static class Game
         }
         if (options.Autoplay && options.Replay == null && stored == null)
         {
-            helpers.AddBehaviour<AutoPlayer>();
+            // A block file's course is none of the sheet's, so there is nothing to plan for it.
+            helpers.AddBehaviour<AutoPlayer>().planning = options.BlockFile == null;
         }
     }
 
@@ -86,6 +87,7 @@ public static class Game
     {
         ReplayPlayer player = AddReplayPlayer(helpers, stored);
         player.fallback = helpers.AddBehaviour<AutoPlayer>();
+        player.fallback.planning = true;
         player.fallback.Enabled = false;
     }
 

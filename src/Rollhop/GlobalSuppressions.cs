@@ -94,3 +94,6 @@ using System.Diagnostics.CodeAnalysis;
 
 // The event log's JSON writer and its buffer hold managed memory only and live as long as the run.
 [assembly: SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Kept for the run; its file is closed by the analytics manager at quit and when it is destroyed", Scope = "type", Target = "~T:Rollhop.EventLogFile")]
+
+// A behaviour is not disposed: the built-in player stops its planner when it is destroyed.
+[assembly: SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A behaviour; its plan follower stops the planner in OnDestroy", Scope = "type", Target = "~T:Rollhop.AutoPlayer")]

@@ -15,7 +15,8 @@ public sealed record LevelOutcome(
     float StuckX,
     int LongestStillFrames,
     string StillWhere,
-    string DeadliestBlock)
+    string DeadliestBlock,
+    string Plan = "")
 {
     public bool Stuck => StuckBlock >= 0;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop.AutoplaySweep;
@@ -7,22 +8,31 @@ namespace Rollhop.AutoplaySweep;
 /// frames and watches: how often the hero started and died, the furthest block he reached, whether
 /// he finished, whether a run stayed alive for <see cref="StuckFrames"/> without getting further
 /// (stuck, and where), and the longest stretch in which the hero was not in play at all (frozen).
+/// The player plans with the course search unless told not to; the sweep then paces the game by
+/// its planner (a frame waits while the plan does not reach far enough ahead, up to
+/// <see cref="MaxPlannerWaitSeconds"/> in all), so it measures what the plans do, not how fast
+/// this machine makes them; the plan column tells the tries started on a plan, those that left it,
+/// the seconds waited and why the last one left it.
 /// </summary>
 public sealed class LevelSweep
 {
     public const int StuckFrames = 20 * 60;
     public const int FrozenFrames = 10 * 60;
     public const int SpareLives = 1000;
+    public const double MaxPlannerWaitSeconds = 900;
 
     private readonly int _level;
     private readonly int _frames;
     private readonly string _dataPath;
 
     private readonly int _lives;
+    private readonly bool _planning;
+    private double _waited;
 
     // By default with lives to spare (SpareLives), so every try is made on this level and none in the arcade mode.
-    public LevelSweep(int level, int frames, string dataPath, int lives = SpareLives)
+    public LevelSweep(int level, int frames, string dataPath, int lives = SpareLives, bool planning = true)
     {
+        _planning = planning;
         _lives = lives;
         _level = level;
         _frames = frames;
@@ -37,6 +47,10 @@ public sealed class LevelSweep
         }
         Directory.CreateDirectory(_dataPath);
         using var session = new LevelSession(_level, _dataPath);
+        // The player is there from the start, as in the game, so it sees the hero stand ready on the frame he does.
+        AutoPlayer player = new SceneObject("Player").AddBehaviour<AutoPlayer>();
+        player.planning = _planning;
+        player.Follower.Patient = _planning;
         if (!session.Open())
         {
             return new LevelOutcome(_level, 0, false, -1, 0, 0, -1, "", -1, "", 0f, _frames, "never opened", "");
@@ -44,16 +58,23 @@ public sealed class LevelSweep
         session.Runtime.MakeCurrent();
         MapManager? map = MapManager.Instance;
         map?.AddLives(_lives - map.Lives);
-        new SceneObject("Player").AddBehaviour<AutoPlayer>();
-        return Watch(session);
+        try
+        {
+            return Watch(session, player);
+        }
+        finally
+        {
+            player.Follower.Release();
+        }
     }
 
-    private LevelOutcome Watch(LevelSession session)
+    private LevelOutcome Watch(LevelSession session, AutoPlayer player)
     {
         var watch = new SweepWatch();
         int finishFrame = -1;
         for (int frame = 0; frame < _frames; frame++)
         {
+            WaitForPlanner(player.Follower);
             session.Step();
             MapManager? map = MapManager.Instance;
             watch.Observe(frame);
@@ -65,6 +86,25 @@ public sealed class LevelSweep
         }
         return new LevelOutcome(_level, watch.Blocks, finishFrame >= 0, finishFrame, watch.Starts, watch.Deaths,
             watch.FurthestBlock, watch.FurthestTemplate, watch.StuckBlock, watch.StuckTemplate, watch.StuckX,
-            watch.LongestStill, watch.StillWhere, watch.MostDeaths == 0 ? "-" : $"{watch.MostDeaths}x {watch.MostDeathsBlock} {watch.MostDeathsTemplate}");
+            watch.LongestStill, watch.StillWhere, watch.MostDeaths == 0 ? "-" : $"{watch.MostDeaths}x {watch.MostDeathsBlock} {watch.MostDeathsTemplate}",
+            _planning ? PlanSummary(player.Follower) : "");
     }
+
+    // The frame waits for the planner as a fast machine would not; past the sweep's patience the player is left to give up by itself.
+    private void WaitForPlanner(PlanFollower follower)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (follower.Patient && follower.WaitsForPlanner)
+        {
+            follower.Planner?.WaitForNews(follower.KnownVersion, TimeSpan.FromSeconds(1));
+            if (_waited + clock.Elapsed.TotalSeconds > MaxPlannerWaitSeconds)
+            {
+                follower.Patient = false;
+            }
+        }
+        _waited += clock.Elapsed.TotalSeconds;
+    }
+
+    private string PlanSummary(PlanFollower follower) =>
+        string.Create(CultureInfo.InvariantCulture, $"{follower.PlannedStarts} planned, {follower.PlansLeft} left, waited {_waited:F0} s{(follower.LastLeaveReason.Length > 0 ? ": " + follower.LastLeaveReason : "")}");
 }

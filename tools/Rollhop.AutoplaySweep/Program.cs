@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Rollhop.AutoplaySweep;
 
-const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] [--lives L] | --trace LEVEL [--seconds S] [--every FRAMES]";
+const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] [--lives L] [--scan-only] | --trace LEVEL [--seconds S] [--every FRAMES]";
+// Without --scan-only the player plans with the course search (the sweep waits for its planner).
+bool planning = !args.Contains("--scan-only");
+args = args.Where(a => a != "--scan-only").ToArray();
 int from = 1;
 int to = 120;
 int seconds = 180;
@@ -45,7 +48,7 @@ var outcomes = new ConcurrentBag<LevelOutcome>();
 string root = Path.Combine(Path.GetTempPath(), "rollhop-sweep-" + Guid.NewGuid().ToString("N"));
 Parallel.For(from, to + 1, new ParallelOptions { MaxDegreeOfParallelism = threads }, level =>
 {
-    var sweep = new LevelSweep(level, seconds * 60, Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)), lives);
+    var sweep = new LevelSweep(level, seconds * 60, Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)), lives, planning);
     outcomes.Add(sweep.Run());
 });
 Directory.Delete(root, recursive: true);

@@ -7,13 +7,13 @@ public static class SweepReport
 {
     public static void Print(IReadOnlyList<LevelOutcome> outcomes, int seconds, TextWriter output)
     {
-        output.WriteLine($"level  blocks  finished  starts  deaths  furthest            stuck                       deadliest                still");
+        output.WriteLine($"level  blocks  finished  starts  deaths  furthest            stuck                       deadliest                still   plan");
         foreach (LevelOutcome o in outcomes)
         {
             string finished = o.Finished ? (o.FinishFrame / 60.0).ToString("F0", CultureInfo.InvariantCulture) + " s" : "no";
             string stuck = o.Stuck ? $"{o.StuckBlock} {o.StuckTemplate} x={o.StuckX:F0}" : "-";
             string still = (o.LongestStillFrames / 60.0).ToString("F1", CultureInfo.InvariantCulture) + " s" + (o.Frozen ? " FROZEN " + o.StillWhere : "");
-            output.WriteLine($"{o.Level,5}  {o.Blocks,6}  {finished,8}  {o.Starts,6}  {o.Deaths,6}  {o.FurthestBlock,2} {o.FurthestTemplate,-16}  {stuck,-26}  {o.DeadliestBlock,-23}  {still}");
+            output.WriteLine($"{o.Level,5}  {o.Blocks,6}  {finished,8}  {o.Starts,6}  {o.Deaths,6}  {o.FurthestBlock,2} {o.FurthestTemplate,-16}  {stuck,-26}  {o.DeadliestBlock,-23}  {still,-6}  {o.Plan}");
         }
         int finishedCount = outcomes.Count(o => o.Finished);
         int stuckCount = outcomes.Count(o => o.Stuck);

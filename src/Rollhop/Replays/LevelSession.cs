@@ -46,10 +46,11 @@ public sealed class LevelSession : IDisposable
 
     public RunWatch Watch { get; }
 
-    /// <summary>Steps until the level has been opened; false when loading never finished.</summary>
+    /// <summary>Steps until the level has been opened; false when loading never finished. A level held back to a later frame (<see cref="LevelJump.startFrame"/>) is waited for too.</summary>
     public bool Open()
     {
-        for (int i = 0; i < MaxLoadFrames && Watch.Frame < 0; i++)
+        int limit = MaxLoadFrames + Math.Max(0, Jump.startFrame);
+        for (int i = 0; i < limit && Watch.Frame < 0; i++)
         {
             Step();
         }

@@ -25,6 +25,9 @@ public sealed class CourseSearch
     private int _passed;
     private int _triesUntil;
     private double _secondsUntil;
+    private int _notBefore;
+    private bool _extending;
+    private CancellationToken _cancel;
 
     public CourseSearch(RunSimulator simulator, FairPlayRules rules, SearchLimits limits)
     {
@@ -55,7 +58,59 @@ public sealed class CourseSearch
         return new LevelReport(level, true, _found, _best!, _tried, _passed, marginTried, marginPassed, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, replay, difficulty);
     }
 
-    private bool OutOfBudget => _tried >= _triesUntil || _clock.Elapsed.TotalSeconds >= _secondsUntil;
+    private bool OutOfBudget => _tried >= _triesUntil || _clock.Elapsed.TotalSeconds >= _secondsUntil || _cancel.IsCancellationRequested;
+
+    // A plan made a stretch at a time takes a run that is still in play at the stretch's end.
+    private bool Accepts(RunResult result) => result.Passed || (_extending && result.Verdict == RunVerdict.Reached);
+
+    /// <summary>
+    /// Searches on from <paramref name="root"/>, whose taps stay as they are, with new taps no
+    /// earlier than frame <paramref name="notBefore"/>, for a schedule that finishes the level or is
+    /// still in play on frame <paramref name="goal"/>: the next stretch of a plan made while the
+    /// hero plays. The budget is the limits' tries and seconds; nothing when it is used up, the
+    /// root is a dead end or <paramref name="cancel"/> is cancelled.
+    /// </summary>
+    public PlanStretch? Extend(IReadOnlyList<int> root, int notBefore, int goal, CancellationToken cancel)
+    {
+        _clock.Restart();
+        _found = null;
+        _best = null;
+        _tried = 0;
+        _passed = 0;
+        _triesUntil = _limits.MaxTries;
+        _secondsUntil = _limits.MaxSeconds;
+        _notBefore = notBefore;
+        _extending = true;
+        _cancel = cancel;
+        _simulator.StopAtFrame = goal;
+        _simulator.Cancel = cancel;
+        try
+        {
+            var taps = new List<int>(root);
+            RunResult first = Try(taps);
+            if (!Accepts(first))
+            {
+                Deepen(taps, first);
+            }
+            else
+            {
+                _found = taps;
+            }
+            if (_found == null || cancel.IsCancellationRequested)
+            {
+                return null;
+            }
+            // The found run is played once more for where the hero stands at each tap.
+            RunResult found = _simulator.Run(_found);
+            return Accepts(found) ? new PlanStretch(_found.ToArray(), [.. _simulator.TapPositions], found.Passed, _tried) : null;
+        }
+        finally
+        {
+            _extending = false;
+            _notBefore = 0;
+            _simulator.StopAtFrame = int.MaxValue;
+        }
+    }
 
     // The earliest start first, then later ones; each start may use its share of the tries and time left.
     private void SearchFromStarts(int earliest)
@@ -68,7 +123,7 @@ public sealed class CourseSearch
             _secondsUntil = _clock.Elapsed.TotalSeconds + ((_limits.MaxSeconds - _clock.Elapsed.TotalSeconds) * share);
             var root = new List<int> { i == 0 ? earliest : earliest + _limits.StartDelays[i - 1] };
             RunResult first = Try(root);
-            if (first.Passed)
+            if (Accepts(first))
             {
                 _found = root;
                 return;
@@ -81,7 +136,7 @@ public sealed class CourseSearch
     {
         int last = taps[^1];
         int latest = failed.FailFrame - 1;
-        int earliest = Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames);
+        int earliest = Math.Max(Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames), _notBefore);
         int branches = 0;
         for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
         {
@@ -117,7 +172,7 @@ public sealed class CourseSearch
         }
         RunResult result = Try(child);
         further = false;
-        if (result.Passed)
+        if (Accepts(result))
         {
             _found = child;
             return true;

@@ -13,6 +13,7 @@ public sealed class RunSimulator
     public const int StallSecondsPlain = 4;
     public const int StallSecondsBoss = 10;
     public const float FallDepth = 1200f;
+    public const int MovingFrames = 20;
 
     private readonly GameOptions _start;
     private readonly string? _sheetText;
@@ -49,6 +50,37 @@ public sealed class RunSimulator
     /// <summary>Frames simulated so far.</summary>
     public long FramesSimulated { get; private set; }
 
+    /// <summary>
+    /// A run still in play on this frame (counted from the level's opening), the hero getting on
+    /// (further along within the last <see cref="MovingFrames"/>), stops there as
+    /// <see cref="RunVerdict.Reached"/>: a plan made a stretch at a time needs no more. A hero
+    /// standing still (at a lesson, turned back at a wall) is followed on until he gets on or stalls.
+    /// </summary>
+    public int StopAtFrame { get; set; } = int.MaxValue;
+
+    /// <summary>Stops a run in progress (as timed out) when cancelled.</summary>
+    public CancellationToken Cancel { get; set; }
+
+    /// <summary>The application clock, in frames of 1/60 s, on the frame the level opened (read when the start tap is found).</summary>
+    public int OpenClock { get; private set; }
+
+    /// <summary>The frame since the game's start on which the level opened (read when the start tap is found).</summary>
+    public int OpenFrame { get; private set; }
+
+    /// <summary>The course's <see cref="CourseFingerprint"/> (read when the start tap is found).</summary>
+    public string Course { get; private set; } = "";
+
+    /// <summary>The course's <see cref="CourseClockPeriod"/> (read when the start tap is found).</summary>
+    public int ClockPeriod { get; private set; } = 1;
+
+    /// <summary>Where along the course the hero was at each tap of the last run, the start tap's included.</summary>
+    public IReadOnlyList<float> TapPositions => _tapPositions;
+
+    private readonly List<float> _tapPositions = new();
+
+    /// <summary>The application clock of <paramref name="runtime"/> in whole frames of 1/60 s.</summary>
+    public static int ClockFrame(Runtime runtime) => (int)Math.Round(runtime.Time.RealtimeSinceStartup * 60.0);
+
     /// <summary>The first frame on which a tap starts the hero (the hero waits and the course is in play on the frame before).</summary>
     public int FindStartTap()
     {
@@ -63,6 +95,10 @@ public sealed class RunSimulator
             if (hero != null && hero.heroState == HeroBase.HeroState.Stady && GameWindow.Instance?.gameState == GameWindow.GameState.Play)
             {
                 Ideas = CourseIdeas.Of(session.Runtime, GameWindow.Instance.levelBlockDescriptors);
+                OpenClock = ClockFrame(session.Runtime) - session.Watch.Frame;
+                OpenFrame = session.Watch.OpenedAtFrame;
+                ClockPeriod = CourseClockPeriod.Of(session.Runtime, GameWindow.Instance.levelBlockDescriptors);
+                Course = CourseFingerprint.Of(GameWindow.Instance.levelBlockDescriptors, session.Runtime.Resources);
                 return session.Watch.Frame + 1;
             }
             session.Step();
@@ -118,6 +154,7 @@ public sealed class RunSimulator
         int next = 0;
         int lastTap = int.MinValue / 2;
         int airTaps = 0;
+        _tapPositions.Clear();
         while (true)
         {
             int frame = watch.Frame;
@@ -152,10 +189,15 @@ public sealed class RunSimulator
                     }
                     lastTap = frame + 1;
                     next++;
+                    _tapPositions.Add(at.X);
                     session.PressInNextFrame();
                 }
             }
-            if (frame >= _maxFrames)
+            if (frame >= StopAtFrame && frame - tracker.LastProgressFrame <= MovingFrames && hero != null && !hero.IsDestroyed)
+            {
+                return Result(RunVerdict.Reached, frame, frame, tracker, watch, null);
+            }
+            if (frame >= _maxFrames || Cancel.IsCancellationRequested)
             {
                 return Result(RunVerdict.TimedOut, tracker.LastProgressFrame, frame, tracker, watch, watch.Snapshot(RunOutcome.Unfinished));
             }

@@ -16,4 +16,6 @@ public enum RunVerdict
     Unfair,
     /// <summary>The level never opened or the run took longer than allowed.</summary>
     TimedOut,
+    /// <summary>Still in play on the frame the run was asked to stop at (<see cref="RunSimulator.StopAtFrame"/>).</summary>
+    Reached,
 }

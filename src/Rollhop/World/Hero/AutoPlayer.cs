@@ -42,11 +42,16 @@ public sealed class AutoPlayer : Behaviour
     private static readonly float[] WallJumpShifts = { 0f, -20f, 20f, -40f, 40f };
 
     private readonly CourseScan _scan = new();
+    private readonly PlanFollower _follower = new();
+
+    /// <summary>Plan the levels and the daily course with the course search (see <see cref="PlanFollower"/>), as the demo does; without it, or until a plan is ready, the course scan's judgement plays.</summary>
+    public bool planning;
     private float _sinceTap = TapInterval;
     private float _lessonWait;
     private float _onScreen;
     private Screen _screen;
     private HeroBase? _hero;
+    private HeroBase? _plannedHero;
     private float _furthest;
     private float _sinceProgress;
     private float _lastSide = 1f;
@@ -92,6 +97,14 @@ public sealed class AutoPlayer : Behaviour
     public int TimingChanges { get; private set; }
 
     protected override void Update() => Decide();
+
+    protected override void OnDestroy() => _follower.Dispose();
+
+    // The plan is followed after the frame's updates, where the headless runs that made it look at the game and tap for the next frame.
+    protected override void LateUpdate() => FollowPlan();
+
+    /// <summary>What plays the levels with the course search.</summary>
+    public PlanFollower Follower => _follower;
 
     /// <summary>One frame's look at the screen and, at most, one press.</summary>
     internal void Decide()
@@ -270,6 +283,10 @@ public sealed class AutoPlayer : Behaviour
             NewCourse(hero);
         }
         WatchDeath(hero);
+        if (Planned(hero, dt))
+        {
+            return;
+        }
         switch (hero.heroState)
         {
             case HeroBase.HeroState.Stady:
@@ -284,6 +301,46 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    // While a plan steers the try, its taps are the only ones; the watch on progress still runs.
+    private bool Planned(HeroBase hero, float dt)
+    {
+        if (planning && hero != _plannedHero && hero.heroState == HeroBase.HeroState.Stady)
+        {
+            // A hero newly standing ready is the plan's to start (it looks after the frame's updates), or else the scan's on the next frame.
+            return true;
+        }
+        if (!planning || !_follower.Steers || hero != _plannedHero)
+        {
+            return false;
+        }
+        if (hero.heroState != HeroBase.HeroState.Stady)
+        {
+            Watch(hero, dt);
+        }
+        return true;
+    }
+
+    // A hero newly standing ready is a new try to plan; then the plan's taps, if it steers the try.
+    private void FollowPlan()
+    {
+        GameWindow? window = GameWindow.Instance;
+        HeroBase? hero = window?.hero;
+        if (!planning || window == null || hero == null || hero.IsDestroyed)
+        {
+            return;
+        }
+        // The taps go on whatever the course's state (a lesson holds it still until the tap it teaches).
+        if (hero != _plannedHero && hero.heroState == HeroBase.HeroState.Stady && window.gameState == GameWindow.GameState.Play)
+        {
+            _plannedHero = hero;
+            _follower.NewTry(Runtime);
+        }
+        if (hero == _plannedHero && _follower.Step(hero, Runtime, Runtime.Time.UnscaledDeltaTime) == PlanStep.Tap)
+        {
+            PressJump();
+        }
+    }
+
     // Another timing is tried only around the spot that called for it; the rest of the course is played as before.
     private static bool Near(float x, float spot) => MathF.Abs(x - spot) < NearSpot;
 
@@ -293,6 +350,7 @@ public sealed class AutoPlayer : Behaviour
         bool alive = hero.heroState != HeroBase.HeroState.Dead;
         if (!alive && _alive)
         {
+            _follower.Died();
             float x = hero.LocalPosition.X;
             if (MathF.Abs(x - _lastDeathX) < SameSpot)
             {

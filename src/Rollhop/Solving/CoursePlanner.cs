@@ -52,6 +52,9 @@ public sealed class CoursePlanner : IDisposable
 
     public CoursePlanRequest Request => _request;
 
+    /// <summary>The folder the headless games keep their data in while the planner works (removed when it ends).</summary>
+    public string DataPath => _dataPath;
+
     /// <summary>The newest plan; nothing before the first stretch is found.</summary>
     public CoursePlan? Plan => Volatile.Read(ref _plan);
 

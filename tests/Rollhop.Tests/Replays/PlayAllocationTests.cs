@@ -67,6 +67,44 @@ public sealed class PlayAllocationTests
     }
 
     [Fact]
+    public void A_level_played_by_the_built_in_player_following_its_plan_allocates_nothing_from_our_code()
+    {
+        // The planner runs the game's code hot on its own thread, and the runtime's tiered compiler
+        // (with its dynamic profiling) then allocates a little on whichever thread calls a method
+        // on its way up. A first plan of the level brings the code to its final tier, as the first
+        // minute of a demo does, so what is measured is the steady play. The lessons are taken as
+        // shown: the planned run meets hints the replay does not, and their cards cost bytes of their own.
+        var shown = new LessonSet((1 << LessonSet.Names.Length) - 1);
+        using (var warmUp = new CoursePlanner(new CoursePlanRequest(ReplayedLevel, null, shown, 0)))
+        {
+            warmUp.Start();
+            Assert.True(warmUp.Join(TimeSpan.FromSeconds(180)) && warmUp.Plan?.Finishes == true, "the level was not planned: " + warmUp.Failure);
+        }
+        using GameFixture game = StartedGame(new GameOptions { Level = ReplayedLevel, SaveInBackground = true }, shown);
+        AutoPlayer player = new SceneObject("Player").AddBehaviour<AutoPlayer>();
+        player.planning = true;
+        player.Follower.Patient = true;
+        LevelJump jump = game.Runtime.FindObjectOfType<LevelJump>()!;
+        Assert.True(game.Host.StepUntil(() => jump.OpenedAtFrame >= 0, 1200), "the level was never opened");
+        var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
+
+        // Between frames the test waits for the planner as the autoplay sweep does; the frames themselves are measured.
+        var measured = new FrameBytes(game, seen);
+        measured.StepUntil(() =>
+        {
+            while (player.Follower.WaitsForPlanner)
+            {
+                Assert.True(player.Follower.Planner!.WaitForNews(player.Follower.KnownVersion, TimeSpan.FromSeconds(120)), "the planner went quiet");
+            }
+            return seen.ExitReached;
+        }, MaxFrames);
+
+        Assert.True(seen.ExitReached, "the planned run never reached the exit: " + player.Follower.LastLeaveReason);
+        Assert.Equal((1, 0), (player.Follower.PlannedStarts, player.Follower.PlansLeft));
+        Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
+    }
+
+    [Fact]
     public void The_first_course_waiting_for_its_first_tap_and_its_first_steps_allocate_nothing_from_our_code()
     {
         using GameFixture game = StartedGame(new GameOptions { SaveInBackground = true });
@@ -115,9 +153,13 @@ public sealed class PlayAllocationTests
     }
 
     // The recording device keeps a growing list of every call, which is the test's, not the game's.
-    private static GameFixture StartedGame(GameOptions options)
+    private static GameFixture StartedGame(GameOptions options, LessonSet lessonsShown = default)
     {
         var game = new GameFixture(start: false);
+        if (!lessonsShown.IsEmpty)
+        {
+            Assert.True(Preferences.Change(game.DataPath, HeroCatalogue.Heroes.Length, p => p.lessons = lessonsShown));
+        }
         game.Runtime.Audio = new SilentAudioDevice();
         Game.Start(game.Runtime, options);
         Assert.True(TypeCheckWarmUp.Wait(TimeSpan.FromSeconds(30)), "the runtime's type checks were not warmed up");

@@ -199,7 +199,7 @@ public sealed class PlanFollower : IDisposable
             return PlanStep.Free;
         }
         int clock = RunSimulator.ClockFrame(runtime);
-        if (_plan != plan && !InStep(plan, clock))
+        if (!ReferenceEquals(_plan, plan) && !InStep(plan, clock))
         {
             LeavePlan("the start could not be put in step with the plan");
             return PlanStep.Free;
@@ -234,7 +234,7 @@ public sealed class PlanFollower : IDisposable
     {
         _frame = clock - _shift - _plan!.OpenClock;
         CoursePlan? newest = _planner?.Plan;
-        if (newest != null && newest != _plan)
+        if (newest != null && !ReferenceEquals(newest, _plan))
         {
             if (!Agrees(newest))
             {

@@ -24,6 +24,9 @@ public sealed class CoursePlanner : IDisposable
     /// <summary>How far ahead of a live run following the plan its taps are left alone.</summary>
     public const int LeadFrames = 45;
 
+    /// <summary>How far past a live run waiting at the start the first plan starts the hero, at first; twice as far after each start it missed.</summary>
+    public const int StartLeadFrames = 60;
+
     /// <summary>Game time one headless run may take.</summary>
     public const int RunSeconds = 300;
 
@@ -35,6 +38,8 @@ public sealed class CoursePlanner : IDisposable
     private readonly string _dataPath;
     private CoursePlan? _plan;
     private volatile int _followedTo = -1;
+    private volatile int _waitingAt = -1;
+    private int _clockGap;
     private volatile bool _ended;
     private volatile string? _failure;
     private int _holdOpenTo;
@@ -71,6 +76,9 @@ public sealed class CoursePlanner : IDisposable
 
     /// <summary>A live run following the plan is on <paramref name="frame"/> (counted as the plan's taps are).</summary>
     public void Follow(int frame) => _followedTo = frame;
+
+    /// <summary>A live run waits at the start for the plan, on application clock frame <paramref name="clock"/>: the plan's start tap must come later.</summary>
+    public void Waiting(int clock) => _waitingAt = clock;
 
     /// <summary>The live run no longer follows the plan: the whole schedule is free again.</summary>
     public void StopFollowing() => _followedTo = -1;
@@ -138,6 +146,7 @@ public sealed class CoursePlanner : IDisposable
         {
             return;
         }
+        _clockGap = _request.AppearClock - (simulator.OpenClock + start - 1);
         var search = new CourseSearch(simulator, FairPlayRules.Default, _limits);
         Stretches(search, simulator, start, token);
     }
@@ -196,6 +205,7 @@ public sealed class CoursePlanner : IDisposable
         int keepUntil = 0;
         int startTry = 0;
         int version = 0;
+        int startLead = StartLeadFrames;
         while (!token.IsCancellationRequested)
         {
             int locked = Locked();
@@ -203,15 +213,19 @@ public sealed class CoursePlanner : IDisposable
             List<int> root = Prefix(taps, keep);
             if (root.Count == 0)
             {
-                // A frame after the earliest: the live run, which learns of the plan after a frame's
-                // updates, can still tap for it on the frame it stood ready.
-                root.Add(earliest + 1 + (startTry == 0 ? 0 : _limits.StartDelays[startTry - 1]));
+                root.Add(StartTap(simulator, earliest, startTry, startLead));
             }
             int goal = Math.Max(keep, root[^1]) + HorizonFrames;
             PlanStretch? stretch = search.Extend(root, keep, goal, token);
             if (token.IsCancellationRequested)
             {
                 return;
+            }
+            if (stretch != null && taps.Length == 0 && StartMissed(simulator, stretch.Taps[0]))
+            {
+                // The live run waited on past the start found: look again for a start further ahead.
+                startLead *= 2;
+                continue;
             }
             if (stretch != null)
             {
@@ -251,6 +265,22 @@ public sealed class CoursePlanner : IDisposable
             positions = [];
             keepUntil = 0;
         }
+    }
+
+    // A frame after the earliest (the live run, which learns of the plan after a frame's updates,
+    // can still tap for it on the frame it stood ready), a later start after dead ends, and never
+    // before a live run waiting for the plan could tap: its clock, put in the planned run's, and a lead.
+    private int StartTap(RunSimulator simulator, int earliest, int startTry, int lead)
+    {
+        int start = earliest + 1 + (startTry == 0 ? 0 : _limits.StartDelays[startTry - 1]);
+        int waiting = _waitingAt;
+        return waiting < 0 || _request.AppearClock >= waiting ? start : Math.Max(start, waiting - _clockGap - simulator.OpenClock + lead);
+    }
+
+    private bool StartMissed(RunSimulator simulator, int start)
+    {
+        int waiting = _waitingAt;
+        return waiting >= 0 && _followedTo < 0 && waiting - _clockGap - simulator.OpenClock + 1 >= start;
     }
 
     private int Locked()

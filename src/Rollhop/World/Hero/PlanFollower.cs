@@ -182,6 +182,8 @@ public sealed class PlanFollower : IDisposable
             return PlanStep.Free;
         }
         _waited += dt;
+        int clock = RunSimulator.ClockFrame(runtime);
+        _planner?.Waiting(clock);
         CoursePlan? plan = _planner?.Plan;
         if (!StartsWith(plan))
         {
@@ -198,7 +200,6 @@ public sealed class PlanFollower : IDisposable
             LeavePlan("the planned course is not the one in play");
             return PlanStep.Free;
         }
-        int clock = RunSimulator.ClockFrame(runtime);
         if (!ReferenceEquals(_plan, plan) && !InStep(plan, clock))
         {
             LeavePlan("the start could not be put in step with the plan");

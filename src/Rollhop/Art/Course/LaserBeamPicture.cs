@@ -6,6 +6,8 @@ namespace Rollhop;
 /// <summary>
 /// A laser beam along the long side of its rectangle: a red glow around a hot pink core whose
 /// width pulses with <see cref="Phase"/>. Off, only a faint dashed guide shows where it will fire.
+/// <see cref="Warning"/> tells of the coming switch: the guide fills in from both ends toward the
+/// middle before the beam comes on, and the beam narrows before it goes off.
 /// </summary>
 public sealed class LaserBeamPicture : IPicture
 {
@@ -13,6 +15,9 @@ public sealed class LaserBeamPicture : IPicture
 
     /// <summary>The pulse, in turns: the behaviour advances it; only its fractional part matters.</summary>
     public float Phase { get; set; }
+
+    /// <summary>How near the coming switch is, 0 to 1.</summary>
+    public float Warning { get; set; }
 
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
@@ -25,12 +30,32 @@ public sealed class LaserBeamPicture : IPicture
         if (!IsOn)
         {
             DrawGuide(renderer, from, axis, length, width, tint);
+            DrawCharge(renderer, from, to, axis, length, width, tint);
             return;
         }
         float pulse = 0.5f + 0.5f * MathF.Sin(Phase * MathF.Tau);
-        renderer.Line(from, to, width * (0.75f + 0.25f * pulse), Palette.Tinted(Palette.Danger.WithAlpha(0.35f), tint));
-        renderer.Line(from, to, width * 0.55f, Palette.Tinted(Palette.Danger, tint));
-        renderer.Line(from, to, width * (0.1f + 0.08f * pulse), Palette.Tinted(Palette.DangerGlow, tint));
+        // Going off, the beam draws in to a third of its width.
+        float narrow = 1f - (0.65f * Math.Clamp(Warning, 0f, 1f));
+        renderer.Line(from, to, width * narrow * (0.75f + 0.25f * pulse), Palette.Tinted(Palette.Danger.WithAlpha(0.35f), tint));
+        renderer.Line(from, to, width * narrow * 0.55f, Palette.Tinted(Palette.Danger, tint));
+        renderer.Line(from, to, width * narrow * (0.1f + 0.08f * pulse), Palette.Tinted(Palette.DangerGlow, tint));
+    }
+
+    // Coming on, a thin hot line runs in from both emitters and meets in the middle as the beam fires.
+    private void DrawCharge(IRenderer renderer, Vector2 from, Vector2 to, Vector2 axis, float length, float width, Color32 tint)
+    {
+        float warning = Math.Clamp(Warning, 0f, 1f);
+        if (warning <= 0f)
+        {
+            return;
+        }
+        float reach = length * 0.5f * warning;
+        Color32 glow = Palette.Tinted(Palette.Danger.WithAlpha(0.3f + (0.4f * warning)), tint);
+        Color32 core = Palette.Tinted(Palette.DangerGlow.WithAlpha(0.5f + (0.5f * warning)), tint);
+        renderer.Line(from, from + (axis * reach), width * 0.5f, glow);
+        renderer.Line(to, to - (axis * reach), width * 0.5f, glow);
+        renderer.Line(from, from + (axis * reach), width * 0.18f, core);
+        renderer.Line(to, to - (axis * reach), width * 0.18f, core);
     }
 
     private static void DrawGuide(IRenderer renderer, Vector2 from, Vector2 axis, float length, float width, Color32 tint)

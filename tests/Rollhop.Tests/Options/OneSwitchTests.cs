@@ -162,4 +162,30 @@ public class OneSwitchTests
         Assert.Null(Ring.Focused);
         Assert.False(fx.Runtime.Input.PointerBlocked);
     }
+
+    [Fact]
+    public void Opening_another_panel_beside_the_menu_starts_the_scan_again_on_the_new_panel()
+    {
+        using GameFixture fx = OnTheMenuWithOneSwitch();
+        Assert.Equal("StartButton", Ring.Focused!.SceneObject.Name);
+        // On to a button that stays when the shop opens.
+        Assert.True(fx.Host.StepUntil(() => Ring.Focused!.SceneObject.Name == "OptionsButton", ScanFrames * 2));
+
+        MenuPopUp.Instance!.ShopButton();
+        fx.Settle();
+
+        Assert.True(Under(Ring.Focused!.SceneObject, "ShopPopUp"), Ring.Focused.SceneObject.Name + " is not on the shop");
+    }
+
+    private static bool Under(SceneObject node, string name)
+    {
+        for (SceneObject? at = node; at != null; at = at.Parent)
+        {
+            if (at.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -52,10 +52,10 @@ public sealed class LaserBeamPicture : IPicture
         float reach = length * 0.5f * warning;
         Color32 glow = Palette.Tinted(Palette.Danger.WithAlpha(0.3f + (0.4f * warning)), tint);
         Color32 core = Palette.Tinted(Palette.DangerGlow.WithAlpha(0.5f + (0.5f * warning)), tint);
-        renderer.Line(from, from + (axis * reach), width * 0.5f, glow);
-        renderer.Line(to, to - (axis * reach), width * 0.5f, glow);
-        renderer.Line(from, from + (axis * reach), width * 0.18f, core);
-        renderer.Line(to, to - (axis * reach), width * 0.18f, core);
+        renderer.Line(from, from + (axis * reach), width * 0.75f, glow);
+        renderer.Line(to, to - (axis * reach), width * 0.75f, glow);
+        renderer.Line(from, from + (axis * reach), width * 0.25f, core);
+        renderer.Line(to, to - (axis * reach), width * 0.25f, core);
     }
 
     private static void DrawGuide(IRenderer renderer, Vector2 from, Vector2 axis, float length, float width, Color32 tint)

@@ -130,5 +130,11 @@ public static class LanguageText
     public const int OptionsLessonsAgain = 115;
     public const int OptionsLessonsFresh = 116;
 
-    public const int Count = 117;
+    // Flash safety and the hazards' colours on the options card:
+    public const int OptionsFlashSafety = 180;
+    public const int OptionsPalette = 181;
+    public const int OptionsPaletteStandard = 182;
+    public const int OptionsPaletteColourBlind = 183;
+
+    public const int Count = 184;
 }

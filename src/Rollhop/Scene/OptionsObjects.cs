@@ -7,9 +7,13 @@ namespace Rollhop;
 public static class OptionsObjects
 {
     private static readonly Vector2 PodSize = new(920, 1320);
-    private const float FirstRowY = 380f;
-    private const float RowStep = 120f;
-    private static readonly Vector2 ValueSize = new(380, 100);
+    private const float FirstRowY = 405f;
+    private const float LastRowY = -430f;
+    private const int RowCount = 9;
+
+    // The rows share the room between the title's band and Back evenly, however many there are.
+    private const float RowStep = (FirstRowY - LastRowY) / (RowCount - 1);
+    private static readonly Vector2 ValueSize = new(380, 88);
 
     public static OptionsPopUp Build(SceneObject holder)
     {
@@ -22,7 +26,9 @@ public static class OptionsObjects
         options.motionValue = Row(pod, 4, "Motion", LanguageText.OptionsReducedMotion, "Reduced motion", Palette.Sun, options.MotionButton);
         options.reviveValue = Row(pod, 5, "Revive", LanguageText.OptionsRevive, "Revive time", Palette.Coral, options.ReviveButton);
         options.lessonsValue = Row(pod, 6, "Lessons", LanguageText.OptionsLessons, "Lessons", Palette.Grass, options.LessonsButton);
-        UiKit.TextButton("BackButton", pod, new Vector2(0, -540), new Vector2(CardObjects.ColumnWidth, CardObjects.ColumnButtonHeight), Palette.Grass, LanguageText.OptionsBack, "Back", options.BackButton, 54, Palette.Paper);
+        options.flashValue = Row(pod, 7, "Flash", LanguageText.OptionsFlashSafety, "Flash safety", Palette.Sky, options.FlashButton);
+        options.paletteValue = Row(pod, 8, "Palette", LanguageText.OptionsPalette, "Colours", Palette.Sky, options.PaletteButton);
+        UiKit.TextButton("BackButton", pod, new Vector2(0, -550), new Vector2(CardObjects.ColumnWidth, CardObjects.ColumnButtonHeight), Palette.Grass, LanguageText.OptionsBack, "Back", options.BackButton, 54, Palette.Paper);
         return options;
     }
 

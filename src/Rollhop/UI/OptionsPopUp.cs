@@ -6,7 +6,7 @@ namespace Rollhop;
 /// <summary>
 /// The options card, opened from the menu and from the pause card: each row's button steps its
 /// option on to the next value (volumes, language, game speed, reduced motion, the revive
-/// countdown, the lessons shown again) and shows the value now in force; Back returns to where it was opened.
+/// countdown, the lessons shown again, flash safety, the hazards' colours) and shows the value now in force; Back returns to where it was opened.
 /// </summary>
 public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
 {
@@ -20,6 +20,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public UiText? motionValue;
     public UiText? reviveValue;
     public UiText? lessonsValue;
+    public UiText? flashValue;
+    public UiText? paletteValue;
 
     private int _shownLanguage = -1;
 
@@ -42,6 +44,10 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public void SpeedButton() => Change(p => p.gameSpeed = Next(Preferences.GameSpeeds, p.gameSpeed));
 
     public void MotionButton() => Change(p => p.reducedMotion = !p.reducedMotion);
+
+    public void FlashButton() => Change(p => p.flashSafety = !p.flashSafety);
+
+    public void PaletteButton() => Change(p => p.palette = p.palette == HazardPalette.Standard ? HazardPalette.ColourBlind : HazardPalette.Standard);
 
     public void ReviveButton() => Change(p => p.reviveCountdown = (ReviveCountdown)(((int)p.reviveCountdown + 1) % 4));
 
@@ -118,7 +124,11 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         SetText(musicValue, Percent(options.musicVolume));
         SetText(effectsValue, Percent(options.effectsVolume));
         SetText(speedValue, Percent(options.gameSpeed));
-        SetText(motionValue, options.reducedMotion ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off"));
+        SetText(motionValue, OnOff(options.reducedMotion));
+        SetText(flashValue, OnOff(options.flashSafety));
+        SetText(paletteValue, options.palette == HazardPalette.ColourBlind
+            ? Texts.Get(LanguageText.OptionsPaletteColourBlind, "Colour-blind")
+            : Texts.Get(LanguageText.OptionsPaletteStandard, "Standard"));
         SetText(reviveValue, options.reviveCountdown switch
         {
             ReviveCountdown.Twice => "×2",
@@ -133,6 +143,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
             SetText(languageValue, table.GetLanguageName(table.currentLanguage));
         }
     }
+
+    private static string OnOff(bool on) => on ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off");
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";
 

@@ -29,6 +29,8 @@ public class OptionsTests
         Preferences.GameSpeedKey => fx.Runtime.Time.TimeScale,
         Preferences.ReducedMotionKey => ParallaxTravel(),
         Preferences.ReviveCountdownKey => ReviveSeconds(),
+        Preferences.FlashSafetyKey => BossBase.HurtWash(BossBase.HitBlinkTime),
+        Preferences.PaletteKey => HazardColours.Current.Body.R,
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -58,6 +60,10 @@ public class OptionsTests
         { Preferences.ReducedMotionKey, "1", 0f, "yes", -1f },
         { Preferences.ReviveCountdownKey, "3", MainBar.ReviveSeconds * 3f, "4", MainBar.ReviveSeconds },
         { Preferences.ReviveCountdownKey, "wait", float.PositiveInfinity, "", MainBar.ReviveSeconds },
+        { Preferences.FlashSafetyKey, "0", 1f, "off", BossBase.SafeHurtWash },
+        { Preferences.FlashSafetyKey, "1", BossBase.SafeHurtWash, "2", BossBase.SafeHurtWash },
+        { Preferences.PaletteKey, "colour_blind", HazardColours.ColourBlind.Body.R, "deuteranopia", HazardColours.Standard.Body.R },
+        { Preferences.PaletteKey, "standard", HazardColours.Standard.Body.R, "Colour_Blind", HazardColours.Standard.Body.R },
     };
 
     [Theory]
@@ -96,6 +102,8 @@ public class OptionsTests
         { "SpeedButton", "game_speed=90" },
         { "MotionButton", "reduced_motion=1" },
         { "ReviveButton", "revive_countdown=2" },
+        { "FlashButton", "flash_safety=0" },
+        { "PaletteButton", "palette=colour_blind" },
     };
 
     [Theory]

@@ -130,6 +130,18 @@ public static class LanguageText
     public const int OptionsLessonsAgain = 115;
     public const int OptionsLessonsFresh = 116;
 
+    // The tap input and one-switch rows of the options card:
+    public const int OptionsTapInput = 160;
+    public const int OptionsOneSwitch = 161;
+    public const int TapInputWaiting = 162;
+    public const int TapInputDefault = 163;
+    public const int TapInputMouseRight = 164;
+    public const int TapInputMouseMiddle = 165;
+    public const int TapInputMouseButton = 166;
+    public const int TapInputGamepad = 167;
+    public const int TapInputHint = 168;
+    public const int TapInputTaken = 169;
+
     // Flash safety and the hazards' colours on the options card:
     public const int OptionsFlashSafety = 180;
     public const int OptionsPalette = 181;

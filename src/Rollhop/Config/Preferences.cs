@@ -8,7 +8,7 @@ namespace Rollhop;
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
 /// the data folder, beside (and apart from) the save file: the chosen hero look, the lessons
 /// already shown, whether the ghosts of the best runs are drawn, and the options
-/// (volumes, language, game speed, reduced motion, the revive countdown, flash safety, the hazards' palette). A value that cannot be
+/// (volumes, language, game speed, reduced motion, the revive countdown, the tap input, one-switch mode, flash safety, the hazards' palette). A value that cannot be
 /// read keeps that choice's default and gives one log line; the other lines still count. Keys this
 /// version does not know are written back as they were, so a newer file loses nothing.
 /// </summary>
@@ -24,6 +24,8 @@ public sealed class Preferences
     public const string ReducedMotionKey = "reduced_motion";
     public const string GhostsKey = "ghosts";
     public const string ReviveCountdownKey = "revive_countdown";
+    public const string TapInputKey = "tap_input";
+    public const string OneSwitchKey = "one_switch";
     public const string FlashSafetyKey = "flash_safety";
     public const string PaletteKey = "palette";
 
@@ -58,6 +60,12 @@ public sealed class Preferences
     public bool ghosts = true;
 
     public ReviveCountdown reviveCountdown = ReviveCountdown.Normal;
+
+    /// <summary>The button the player chose to tap with besides the usual ones; none: Space, A and the pointer only.</summary>
+    public InputCode tapInput;
+
+    /// <summary>The focus ring moves on by itself and the tap input presses the button it rings.</summary>
+    public bool oneSwitch;
 
     /// <summary>Blinks become fades and sudden bright washes stay small and slow (on unless the file says "flash_safety=0").</summary>
     public bool flashSafety = true;
@@ -143,6 +151,14 @@ public sealed class Preferences
         {
             Line(text, ReviveCountdownKey, ReviveCountdowns.ToText(reviveCountdown));
         }
+        if (!tapInput.IsNone)
+        {
+            Line(text, TapInputKey, TapInputNames.ToText(tapInput));
+        }
+        if (oneSwitch)
+        {
+            Line(text, OneSwitchKey, "1");
+        }
         if (!ghosts)
         {
             Line(text, GhostsKey, "0");
@@ -205,6 +221,10 @@ public sealed class Preferences
                 return TryReadSwitch(value, ref reducedMotion) ? null : "is neither 0 nor 1";
             case ReviveCountdownKey:
                 return ReviveCountdowns.TryParse(value, ref reviveCountdown) ? null : "is no countdown (1, 2, 3 or wait)";
+            case TapInputKey:
+                return TapInputNames.TryParse(value, ref tapInput) ? null : "is no button the tap can be (e.g. key:F, mouse:Right, pad:X)";
+            case OneSwitchKey:
+                return TryReadSwitch(value, ref oneSwitch) ? null : "is neither 0 nor 1";
             case GhostsKey:
                 return TryReadSwitch(value, ref ghosts) ? null : "is neither 0 nor 1";
             case FlashSafetyKey:

@@ -37,6 +37,7 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
         Runtime.State.Get<Holder>().normalSpeed = normalSpeed;
         ApplyTimeScale();
         ApplyVolumes();
+        ApplyTapInput();
     }
 
     /// <summary>Changes the options, puts the change to work and keeps it in the preferences file.</summary>
@@ -47,7 +48,11 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
         ApplyVolumes();
         ApplyTimeScale();
         ApplyLanguage();
+        ApplyTapInput();
     }
+
+    /// <summary>One-switch mode: the focus ring scans the cards by itself and the tap input presses.</summary>
+    public static bool OneSwitch => Current.oneSwitch;
 
     /// <summary>The language table's index of the chosen language; -1 when the device's is used.</summary>
     public static int LanguageIndex(LanguageSettings table)
@@ -76,9 +81,14 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
         file.gameSpeed = now.gameSpeed;
         file.reducedMotion = now.reducedMotion;
         file.reviveCountdown = now.reviveCountdown;
+        file.tapInput = now.tapInput;
+        file.oneSwitch = now.oneSwitch;
         file.flashSafety = now.flashSafety;
         file.palette = now.palette;
     }
+
+    // The host reads the chosen button into the tap key.
+    private void ApplyTapInput() => Runtime.Input.TapBinding = Current.tapInput;
 
     private static void ApplyVolumes()
     {

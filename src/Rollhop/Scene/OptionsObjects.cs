@@ -33,6 +33,8 @@ public static class OptionsObjects
             ("Lessons", LanguageText.OptionsLessons, "Lessons", Palette.Grass, options.LessonsButton, v => options.lessonsValue = v),
             ("TapInput", LanguageText.OptionsTapInput, "Tap input", Palette.SkyLight, options.TapInputButton, v => options.tapInputValue = v),
             ("OneSwitch", LanguageText.OptionsOneSwitch, "One switch", Palette.SkyLight, options.OneSwitchButton, v => options.oneSwitchValue = v),
+            ("Flash", LanguageText.OptionsFlashSafety, "Flash safety", Palette.Sky, options.FlashButton, v => options.flashValue = v),
+            ("Palette", LanguageText.OptionsPalette, "Colours", Palette.Sky, options.PaletteButton, v => options.paletteValue = v),
         };
         // The rows close up (and their buttons get lower) when there are many.
         float step = MathF.Min(MaxRowStep, (FirstRowY - LastRowY) / (rows.Length - 1));

@@ -43,6 +43,9 @@ public sealed class BossBase : Behaviour, ICourseContact
     public const float MinMoveTime = 0.5f;
     public const float WallLevelTolerance = 25f;
     public const float HitBlinkTime = 0.5f;
+
+    /// <summary>The strongest white wash of a hit with flash safety on.</summary>
+    public const float SafeHurtWash = 0.5f;
     public const float RemoveDelay = 3f;
     public const float ChargeWarnSeconds = 1.25f;
 
@@ -238,13 +241,16 @@ public sealed class BossBase : Behaviour, ICourseContact
         Runtime.Destroy(SceneObject, RemoveDelay);
     }
 
+    // A hit blinks the boss and washes him white, fading. With flash safety he stays in sight and the
+    // wash is half as strong, so a run of quick hits never strobes.
     private void Blink(float dt)
     {
         bool shown = true;
+        bool safe = PlayerOptions.FlashSafety;
         if (hitCounter > 0f)
         {
             hitCounter -= dt;
-            shown = !HeroBase.IsBlinkHidden(Runtime.Time.RealtimeSinceStartup);
+            shown = safe || !HeroBase.IsBlinkHidden(Runtime.Time.RealtimeSinceStartup);
         }
         if (pod != null && pod.ActiveSelf != shown)
         {
@@ -252,8 +258,15 @@ public sealed class BossBase : Behaviour, ICourseContact
         }
         if (picture != null)
         {
-            picture.HurtFlash = Math.Max(0f, hitCounter / HitBlinkTime);
+            picture.HurtFlash = HurtWash(hitCounter);
         }
+    }
+
+    /// <summary>How white a hit washes the boss with <paramref name="hitLeft"/> seconds of its blink to go.</summary>
+    public static float HurtWash(float hitLeft)
+    {
+        float wash = Math.Max(0f, hitLeft / HitBlinkTime);
+        return PlayerOptions.FlashSafety ? wash * SafeHurtWash : wash;
     }
 
     private void Idle(float dt)

@@ -65,6 +65,25 @@ public sealed class LaserBase : Behaviour, ICourseContact
         return left >= warn ? 0f : (float)Math.Clamp(1.0 - (left / warn), 0.0, 1.0);
     }
 
+    /// <summary>With flash safety the beam's wide glow comes up over this long after it switches on; its deadly core is there at once.</summary>
+    public const float SafeGlowSeconds = 0.2f;
+
+    // How far the glow has come up: the seconds the beam has been on, over the glow's time.
+    private float GlowAt(double t)
+    {
+        double period = timeActive + timeInactive;
+        if (period <= 0.0)
+        {
+            return 1f;
+        }
+        double p = (t + timeOffset) % period;
+        if (p < 0.0)
+        {
+            p += period;
+        }
+        return (float)Math.Clamp(p / SafeGlowSeconds, 0.0, 1.0);
+    }
+
     /// <summary>Whether the beam is on at <paramref name="t"/> seconds since start.</summary>
     public static bool IsOnAt(double t, float aTimeActive, float aTimeInactive, float aTimeOffset)
     {
@@ -92,6 +111,7 @@ public sealed class LaserBase : Behaviour, ICourseContact
         if (beamPicture != null)
         {
             beamPicture.Phase = (float)(t * PulsesPerSecond % 1.0);
+            beamPicture.Glow = PlayerOptions.FlashSafety ? GlowAt(t) : 1f;
         }
         if (emitterPicture != null)
         {

@@ -8,7 +8,7 @@ public sealed class SheetProver
     private readonly SolverOptions _options;
     private readonly string? _sheet;
     private readonly IReadOnlyList<BlockOverride> _blocks;
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "rollhop-solver-" + Environment.ProcessId);
+    private readonly string _scratch = ScratchFolder.Create("rollhop-solver");
 
     public SheetProver(SolverOptions options, string? sheet, IReadOnlyList<BlockOverride>? blocks = null)
     {

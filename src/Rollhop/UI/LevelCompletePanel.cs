@@ -144,7 +144,9 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler, IDefaultCho
         _phase = Phase.Showing;
         _shownFor = 0f;
         SceneObject.SetActive(true);
+        // Posed at once, so the first frame draws the plate faded out rather than at full strength for a frame.
         plateAnimator?.Play(ShowState);
+        plateAnimator?.Advance(0f);
         ShowButtons();
         if (_coins > 0)
         {

@@ -6,7 +6,7 @@ namespace Rollhop;
 /// <summary>
 /// The options card, opened from the menu and from the pause card: each row's button steps its
 /// option on to the next value (volumes, language, game speed, reduced motion, the revive
-/// countdown, the lessons shown again, one-switch mode) and shows the value now in force. The tap
+/// countdown, the lessons shown again, one-switch mode, flash safety, the hazards' colours) and shows the value now in force. The tap
 /// input's button waits for the next press of any button and makes it the tap. Back returns to where it was opened.
 /// </summary>
 public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
@@ -23,8 +23,10 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public UiText? lessonsValue;
     public UiText? tapInputValue;
     public UiText? oneSwitchValue;
+    public UiText? flashValue;
+    public UiText? paletteValue;
 
-    /// <summary>A line of help under the rows: what to press while the tap input is chosen.</summary>
+    /// <summary>Help under the rows while the tap input is chosen: what to press (or why a press was refused), and that Escape cancels.</summary>
     public UiText? hint;
 
     private readonly TapInputCapture _capture = new();
@@ -62,10 +64,14 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         }
         _capture.Begin(Runtime.Input, Runtime.Time.FrameCount);
         SetText(tapInputValue, Texts.Get(LanguageText.TapInputWaiting, "Press a button…"));
-        ShowHint(Texts.Get(LanguageText.TapInputHint, "Press the key, mouse button or gamepad button to hop with. Escape cancels."));
+        ShowHint(Texts.Get(LanguageText.TapInputHint, "Press the button to hop with"));
     }
 
     public void OneSwitchButton() => Change(p => p.oneSwitch = !p.oneSwitch);
+
+    public void FlashButton() => Change(p => p.flashSafety = !p.flashSafety);
+
+    public void PaletteButton() => Change(p => p.palette = p.palette == HazardPalette.Standard ? HazardPalette.ColourBlind : HazardPalette.Standard);
 
     public void ReviveButton() => Change(p => p.reviveCountdown = (ReviveCountdown)(((int)p.reviveCountdown + 1) % 4));
 
@@ -157,7 +163,7 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
                 break;
             case TapInputOutcome.Refused:
                 AudioManager.Instance?.PlaySfx(SoundBank.Shared.Refuse);
-                ShowHint(Texts.Get(LanguageText.TapInputTaken, "That one moves the ring or goes back: choose another."));
+                ShowHint(Texts.Get(LanguageText.TapInputTaken, "That one is taken: choose another"));
                 break;
         }
     }
@@ -168,7 +174,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         {
             return;
         }
-        hint.SceneObject.SetActive(text != null);
+        SceneObject help = hint.SceneObject.Parent ?? hint.SceneObject;
+        help.SetActive(text != null);
         if (text != null)
         {
             hint.Text = text;
@@ -184,7 +191,11 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         SetText(musicValue, Percent(options.musicVolume));
         SetText(effectsValue, Percent(options.effectsVolume));
         SetText(speedValue, Percent(options.gameSpeed));
-        SetText(motionValue, options.reducedMotion ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off"));
+        SetText(motionValue, OnOff(options.reducedMotion));
+        SetText(flashValue, OnOff(options.flashSafety));
+        SetText(paletteValue, options.palette == HazardPalette.ColourBlind
+            ? Texts.Get(LanguageText.OptionsPaletteColourBlind, "Colour-blind")
+            : Texts.Get(LanguageText.OptionsPaletteStandard, "Standard"));
         SetText(reviveValue, options.reviveCountdown switch
         {
             ReviveCountdown.Twice => "×2",
@@ -204,6 +215,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
             SetText(languageValue, table.GetLanguageName(table.currentLanguage));
         }
     }
+
+    private static string OnOff(bool on) => on ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off");
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";
 

@@ -31,6 +31,8 @@ public class OptionsTests
         Preferences.ReviveCountdownKey => ReviveSeconds(),
         Preferences.TapInputKey => TapBindingNumber(fx),
         Preferences.OneSwitchKey => RingShowsByItself(fx),
+        Preferences.FlashSafetyKey => BossBase.HurtWash(BossBase.HitBlinkTime),
+        Preferences.PaletteKey => HazardColours.Current.Body.R,
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -83,6 +85,10 @@ public class OptionsTests
         { Preferences.TapInputKey, "pad:X", 3008f, "pad:Start", 0f },
         { Preferences.TapInputKey, "key:LeftShift", 1340f, "F", 0f },
         { Preferences.OneSwitchKey, "1", 1f, "on", 0f },
+        { Preferences.FlashSafetyKey, "0", 1f, "off", BossBase.SafeHurtWash },
+        { Preferences.FlashSafetyKey, "1", BossBase.SafeHurtWash, "2", BossBase.SafeHurtWash },
+        { Preferences.PaletteKey, "colour_blind", HazardColours.ColourBlind.Body.R, "deuteranopia", HazardColours.Standard.Body.R },
+        { Preferences.PaletteKey, "standard", HazardColours.Standard.Body.R, "Colour_Blind", HazardColours.Standard.Body.R },
     };
 
     [Theory]
@@ -122,6 +128,8 @@ public class OptionsTests
         { "MotionButton", "reduced_motion=1" },
         { "ReviveButton", "revive_countdown=2" },
         { "OneSwitchButton", "one_switch=1" },
+        { "FlashButton", "flash_safety=0" },
+        { "PaletteButton", "palette=colour_blind" },
     };
 
     [Theory]

@@ -141,6 +141,7 @@ public static class LanguageText
     public const int TapInputGamepad = 167;
     public const int TapInputHint = 168;
     public const int TapInputTaken = 169;
+    public const int TapInputCancel = 170;
 
     // Flash safety and the hazards' colours on the options card:
     public const int OptionsFlashSafety = 180;

@@ -43,9 +43,12 @@ public static class OptionsObjects
             var row = rows[i];
             row.Keep(Row(pod, FirstRowY - (i * step), step - RowGap, row.Name, row.Text, row.Fallback, row.Color, row.Press));
         }
-        options.hint = SceneKit.Label("Hint", pod, "", new Vector2(0, -545), 36, Palette.Ink);
+        SceneObject hint = SceneKit.Rect("Hint", pod, new Vector2(PodSize.X - 120, 100), new Vector2(0, -540));
+        options.hint = SceneKit.Label("What", hint, "", new Vector2(0, 22), 40, Palette.Ink);
         options.hint.MaxWidth = PodSize.X - 120;
-        options.hint.SceneObject.SetActive(false);
+        UiText cancel = SceneKit.Localized("Cancel", hint, LanguageText.TapInputCancel, "Escape cancels", new Vector2(0, -26), 34, Palette.Dusk);
+        cancel.MaxWidth = PodSize.X - 120;
+        hint.SetActive(false);
         UiKit.TextButton("BackButton", pod, new Vector2(0, -660), new Vector2(CardObjects.ColumnWidth, CardObjects.ColumnButtonHeight), Palette.Grass, LanguageText.OptionsBack, "Back", options.BackButton, 54, Palette.Paper);
         return options;
     }

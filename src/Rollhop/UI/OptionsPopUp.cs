@@ -26,7 +26,7 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public UiText? flashValue;
     public UiText? paletteValue;
 
-    /// <summary>A line of help under the rows: what to press while the tap input is chosen.</summary>
+    /// <summary>Help under the rows while the tap input is chosen: what to press (or why a press was refused), and that Escape cancels.</summary>
     public UiText? hint;
 
     private readonly TapInputCapture _capture = new();
@@ -64,7 +64,7 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         }
         _capture.Begin(Runtime.Input, Runtime.Time.FrameCount);
         SetText(tapInputValue, Texts.Get(LanguageText.TapInputWaiting, "Press a button…"));
-        ShowHint(Texts.Get(LanguageText.TapInputHint, "Press the key, mouse button or gamepad button to hop with. Escape cancels."));
+        ShowHint(Texts.Get(LanguageText.TapInputHint, "Press the button to hop with"));
     }
 
     public void OneSwitchButton() => Change(p => p.oneSwitch = !p.oneSwitch);
@@ -163,7 +163,7 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
                 break;
             case TapInputOutcome.Refused:
                 AudioManager.Instance?.PlaySfx(SoundBank.Shared.Refuse);
-                ShowHint(Texts.Get(LanguageText.TapInputTaken, "That one moves the ring or goes back: choose another."));
+                ShowHint(Texts.Get(LanguageText.TapInputTaken, "That one is taken: choose another"));
                 break;
         }
     }
@@ -174,7 +174,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         {
             return;
         }
-        hint.SceneObject.SetActive(text != null);
+        SceneObject help = hint.SceneObject.Parent ?? hint.SceneObject;
+        help.SetActive(text != null);
         if (text != null)
         {
             hint.Text = text;

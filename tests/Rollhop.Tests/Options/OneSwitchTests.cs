@@ -162,4 +162,52 @@ public class OneSwitchTests
         Assert.Null(Ring.Focused);
         Assert.False(fx.Runtime.Input.PointerBlocked);
     }
+
+    [Fact]
+    public void Opening_another_panel_beside_the_menu_starts_the_scan_again_on_the_new_panel()
+    {
+        using GameFixture fx = OnTheMenuWithOneSwitch();
+        Assert.Equal("StartButton", Ring.Focused!.SceneObject.Name);
+        // On to a button that stays when the shop opens.
+        Assert.True(fx.Host.StepUntil(() => Ring.Focused!.SceneObject.Name == "OptionsButton", ScanFrames * 2));
+
+        MenuPopUp.Instance!.ShopButton();
+        fx.Settle();
+
+        Assert.True(Under(Ring.Focused!.SceneObject, "ShopPopUp"), Ring.Focused.SceneObject.Name + " is not on the shop");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_switch_closes_an_ad_once_its_reward_is_earned_and_not_before(bool earned)
+    {
+        using GameFixture fx = OnTheMenuWithOneSwitch();
+        App.ShowGameAfterMenu();
+        fx.Settle();
+        Assert.True(fx.Host.StepUntil(() => AdsManager.Instance!.IsRewardedVideoAdLoaded(), 300), "no video filled");
+        MainBar bar = MainBarWindow.Instance!.mainBar!;
+        int before = BoostsManager.Instance!.GetBoostData(BoostsManager.BoostType.TimedGodMode).boostCount;
+        bar.startWatchButton!.OnPointerClick();
+        AdOverlay overlay = fx.Runtime.FindObjectOfType<AdOverlay>()!;
+        Assert.True(overlay.IsShown);
+        fx.Step((earned ? 6 : 2) * 60);
+
+        fx.Host.Tap(new Vector2(0f, -2000f));
+
+        Assert.Equal(!earned, overlay.IsShown);
+        Assert.Equal(before + (earned ? 1 : 0), BoostsManager.Instance.GetBoostData(BoostsManager.BoostType.TimedGodMode).boostCount);
+    }
+
+    private static bool Under(SceneObject node, string name)
+    {
+        for (SceneObject? at = node; at != null; at = at.Parent)
+        {
+            if (at.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

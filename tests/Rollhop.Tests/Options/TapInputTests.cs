@@ -113,7 +113,7 @@ public class TapInputTests
 
         Assert.True(Card.IsChoosingTapInput);
         Assert.Equal(InputCode.None, fx.Runtime.Input.TapBinding);
-        Assert.StartsWith("That one moves the ring", Card.hint!.Text, StringComparison.Ordinal);
+        Assert.Equal("That one is taken: choose another", Card.hint!.Text);
         Assert.True(Played(fx, SoundBank.Shared.Refuse) > refusals, "the refusal is heard");
 
         fx.Host.Press(InputCode.Gamepad(TapInputNames.PadB));

@@ -7,6 +7,8 @@ namespace Rollhop;
 /// A laser beam along the long side of its rectangle: a glow around a hot core whose width pulses
 /// with <see cref="Phase"/>, crossed by dark warning bars that march along it, so the beam reads
 /// as a hazard by its pattern as well as its colour. Off, only a faint dashed guide shows where it will fire.
+/// <see cref="Warning"/> tells of the coming switch: the guide fills in from both ends toward the
+/// middle before the beam comes on, and the beam narrows before it goes off.
 /// </summary>
 public sealed class LaserBeamPicture : IPicture
 {
@@ -21,6 +23,9 @@ public sealed class LaserBeamPicture : IPicture
     /// <summary>How far the wide glow has come up since the beam switched on, 0 to 1 (the core is at full strength at once).</summary>
     public float Glow { get; set; } = 1f;
 
+    /// <summary>How near the coming switch is, 0 to 1.</summary>
+    public float Warning { get; set; }
+
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
         bool vertical = size.Y >= size.X;
@@ -33,10 +38,13 @@ public sealed class LaserBeamPicture : IPicture
         if (!IsOn)
         {
             DrawGuide(renderer, from, axis, length, width, colours, tint);
+            DrawCharge(renderer, from, to, axis, length, width, colours, tint);
             return;
         }
         float pulse = 0.5f + 0.5f * MathF.Sin(Phase * MathF.Tau);
         float glow = Math.Clamp(Glow, 0f, 1f);
+        // Going off, the beam draws in to a third of its width.
+        width *= 1f - (0.65f * Math.Clamp(Warning, 0f, 1f));
         if (glow > 0f)
         {
             renderer.Line(from, to, width * (0.75f + 0.25f * pulse), Palette.Tinted(colours.Body.WithAlpha(0.35f * glow), tint));
@@ -44,6 +52,23 @@ public sealed class LaserBeamPicture : IPicture
         renderer.Line(from, to, width * 0.55f, Palette.Tinted(colours.Body, tint));
         DrawBars(renderer, from, axis, length, width, colours, tint);
         renderer.Line(from, to, width * (0.1f + 0.08f * pulse), Palette.Tinted(colours.Glow, tint));
+    }
+
+    // Coming on, a hot line runs in from both emitters and meets in the middle as the beam fires.
+    private void DrawCharge(IRenderer renderer, Vector2 from, Vector2 to, Vector2 axis, float length, float width, HazardColours colours, Color32 tint)
+    {
+        float warning = Math.Clamp(Warning, 0f, 1f);
+        if (warning <= 0f)
+        {
+            return;
+        }
+        float reach = length * 0.5f * warning;
+        Color32 glow = Palette.Tinted(colours.Body.WithAlpha(0.3f + (0.4f * warning)), tint);
+        Color32 core = Palette.Tinted(colours.Glow.WithAlpha(0.5f + (0.5f * warning)), tint);
+        renderer.Line(from, from + (axis * reach), width * 0.75f, glow);
+        renderer.Line(to, to - (axis * reach), width * 0.75f, glow);
+        renderer.Line(from, from + (axis * reach), width * 0.25f, core);
+        renderer.Line(to, to - (axis * reach), width * 0.25f, core);
     }
 
     // Short dark bars across the core, drifting along the beam with the pulse.

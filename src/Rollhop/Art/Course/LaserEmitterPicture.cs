@@ -5,11 +5,15 @@ namespace Rollhop;
 
 /// <summary>
 /// The housing a laser beam comes from, lens facing up (the object's rotation aims it). The lens
-/// glows while the beam is on and goes dark while it is off.
+/// glows while the beam is on and goes dark while it is off; as <see cref="Warning"/> rises
+/// before the beam comes on, the dark lens warms up from the middle.
 /// </summary>
 public sealed class LaserEmitterPicture : IPicture
 {
     public bool IsOn { get; set; } = true;
+
+    /// <summary>How near the beam's coming on is, 0 to 1.</summary>
+    public float Warning { get; set; }
 
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
@@ -31,6 +35,12 @@ public sealed class LaserEmitterPicture : IPicture
         else
         {
             renderer.FillCircle(lens, r * 0.32f, Palette.Tinted(colours.Deep, tint));
+            float warning = Math.Clamp(Warning, 0f, 1f);
+            if (warning > 0f)
+            {
+                renderer.FillCircle(lens, r * 0.32f * warning, Palette.Tinted(colours.Body.WithAlpha(0.5f + (0.5f * warning)), tint));
+                renderer.FillCircle(lens, r * 0.16f * warning, Palette.Tinted(colours.Glow, tint));
+            }
         }
     }
 

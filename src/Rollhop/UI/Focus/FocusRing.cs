@@ -34,6 +34,7 @@ public sealed class FocusRing : ZoSingleton<FocusRing>
     private float _shownFor;
     private bool _blocksPointer;
     private bool _scanning;
+    private SceneObject? _panel;
     private Vector2 _outer;
 
     /// <summary>The button the ring is on; null while no ring is shown.</summary>
@@ -60,9 +61,11 @@ public sealed class FocusRing : ZoSingleton<FocusRing>
         // The usual tap input includes the pointer: in one-switch mode a click anywhere is the switch.
         bool pointerIsSwitch = scanning && input.TapBinding.IsNone;
         bool pointerHides = !scanning && input.PointerDown;
-        if (state != _state || pointerHides || (_focused != null && !Usable(_focused)))
+        SceneObject? panel = SidePanel(PopUpManager.Instance);
+        if (state != _state || panel != _panel || pointerHides || (_focused != null && !Usable(_focused)))
         {
             _state = state;
+            _panel = panel;
             Drop();
         }
         if (input.KeysBlocked)
@@ -91,6 +94,20 @@ public sealed class FocusRing : ZoSingleton<FocusRing>
         {
             Press();
         }
+    }
+
+    // The menu's side panel that is open (map, shop or arcade): a new one is a new card to the ring.
+    private static SceneObject? SidePanel(PopUpManager? popUps)
+    {
+        for (int i = 0; popUps != null && i < popUps.popUps.Count; i++)
+        {
+            Behaviour panel = popUps.popUps[i];
+            if (panel.ActiveAndEnabled && panel is MapPopUp or ShopPopUp or ArcadePopUp)
+            {
+                return panel.SceneObject;
+            }
+        }
+        return null;
     }
 
     // One-switch mode: the ring rests on each button in turn; the switch presses the one it is on.
@@ -249,7 +266,8 @@ public sealed class FocusRing : ZoSingleton<FocusRing>
         }
         float width = MathF.Max(Thickness, _outer.X * progress);
         bar.GetBehaviour<UiRect>()!.Size = new Vector2(width, Thickness);
-        bar.LocalPosition = new Vector3((width - _outer.X) * 0.5f, -(_outer.Y * 0.5f) - (Thickness * 1.5f), 0f);
+        // Over the ring's own bottom bar, so it never covers the button below.
+        bar.LocalPosition = new Vector3((width - _outer.X) * 0.5f, -(_outer.Y - Thickness) * 0.5f, 0f);
     }
 
     private static void Place(SceneObject ring, int index, Vector2 size, Vector2 position)

@@ -48,7 +48,7 @@ public sealed class CoursePlanner : IDisposable
     {
         _request = request;
         _limits = limits ?? StretchLimits;
-        _dataPath = Path.Combine(Path.GetTempPath(), "rollhop-plan-" + Guid.NewGuid().ToString("N"));
+        _dataPath = ScratchFolder.Create("rollhop-plan");
         _thread = new Thread(Work) { IsBackground = true, Name = "Course planner", Priority = ThreadPriority.BelowNormal };
     }
 

@@ -100,9 +100,9 @@ public sealed class CourseSearch
             {
                 return null;
             }
-            // The found run is played once more for where the hero stands at each tap.
+            // The found run (asked again, it is answered by its first run) tells where the hero stood at each tap.
             RunResult found = _simulator.Run(_found);
-            return Accepts(found) ? new PlanStretch(_found.ToArray(), [.. _simulator.TapPositions], found.Passed, _tried) : null;
+            return Accepts(found) ? new PlanStretch(_found.ToArray(), _simulator.TapPositions, found.Passed, _tried) : null;
         }
         finally
         {

@@ -45,6 +45,10 @@ public sealed class RunSimulator
     // played before is answered by its first run: the measures' probes and noisy players meet many
     // schedules the search or another probe already played.
     private readonly Dictionary<string, RunResult> _played = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float[]> _playedPositions = new(StringComparer.Ordinal);
+
+    /// <summary>Where along the course the hero stood at each tap of the schedule last asked for, the start tap's included.</summary>
+    public float[] TapPositions { get; private set; } = [];
 
     /// <summary>Simulations run so far (a schedule asked for again is not played again).</summary>
     public int Runs { get; private set; }
@@ -77,9 +81,6 @@ public sealed class RunSimulator
 
     /// <summary>The course's <see cref="CourseClockPeriod"/> (read when the start tap is found).</summary>
     public int ClockPeriod { get; private set; } = 1;
-
-    /// <summary>Where along the course the hero was at each tap of the last run, the start tap's included.</summary>
-    public IReadOnlyList<float> TapPositions => _tapPositions;
 
     private readonly List<float> _tapPositions = new();
 
@@ -114,9 +115,11 @@ public sealed class RunSimulator
     /// <summary>Plays <paramref name="taps"/>; when <paramref name="describe"/> is given it is filled in as the replay of this run.</summary>
     public RunResult Run(IReadOnlyList<int> taps, Replay? describe = null)
     {
-        string schedule = ScheduleKey(taps);
+        // A run stopped early (StopAtFrame) is another question than the same taps played out.
+        string schedule = StopAtFrame == int.MaxValue ? ScheduleKey(taps) : StopAtFrame.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + ScheduleKey(taps);
         if (describe == null && _played.TryGetValue(schedule, out RunResult? known))
         {
+            TapPositions = _playedPositions[schedule];
             return known;
         }
         Runs++;
@@ -126,7 +129,12 @@ public sealed class RunSimulator
             return new RunResult(RunVerdict.TimedOut, 0, 0, 0f, 0, 0, "", null);
         }
         RunResult result = Play(session, taps);
-        _played[schedule] = result;
+        TapPositions = [.. _tapPositions];
+        if (!Cancel.IsCancellationRequested)
+        {
+            _played[schedule] = result;
+            _playedPositions[schedule] = TapPositions;
+        }
         if (describe != null)
         {
             ReplayMaker.Describe(describe, session.Watch, session.Runtime);

@@ -47,6 +47,13 @@ public sealed class PlanFollower : IDisposable
         Following,
     }
 
+    /// <summary>
+    /// How far the plan must reach past a patient follower before its next frame runs: three
+    /// stretches, so a stretch that leads nowhere can be searched again from further back before
+    /// the hero is bound to its taps.
+    /// </summary>
+    public const int PatientLeadFrames = 3 * CoursePlanner.HorizonFrames;
+
     /// <summary>Tools that pace the game by the planner (see <see cref="WaitsForPlanner"/>) set this: the start waits as long as the planner works, and the hero is not run past the plan.</summary>
     public bool Patient { get; set; }
 
@@ -80,7 +87,7 @@ public sealed class PlanFollower : IDisposable
             {
                 Phase.Waiting => !StartsWith(plan),
                 // A plan that no longer reaches the hero is left on the next frame, not waited for.
-                Phase.Following => plan != null && !plan.Finishes && plan.SafeUntil > _frame + 1 && plan.SafeUntil - _frame <= 2 * CoursePlanner.LeadFrames,
+                Phase.Following => plan != null && !plan.Finishes && plan.SafeUntil > _frame + 1 && plan.SafeUntil - _frame <= PatientLeadFrames,
                 _ => false,
             };
         }

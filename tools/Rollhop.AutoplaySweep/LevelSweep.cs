@@ -64,7 +64,10 @@ public sealed class LevelSweep
         }
         finally
         {
+            // The planner removes its folder as it ends; the process must not end before it has.
+            CoursePlanner? planner = player.Follower.Planner;
             player.Follower.Release();
+            planner?.Join(TimeSpan.FromSeconds(30));
         }
     }
 

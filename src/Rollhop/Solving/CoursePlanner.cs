@@ -48,7 +48,7 @@ public sealed class CoursePlanner : IDisposable
     {
         _request = request;
         _limits = limits ?? StretchLimits;
-        _dataPath = ScratchFolder.Create("rollhop-plan");
+        _dataPath = ScratchFolder.Create(FolderPurpose);
         _thread = new Thread(Work) { IsBackground = true, Name = "Course planner", Priority = ThreadPriority.BelowNormal };
     }
 
@@ -117,6 +117,7 @@ public sealed class CoursePlanner : IDisposable
     {
         try
         {
+            RemoveLeftovers();
             PlanCourse(_cancel.Token);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -321,6 +322,54 @@ public sealed class CoursePlanner : IDisposable
     }
 
     private static int Mod(int value, int period) => ((value % period) + period) % period;
+
+    private const string FolderPurpose = "rollhop-plan";
+
+    // A game that quit while its planner worked (a worker thread ends with the process) leaves the
+    // folder behind; each is named after its process, so those of processes gone are removed here.
+    private void RemoveLeftovers()
+    {
+        string? parent = Path.GetDirectoryName(_dataPath);
+        if (parent == null)
+        {
+            return;
+        }
+        try
+        {
+            foreach (string folder in Directory.EnumerateDirectories(parent, FolderPurpose + "-*"))
+            {
+                string[] parts = Path.GetFileName(folder).Split('-');
+                if (parts.Length == 4 && parts[3].Length == 32 && int.TryParse(parts[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int process) && !IsRunning(process))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // Another planner may be removing the same leftovers: what is left stays for the next one.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static bool IsRunning(int process)
+    {
+        try
+        {
+            using var found = System.Diagnostics.Process.GetProcessById(process);
+            return !found.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     private void RemoveFolder()
     {

@@ -48,6 +48,30 @@ public sealed class PlannedPlayTests
     }
 
     [Fact]
+    public void A_planner_removes_the_folders_left_by_games_that_quit_while_planning_and_keeps_those_of_running_ones()
+    {
+        using var planner = new CoursePlanner(new CoursePlanRequest(1, null, default, 0));
+        string parent = Path.GetDirectoryName(planner.DataPath)!;
+        using var ended = System.Diagnostics.Process.Start("true")!;
+        ended.WaitForExit();
+        string left = Path.Combine(parent, $"rollhop-plan-{ended.Id}-{Guid.NewGuid():N}");
+        string running = Path.Combine(parent, $"rollhop-plan-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(left);
+        Directory.CreateDirectory(running);
+        try
+        {
+            planner.Start();
+            Assert.True(planner.WaitForNews(0, TimeSpan.FromSeconds(120)), "no first stretch");
+
+            Assert.Equal((false, true), (Directory.Exists(left), Directory.Exists(running)));
+        }
+        finally
+        {
+            Directory.Delete(running);
+        }
+    }
+
+    [Fact]
     public void Leaving_the_level_stops_its_planner()
     {
         using var run = new PlannedRun(new GameOptions { Level = 103 });

@@ -12,7 +12,8 @@ namespace Rollhop.AutoplaySweep;
 /// its planner (a frame waits while the plan does not reach far enough ahead, up to
 /// <see cref="MaxPlannerWaitSeconds"/> in all), so it measures what the plans do, not how fast
 /// this machine makes them; the plan column tells the tries started on a plan, those that left it,
-/// the seconds waited and why the last one left it.
+/// the seconds waited and why the last one left it. In real time (<c>--real-time</c>) frames take
+/// 1/60 s of the wall clock, as in the window, and the player waits for no planner.
 /// </summary>
 public sealed class LevelSweep
 {
@@ -27,12 +28,14 @@ public sealed class LevelSweep
 
     private readonly int _lives;
     private readonly bool _planning;
+    private readonly bool _realTime;
     private double _waited;
 
     // By default with lives to spare (SpareLives), so every try is made on this level and none in the arcade mode.
-    public LevelSweep(int level, int frames, string dataPath, int lives = SpareLives, bool planning = true)
+    public LevelSweep(int level, int frames, string dataPath, int lives = SpareLives, bool planning = true, bool realTime = false)
     {
         _planning = planning;
+        _realTime = realTime;
         _lives = lives;
         _level = level;
         _frames = frames;
@@ -50,7 +53,7 @@ public sealed class LevelSweep
         // The player is there from the start, as in the game, so it sees the hero stand ready on the frame he does.
         AutoPlayer player = new SceneObject("Player").AddBehaviour<AutoPlayer>();
         player.planning = _planning;
-        player.Follower.Patient = _planning;
+        player.Follower.Patient = _planning && !_realTime;
         if (!session.Open())
         {
             return new LevelOutcome(_level, 0, false, -1, 0, 0, -1, "", -1, "", 0f, _frames, "never opened", "");
@@ -75,9 +78,11 @@ public sealed class LevelSweep
     {
         var watch = new SweepWatch();
         int finishFrame = -1;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (int frame = 0; frame < _frames; frame++)
         {
             WaitForPlanner(player.Follower);
+            KeepTime(wall, frame);
             session.Step();
             MapManager? map = MapManager.Instance;
             watch.Observe(frame);
@@ -106,6 +111,20 @@ public sealed class LevelSweep
             }
         }
         _waited += clock.Elapsed.TotalSeconds;
+    }
+
+    // In real time a frame takes at least 1/60 s, as in the window: the planner has the time it would have there.
+    private void KeepTime(System.Diagnostics.Stopwatch wall, int frame)
+    {
+        if (!_realTime)
+        {
+            return;
+        }
+        double ahead = (frame / 60.0) - wall.Elapsed.TotalSeconds;
+        if (ahead > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
     }
 
     private string PlanSummary(PlanFollower follower) =>

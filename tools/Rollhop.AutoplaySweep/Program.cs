@@ -2,10 +2,12 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Rollhop.AutoplaySweep;
 
-const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] [--lives L] [--scan-only] | --trace LEVEL [--seconds S] [--every FRAMES]";
+const string usage = "Usage: Rollhop.AutoplaySweep [--from N] [--to N] [--seconds S] [--threads T] [--lives L] [--scan-only] [--real-time] | --trace LEVEL [--seconds S] [--every FRAMES]";
 // Without --scan-only the player plans with the course search (the sweep waits for its planner).
 bool planning = !args.Contains("--scan-only");
-args = args.Where(a => a != "--scan-only").ToArray();
+// With --real-time frames take 1/60 s of the wall clock and nothing waits for the planner, as in the window.
+bool realTime = args.Contains("--real-time");
+args = args.Where(a => a is not "--scan-only" and not "--real-time").ToArray();
 int from = 1;
 int to = 120;
 int seconds = 180;
@@ -48,7 +50,7 @@ var outcomes = new ConcurrentBag<LevelOutcome>();
 string root = Path.Combine(Path.GetTempPath(), "rollhop-sweep-" + Guid.NewGuid().ToString("N"));
 Parallel.For(from, to + 1, new ParallelOptions { MaxDegreeOfParallelism = threads }, level =>
 {
-    var sweep = new LevelSweep(level, seconds * 60, Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)), lives, planning);
+    var sweep = new LevelSweep(level, seconds * 60, Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)), lives, planning, realTime);
     outcomes.Add(sweep.Run());
 });
 Directory.Delete(root, recursive: true);

@@ -15,6 +15,9 @@ public sealed class HazardColourTests
     private const double LeastDifference = 15.0;
     private const double Quantile = 0.25;
 
+    // Pixels of at least this chroma (CIELAB) are of the warning colours rather than the grey steel.
+    private const double WarningChroma = 25.0;
+
     // Colours making up less than this share of a kind's pixels are edges and blends, not its look.
     private const double MainColourShare = 0.01;
 
@@ -52,12 +55,47 @@ public sealed class HazardColourTests
         Dictionary<Kind, List<Color32>> pixels = Samples.GetOrAdd((level, "palette=colour_blind\n"), key => Sample(key.Level, key.Preferences));
 
         Assert.True(pixels[Kind.Hazard].Count > 500, $"level {level} showed only {pixels[Kind.Hazard].Count} hazard pixels");
+        List<Color32> warning = WarningPixels(pixels[Kind.Hazard]);
+        Assert.True(warning.Count > 100, $"level {level} showed only {warning.Count} pixels of the warning colours");
         foreach (Kind other in new[] { Kind.Ground, Kind.Pickup })
         {
-            double difference = DifferenceFrom(pixels[Kind.Hazard], pixels[other], deficiency);
-            _output.WriteLine($"level {level}, {deficiency}: three in four of {pixels[Kind.Hazard].Count} hazard pixels at least {difference:F1} from the {other}'s main colours ({pixels[other].Count} pixels)");
-            Assert.True(difference >= LeastDifference, $"level {level}, {deficiency}: a quarter of the hazard pixels lie within {difference:F1} of a colour of the {other}");
+            double whole = DifferenceFrom(pixels[Kind.Hazard], pixels[other], deficiency);
+            double marked = DifferenceFrom(warning, pixels[other], deficiency);
+            _output.WriteLine($"level {level}, {deficiency}, against the {other} ({pixels[other].Count} pixels): three in four of the {pixels[Kind.Hazard].Count} hazard pixels at least {whole:F1} away, of the {warning.Count} in warning colours {marked:F1}");
+            Assert.True(whole >= LeastDifference, $"level {level}, {deficiency}: a quarter of the hazard pixels lie within {whole:F1} of a colour of the {other}");
+            Assert.True(marked >= LeastDifference, $"level {level}, {deficiency}: a quarter of the warning-coloured pixels lie within {marked:F1} of a colour of the {other}");
         }
+    }
+
+    // The usual reds, seen by a deuteranope, come within a few steps of the earth: the check tells
+    // the palettes apart, and shows why the colour-blind one is there.
+    [Fact]
+    public void In_the_usual_palette_the_warning_colours_merge_with_the_ground_for_a_deuteranope()
+    {
+        Dictionary<Kind, List<Color32>> pixels = Samples.GetOrAdd((9, ""), key => Sample(key.Level, key.Preferences));
+        List<Color32> warning = WarningPixels(pixels[Kind.Hazard]);
+
+        double seen = DifferenceFrom(warning, pixels[Kind.Ground], ColourVision.Deficiency.None);
+        double deutan = DifferenceFrom(warning, pixels[Kind.Ground], ColourVision.Deficiency.Deuteranopia);
+        _output.WriteLine($"level 9 in the usual palette: the warning colours {seen:F1} from the ground, {deutan:F1} for a deuteranope");
+
+        Assert.True(seen >= LeastDifference, $"{seen:F1} with normal sight");
+        Assert.True(deutan < LeastDifference, $"{deutan:F1} for a deuteranope");
+    }
+
+    // The hazard pixels of a clear colour (the steel of saws and spikes is grey and reads by its shape).
+    private static List<Color32> WarningPixels(List<Color32> hazard)
+    {
+        var warning = new List<Color32>();
+        foreach (Color32 pixel in hazard)
+        {
+            (double _, double a, double b) = ColourVision.ToLab(pixel);
+            if (Math.Sqrt((a * a) + (b * b)) >= WarningChroma)
+            {
+                warning.Add(pixel);
+            }
+        }
+        return warning;
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Level, string Preferences), Dictionary<Kind, List<Color32>>> Samples = new();

@@ -42,7 +42,7 @@ public sealed class BossPicture : IPicture
     {
         HazardColours colours = HazardColours.Current;
         Color32 edge = Palette.Tinted(colours.MarkDark, tint);
-        Color32 body = Palette.Tinted(colours.Body, tint);
+        Color32 body = Palette.Tinted(colours.Glow, tint);
         const float step = MathF.Tau / AngrySpikes;
         for (int i = 0; i < AngrySpikes; i++)
         {

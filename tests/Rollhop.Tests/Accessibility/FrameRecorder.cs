@@ -18,14 +18,17 @@ public sealed class FrameRecorder : IDisposable
 
     public SoftwareRenderer Renderer { get; }
 
-    /// <summary>The built-in player on <paramref name="level"/> (its stored replay), with the given lines in the preferences file.</summary>
-    public static FrameRecorder Playing(int level, string preferences)
+    /// <summary>
+    /// <paramref name="level"/> with the given lines in the preferences file, played by the built-in
+    /// player (its stored replay) or, without <paramref name="autoplay"/>, left to the test's own taps.
+    /// </summary>
+    public static FrameRecorder Playing(int level, string preferences, bool autoplay = true)
     {
         string folder = Path.Combine(Path.GetTempPath(), "rollhop-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, Preferences.FileName), preferences);
         var game = new GameFixture(folder, start: false);
-        Rollhop.Game.Start(game.Runtime, new GameOptions { Level = level, Autoplay = true });
+        Rollhop.Game.Start(game.Runtime, new GameOptions { Level = level, Autoplay = autoplay });
         game.RunUntilLoaded();
         return new FrameRecorder(game);
     }

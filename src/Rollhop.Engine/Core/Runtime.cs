@@ -36,6 +36,8 @@ public sealed class Runtime
     private readonly Action<Behaviour> _callOnDestroy = static b => b.CallOnDestroy();
     private readonly IClock _clock;
     private double _clockOrigin;
+    // The real seconds the time scale has held back so far (see GameTime.ScaledRealtime).
+    private double _realtimeHeldBack;
     private double _lastClockSeconds;
     private double _physicsAccumulator;
     private int _buildDepth;
@@ -405,6 +407,11 @@ public sealed class Runtime
         Time.FrameDeltaTime = clamped * Time.TimeScale;
         Time.Time += Time.FrameDeltaTime;
         Time.RealtimeSinceStartup = now - _clockOrigin;
+        if (Time.TimeScale != 1f)
+        {
+            _realtimeHeldBack += real * (1.0 - Math.Max(0f, Time.TimeScale));
+        }
+        Time.ScaledRealtime = Time.RealtimeSinceStartup - _realtimeHeldBack;
         App.UtcNow = _clock.UtcNow;
     }
 

@@ -210,4 +210,22 @@ public class OneSwitchTests
         }
         return false;
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_one_switch_the_revive_offer_waits_for_the_switch_whatever_its_countdown(bool oneSwitch)
+    {
+        using GameFixture fx = UiDriver.OnTheMenu();
+        PlayerOptions.Instance!.Change(p => p.oneSwitch = oneSwitch);
+        App.ShowGameAfterMenu();
+        fx.Settle();
+        App.ShowPlayAfterStart();
+        fx.Settle();
+
+        App.ShowReviveAfterDeath();
+        fx.Step(60 * 20);
+
+        Assert.Equal(oneSwitch, App.State == ScreenState.Revive);
+    }
 }

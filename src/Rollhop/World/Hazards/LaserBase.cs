@@ -4,7 +4,8 @@ namespace Rollhop;
 
 /// <summary>
 /// A laser beam that is on for <see cref="timeActive"/> seconds and off for <see cref="timeInactive"/>,
-/// shifted by <see cref="timeOffset"/>, on the application clock. During god mode the beam still
+/// shifted by <see cref="timeOffset"/>, on the real clock as the time scale paces it (it holds still
+/// through a pause and slows with the game speed). During god mode the beam still
 /// blinks but cannot be touched. Before each switch it shows what comes: in the last moments of
 /// its off time the guide fills in from both emitters and their lenses warm up; in the last moments
 /// of its on time the beam narrows. Both run smoothly, without flashing.
@@ -102,7 +103,7 @@ public sealed class LaserBase : Behaviour, ICourseContact
 
     protected override void Update()
     {
-        double t = Runtime.Time.RealtimeSinceStartup;
+        double t = Runtime.Time.ScaledRealtime;
         bool on = IsOnAt(t, timeActive, timeInactive, timeOffset);
         if (image != null)
         {

@@ -124,7 +124,9 @@ public sealed class PlanFollower : IDisposable
 
     public void Dispose() => Release();
 
-    // A planner goes on serving the tries of its course that stand ready in its clock phase, once it has a plan to show for it.
+    // A planner goes on serving the later tries of its course that can start in its clock phase
+    // without a long wait (a short period, or standing ready a whole number of periods later), once
+    // it has a plan to show for it and has not given up.
     private static bool InPhase(CoursePlanner planner, int clock)
     {
         CoursePlan? plan = planner.Plan;
@@ -133,7 +135,7 @@ public sealed class PlanFollower : IDisposable
             return false;
         }
         int apart = clock - planner.Request.AppearClock;
-        return apart > 0 && apart % plan.Period == 0;
+        return apart > 0 && (plan.Period <= MaxPhaseWait || apart % plan.Period == 0);
     }
 
     /// <summary>Stops the planner, if any (leaving the course, or the player going away).</summary>

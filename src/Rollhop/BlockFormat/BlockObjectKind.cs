@@ -18,4 +18,12 @@ public enum BlockObjectKind
     Star,
     Blood,
     Hero,
+    Spring,
+    Crumble,
+    Conveyor,
+    Updraft,
+    OneWay,
+    Switch,
+    Gate,
+    Roller,
 }

@@ -41,6 +41,14 @@ internal static class ObjectKindTable
                 SettingRule.Vector("bloodNormal"), SettingRule.Choice("facing", "up", "down", "left", "right"),
                 SettingRule.Flag("changeColor"), SettingRule.Flag("single"), SettingRule.Flag("splash")),
             new(BlockObjectKind.Hero, 1, 1, _ => new BlockObject(BlockObjectKind.Hero)),
+            new(BlockObjectKind.Spring, 1, 1, s => new SpringObject { power = s.Number("power", SpringObject.DefaultPower) }, Width, SettingRule.Number("power", 100f, 3000f)),
+            new(BlockObjectKind.Crumble, 2, 1, s => new CrumbleObject { delay = s.Number("delay", CrumbleObject.DefaultDelay) }, Width, SettingRule.Number("delay", 0.05f, 10f)),
+            new(BlockObjectKind.Conveyor, 3, 1, s => new ConveyorObject { speed = s.Number("speed", ConveyorObject.DefaultSpeed) }, Width, SettingRule.Number("speed", 0.2f, 3f)),
+            new(BlockObjectKind.Updraft, 1, 4, s => new UpdraftObject { power = s.Number("power", UpdraftObject.DefaultPower) }, Width, Height, SettingRule.Number("power", 100f, 10000f)),
+            new(BlockObjectKind.OneWay, 2, 1, _ => new BlockObject(BlockObjectKind.OneWay), Width),
+            new(BlockObjectKind.Switch, 1, 1, _ => new BlockObject(BlockObjectKind.Switch)),
+            new(BlockObjectKind.Gate, 1, 3, _ => new BlockObject(BlockObjectKind.Gate), Height),
+            new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f), SettingRule.Number("range", 0f, 3000f), SettingRule.Number("radius", 10f, 100f)),
         };
         var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
         foreach (ObjectKindInfo info in kinds)
@@ -65,6 +73,13 @@ internal static class ObjectKindTable
         fallKill = s.Flag("fallKill"),
         runKill = s.Flag("runKill"),
         radius = s.Number("radius", SawObject.DefaultRadius),
+    };
+
+    private static RollerObject MakeRoller(ObjectSettings s) => new RollerObject
+    {
+        speed = s.Number("speed", RollerObject.DefaultSpeed),
+        range = s.Number("range", RollerObject.DefaultRange),
+        radius = s.Number("radius", RollerObject.DefaultRadius),
     };
 
     private static DoorObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };

@@ -33,8 +33,15 @@ public sealed class SoundBank
         CounterShow = SoundEffects.CounterShow();
         CounterHit = SoundEffects.CounterHit();
         Refuse = SoundEffects.Refuse();
+        Spring = DeviceSounds.Spring();
+        Crumble = DeviceSounds.Crumble();
+        Conveyor = DeviceSounds.Conveyor();
+        Updraft = DeviceSounds.Updraft();
+        OneWay = DeviceSounds.OneWay();
+        Switch = DeviceSounds.Switch();
+        Roller = DeviceSounds.Roller();
         Menu = tune.GetAwaiter().GetResult();
-        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Menu };
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Roller, Menu };
         BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
@@ -85,6 +92,23 @@ public sealed class SoundBank
     public AudioClip Refuse { get; }
 
     public AudioClip Menu { get; }
+
+    public AudioClip Spring { get; }
+
+    public AudioClip Crumble { get; }
+
+    public AudioClip Conveyor { get; }
+
+    public AudioClip Updraft { get; }
+
+    /// <summary>The hero landing on a one-way plank.</summary>
+    public AudioClip OneWay { get; }
+
+    /// <summary>A switch pressed and its gates opening.</summary>
+    public AudioClip Switch { get; }
+
+    /// <summary>A rolling ball setting off.</summary>
+    public AudioClip Roller { get; }
 
     public double BuildSeconds { get; }
 

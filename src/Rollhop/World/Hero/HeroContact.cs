@@ -36,9 +36,9 @@ public static class HeroContact
     public static bool TurnsAt(SceneObject other, WallBase? wall, BossBase? boss) =>
         wall != null || boss != null || other.GetBehaviour<DoorBase>() != null;
 
-    /// <summary>Spikes and lasers kill, and so does an angry boss unless god mode is on.</summary>
+    /// <summary>Spikes, lasers and rolling balls kill, and so does an angry boss unless god mode is on.</summary>
     public static bool IsLethal(SceneObject other, BossBase? boss) =>
-        other.GetBehaviour<SpikeBase>() != null || other.GetBehaviour<LaserBase>() != null
+        other.GetBehaviour<SpikeBase>() != null || other.GetBehaviour<LaserBase>() != null || other.GetBehaviour<RollerBase>() != null
         || (boss != null && boss.IsAngry() && !GodMode.IsOn);
 
     /// <summary>A calm boss touched by the hero is hit (and turns angry).</summary>

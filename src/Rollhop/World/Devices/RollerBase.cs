@@ -1,0 +1,97 @@
+using System.Numerics;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// A spiked ball waiting on the ground. Once the hero is within <see cref="range"/> units of it, it
+/// rolls left toward him at <see cref="speed"/> units a second, turning as it goes, and breaks up at
+/// its block's left edge. Touching it kills; a hero in god mode breaks it.
+/// </summary>
+public sealed class RollerBase : Behaviour
+{
+    public enum RollerState
+    {
+        Waiting = 0,
+        Rolling = 1,
+        Broken = 2,
+    }
+
+    public const float BreakTime = 0.35f;
+
+    public float speed = RollerObject.DefaultSpeed;
+    public float range = RollerObject.DefaultRange;
+    public float radius = RollerObject.DefaultRadius;
+
+    /// <summary>Where it breaks, in its block's units (the block's left edge unless told otherwise).</summary>
+    public float endX;
+    public SceneObject? ball;
+    public UiImage? image;
+    public AudioClip? sound;
+    private Collider2D? _collider;
+    private HeroWatch _hero;
+    private float _broken;
+
+    public RollerState State { get; private set; }
+
+    protected override void Awake() => _collider = GetBehaviour<Collider2D>();
+
+    protected override void FixedUpdate()
+    {
+        if (State == RollerState.Waiting)
+        {
+            HeroBase? hero = _hero.Active(Runtime);
+            if (hero != null && MathF.Abs(HeroWatch.DeviceAt(SceneObject, hero).X - HeroWatch.PlaceOf(hero).X) <= range)
+            {
+                State = RollerState.Rolling;
+                CourseSound.Play(sound);
+            }
+            return;
+        }
+        if (State != RollerState.Rolling)
+        {
+            return;
+        }
+        float step = speed * Runtime.Time.FixedDeltaTime;
+        SceneObject.LocalPosition -= new Vector3(step, 0f, 0f);
+        if (ball != null)
+        {
+            ball.LocalRotation += step / radius * (180f / MathF.PI);
+        }
+        if (SceneObject.LocalPosition.X <= endX)
+        {
+            Break();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (State != RollerState.Broken || image == null || !image.Enabled)
+        {
+            return;
+        }
+        _broken += Runtime.Time.FrameDeltaTime;
+        float share = MathF.Min(1f, _broken / BreakTime);
+        image.Color = new Color32(255, 255, 255, (byte)(255f * (1f - share)));
+        image.SceneObject.LocalScale = new Vector2(1f + share * 0.6f, 1f - share * 0.6f);
+        image.Enabled = share < 1f;
+    }
+
+    protected override void OnCollisionBegan(Collision2D collision)
+    {
+        if (State != RollerState.Broken && collision.OtherObject.GetBehaviour<HeroBase>() != null && GodMode.IsOn)
+        {
+            Break();
+        }
+    }
+
+    public void Break()
+    {
+        State = RollerState.Broken;
+        _broken = 0f;
+        if (_collider != null)
+        {
+            _collider.Enabled = false;
+        }
+    }
+}

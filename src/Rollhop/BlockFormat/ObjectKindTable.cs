@@ -48,7 +48,7 @@ internal static class ObjectKindTable
             new(BlockObjectKind.OneWay, 2, 1, _ => new BlockObject(BlockObjectKind.OneWay), Width),
             new(BlockObjectKind.Switch, 1, 1, _ => new BlockObject(BlockObjectKind.Switch)),
             new(BlockObjectKind.Gate, 1, 3, _ => new BlockObject(BlockObjectKind.Gate), Height),
-            new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f), SettingRule.Number("range", 0f, 3000f), SettingRule.Number("radius", 10f, 100f)),
+            new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f), SettingRule.Number("range", 0f, 3000f), SettingRule.Number("radius", 10f, 100f), Length),
         };
         var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
         foreach (ObjectKindInfo info in kinds)
@@ -80,6 +80,7 @@ internal static class ObjectKindTable
         speed = s.Number("speed", RollerObject.DefaultSpeed),
         range = s.Number("range", RollerObject.DefaultRange),
         radius = s.Number("radius", RollerObject.DefaultRadius),
+        length = s.Whole("length", 0),
     };
 
     private static DoorObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };

@@ -7,7 +7,7 @@ namespace Rollhop.Engine;
 /// and the like) from one table for the whole process, which it grows, by 24, 49 and then 98 KB,
 /// whenever checks of pairs of types not seen before crowd it. When that happens depends on where
 /// the types lie in memory, so it came at random moments of play. Checking every pair of the
-/// game's classes once, on a worker thread at start, grows the table to its largest before any
+/// game's classes and interfaces once, on a worker thread at start, grows the table to its largest before any
 /// course is built; it never grows again.
 /// </summary>
 public static class TypeCheckWarmUp
@@ -62,7 +62,7 @@ public static class TypeCheckWarmUp
         {
             foreach (Type type in assembly.GetTypes())
             {
-                if (type.IsClass && !type.ContainsGenericParameters && !type.IsSubclassOf(typeof(Delegate)) && !(type.IsAbstract && type.IsSealed))
+                if ((type.IsClass || type.IsInterface) && !type.ContainsGenericParameters && !type.IsSubclassOf(typeof(Delegate)) && !(type.IsAbstract && type.IsSealed))
                 {
                     types.Add(type);
                 }

@@ -35,7 +35,7 @@ public static class GameWindowObjects
         window.pod = pod;
         window.frontB = Layer(root, "FrontB", BackgroundThemes.FrontB, FrontBHeight, canvasSize);
         window.frontA = Layer(root, "FrontA", BackgroundThemes.FrontA, FrontAHeight, canvasSize);
-        AssignSounds(window, SoundBank.Shared);
+        window.Sounds.TakeFrom(SoundBank.Shared);
         return window;
     }
 
@@ -69,18 +69,5 @@ public static class GameWindowObjects
         trail.limitTrailLength = true;
         trail.maxPositions = 24;
         return trail;
-    }
-
-    private static void AssignSounds(GameWindow window, SoundBank sounds)
-    {
-        window.sfxCoin = sounds.Coin;
-        window.sfxKill = sounds.Kill;
-        window.sfxWin = sounds.Win;
-        window.sfxJump = sounds.Jump;
-        window.sfxLand = sounds.Land;
-        window.sfxBlood = sounds.Blood;
-        window.sfxHit = sounds.Hit;
-        window.sfxLadder = sounds.Ladder;
-        window.sfxShield = sounds.Shield;
     }
 }

@@ -62,22 +62,26 @@ public sealed class DeviceTests
     [InlineData(1.6f, 1f, 352f)]
     [InlineData(0.5f, 1f, 110f)]
     [InlineData(1.6f, -1f, -88f)]
-    public void A_belt_adds_its_drift_to_the_walk_of_a_hero_on_it_and_none_once_he_is_off(float speed, float direction, float expected)
+    public void A_belt_adds_its_drift_to_the_walk_of_a_hero_who_walked_onto_it_and_none_once_he_is_off(float speed, float direction, float expected)
     {
         using var course = new HeroCourse();
-        course.Ground(-2000f, 2000f, top: -50f);
-        Lay(course, new ConveyorBuilder(), new ConveyorObject { Position = new Vector2(0f, -25f), Size = new Vector2(1200f, 50f), speed = speed });
-        HeroBase hero = course.WalkingHero(x: 0f, floorFrom: -2000f, floorTo: -1990f);
+        // Firm ground to x = 100, then a belt 1200 long, flush with it.
+        Lay(course, new ConveyorBuilder(), new ConveyorObject { Position = new Vector2(700f, -25f), Size = new Vector2(1200f, 50f), speed = speed });
+        ConveyorBase belt = Device<ConveyorBase>(course, "conveyor");
+        HeroBase hero = course.WalkingHero(x: 0f, floorFrom: -400f, floorTo: 100f);
+        Assert.True(course.StepUntil(() => belt.Carrying && course.HeroPosition.X > 300f, 240), "the hero never got onto the belt");
         hero.walkForceDirection = direction;
-        course.Steps(10);
-        Assert.True(Device<ConveyorBase>(course, "conveyor").Carrying);
+        course.Steps(2);
         float from = course.HeroPosition.X;
         course.Steps(60);
         Assert.Equal(expected, course.HeroPosition.X - from, MathF.Abs(expected) * 0.08f);
-        hero.SceneObject.LocalPosition = new Vector3(1500f, 0f, 0f);
-        course.Steps(20);
-        Assert.False(Device<ConveyorBase>(course, "conveyor").Carrying);
-        Assert.Equal(direction * HeroCourse.WalkForce, hero.heroBody!.Velocity.X, 1f);
+        if (direction < 0f)
+        {
+            Assert.True(course.StepUntil(() => course.HeroPosition.X < 50f, 600), "he never walked back off the belt");
+            course.Steps(5);
+            Assert.False(belt.Carrying);
+            Assert.Equal(-HeroCourse.WalkForce, hero.heroBody!.Velocity.X, 1f);
+        }
     }
 
     [Fact]

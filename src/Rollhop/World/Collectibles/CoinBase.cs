@@ -7,8 +7,10 @@ namespace Rollhop;
 /// A coin of a block: knows its id and its block's list of coins still to be taken, and flies to
 /// the hero by itself while the magnet boost has a level.
 /// </summary>
-public sealed class CoinBase : Behaviour, ICourseSpot
+public sealed class CoinBase : Behaviour, ICourseSpot, ICourseContact
 {
+    public ContactKind Contact => ContactKinds.Coin;
+
     public List<int>? coinsIds;
     public int id;
     public float magnetForce = 100f;

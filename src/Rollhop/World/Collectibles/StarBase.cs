@@ -3,8 +3,10 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>A star of a block: knows its id and its block's list of stars still to be taken.</summary>
-public sealed class StarBase : Behaviour, ICourseSpot
+public sealed class StarBase : Behaviour, ICourseSpot, ICourseContact
 {
+    public ContactKind Contact => ContactKinds.Star;
+
     public List<int>? starsIds;
     public int id;
 

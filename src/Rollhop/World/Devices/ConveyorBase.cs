@@ -4,11 +4,13 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A belt running to the right. While the hero rests on it, the belt's drift is added to his walk:
+/// A belt running to the right. While the hero rests on it, the belt's drift is added to his walk
+/// (it carries him: the hero adds its <see cref="Motion"/>, from landing on it until he jumps or
+/// lands elsewhere):
 /// (<see cref="speed"/> − 1) × his walking speed, so at 1.6 he crosses it faster walking right and
 /// slower walking back, and at 0.5 it holds him back. Its sides are ground.
 /// </summary>
-public sealed class ConveyorBase : Behaviour
+public sealed class ConveyorBase : Behaviour, ICourseContact
 {
     public const float TopSlack = 4f;
     public const float SoundInterval = 0.6f;
@@ -26,18 +28,15 @@ public sealed class ConveyorBase : Behaviour
     /// <summary>The belt's pull in units a second (positive: to the right).</summary>
     public float Drift => (speed - 1f) * XmlSettings.CF(HeroBase.WalkForceKey);
 
+    public ContactKind Contact => ContactKinds.Conveyor;
+
+    public Vector2 Motion => new(Drift, 0f);
+
     protected override void FixedUpdate()
     {
         HeroBase? hero = _hero.Active(Runtime);
         Carrying = hero != null && hero.heroState == HeroBase.HeroState.Play
             && HeroWatch.StandsOn(hero, HeroWatch.DeviceAt(SceneObject, hero), size, TopSlack);
-        if (!Carrying)
-        {
-            return;
-        }
-        RigidBody2D body = hero!.heroBody!;
-        float walk = hero.walkForceDirection * XmlSettings.CF(HeroBase.WalkForceKey);
-        body.Velocity = new Vector2(walk + Drift, body.Velocity.Y);
     }
 
     protected override void Update()

@@ -12,7 +12,6 @@ public sealed class ConveyorBuilder : IBlockObjectBuilder
         var picture = new ConveyorPicture { Forward = model.speed >= 1f };
         HazardKit.Image(node, "Picture", picture, item.Size);
         HazardKit.Box(node, item.Size, false);
-        node.AddBehaviour<WallBase>();
         ConveyorBase belt = node.AddBehaviour<ConveyorBase>();
         belt.speed = model.speed;
         belt.size = item.Size;

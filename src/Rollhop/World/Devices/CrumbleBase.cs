@@ -7,7 +7,7 @@ namespace Rollhop;
 /// A floor of loose stone. The first time the hero lands on it, it shakes for <see cref="delay"/>
 /// seconds, then drops away (its box goes); a while later, once he is clear of it, it stands again.
 /// </summary>
-public sealed class CrumbleBase : Behaviour
+public sealed class CrumbleBase : Behaviour, ICourseContact
 {
     public enum CrumbleState
     {
@@ -32,6 +32,8 @@ public sealed class CrumbleBase : Behaviour
     private float _time;
 
     public CrumbleState State { get; private set; }
+
+    public ContactKind Contact => ContactKinds.Crumble;
 
     protected override void Awake() => _box = GetBehaviour<Collider2D>();
 

@@ -12,7 +12,6 @@ public sealed class CrumbleBuilder : IBlockObjectBuilder
         var picture = new CrumblePicture();
         UiImage image = HazardKit.Image(node, "Picture", picture, item.Size);
         HazardKit.Box(node, item.Size, false);
-        node.AddBehaviour<WallBase>();
         CrumbleBase crumble = node.AddBehaviour<CrumbleBase>();
         crumble.delay = model.delay;
         crumble.size = item.Size;

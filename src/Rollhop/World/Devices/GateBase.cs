@@ -7,7 +7,7 @@ namespace Rollhop;
 /// A barred gate: solid ground the hero turns at until a switch of its block opens it; then its box
 /// goes at once and the bars slide up out of the way.
 /// </summary>
-public sealed class GateBase : Behaviour
+public sealed class GateBase : Behaviour, ICourseContact
 {
     public const float OpenTime = 0.45f;
 
@@ -18,6 +18,8 @@ public sealed class GateBase : Behaviour
     private float _opened = -1f;
 
     public bool IsOpen => _opened >= 0f;
+
+    public ContactKind Contact => ContactKinds.Gate;
 
     protected override void Awake() => _box = GetBehaviour<Collider2D>();
 

@@ -11,7 +11,6 @@ public sealed class GateBuilder : IBlockObjectBuilder
         var picture = new GatePicture();
         UiImage image = HazardKit.Image(node, "Picture", picture, item.Size);
         HazardKit.Box(node, item.Size, false);
-        node.AddBehaviour<WallBase>();
         GateBase gate = node.AddBehaviour<GateBase>();
         gate.height = item.Size.Y;
         gate.image = image;

@@ -8,7 +8,7 @@ namespace Rollhop;
 /// only while the bottom of the hero is above the plank's top (or, once it held him, only a little
 /// below it), and lets him pass otherwise.
 /// </summary>
-public sealed class OneWayBase : Behaviour
+public sealed class OneWayBase : Behaviour, ICourseContact
 {
     public const float Thickness = 16f;
     public const float TopSlack = 3f;
@@ -19,6 +19,8 @@ public sealed class OneWayBase : Behaviour
     private HeroWatch _hero;
 
     public bool IsSolid => _box != null && !_box.IsTrigger;
+
+    public ContactKind Contact => ContactKinds.OneWay;
 
     protected override void Awake() => _box = GetBehaviour<Collider2D>();
 

@@ -13,7 +13,6 @@ public sealed class OneWayBuilder : IBlockObjectBuilder
         SceneObject node = HazardKit.Node(block, item.Keyword, new Vector2(item.Position.X, top - size.Y * 0.5f));
         HazardKit.Image(node, "Picture", OneWayPicture.Shared, new Vector2(size.X, size.Y * 2f), new Vector2(0f, -size.Y * 0.5f));
         HazardKit.Box(node, size, false);
-        node.AddBehaviour<WallBase>();
         OneWayBase plank = node.AddBehaviour<OneWayBase>();
         plank.size = size;
         plank.sound = SoundBank.Shared.OneWay;

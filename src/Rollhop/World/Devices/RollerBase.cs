@@ -8,7 +8,7 @@ namespace Rollhop;
 /// rolls left toward him at <see cref="speed"/> units a second, turning as it goes, and breaks up at
 /// its block's left edge. Touching it kills; a hero in god mode breaks it.
 /// </summary>
-public sealed class RollerBase : Behaviour
+public sealed class RollerBase : Behaviour, ICourseContact
 {
     public enum RollerState
     {
@@ -33,6 +33,11 @@ public sealed class RollerBase : Behaviour
     private float _broken;
 
     public RollerState State { get; private set; }
+
+    public ContactKind Contact => ContactKinds.Roller;
+
+    /// <summary>It comes at the hero from the right while it rolls.</summary>
+    public float Heading => State == RollerState.Rolling ? -1f : 0f;
 
     protected override void Awake() => _collider = GetBehaviour<Collider2D>();
 

@@ -5,9 +5,10 @@ namespace Rollhop;
 
 /// <summary>
 /// A spring pad: the hero landing on its top is thrown straight up at <see cref="power"/> units a
-/// second (his walk goes on), and the pad squeezes down and springs back. Its sides are ground.
+/// second (his walk goes on; the hero does the throw, as its contact says), and the pad squeezes
+/// down and springs back. Its sides are ground.
 /// </summary>
-public sealed class SpringBase : Behaviour
+public sealed class SpringBase : Behaviour, ICourseContact
 {
     public const float SqueezeTime = 0.3f;
     public const float TopSlack = 6f;
@@ -17,6 +18,11 @@ public sealed class SpringBase : Behaviour
     public SpringPicture? picture;
     public AudioClip? sound;
     private float _squeeze;
+
+    /// <summary>What landing on it does: solid ground that throws the hero up at its power.</summary>
+    public ContactKind kind = ContactKinds.Spring;
+
+    public ContactKind Contact => kind;
 
     /// <summary>How many times the pad has thrown the hero.</summary>
     public int Launches { get; private set; }
@@ -33,12 +39,6 @@ public sealed class SpringBase : Behaviour
         {
             return;
         }
-        Launch(hero.heroBody);
-    }
-
-    private void Launch(RigidBody2D body)
-    {
-        body.Velocity = new Vector2(body.Velocity.X, power);
         _squeeze = SqueezeTime;
         Launches++;
         CourseSound.Play(sound);

@@ -12,9 +12,9 @@ public sealed class SpringBuilder : IBlockObjectBuilder
         var picture = new SpringPicture();
         HazardKit.Image(node, "Picture", picture, item.Size);
         HazardKit.Box(node, item.Size, false);
-        node.AddBehaviour<WallBase>();
         SpringBase spring = node.AddBehaviour<SpringBase>();
         spring.power = model.power;
+        spring.kind = ContactKinds.SpringOf(model.power);
         spring.size = item.Size;
         spring.picture = picture;
         spring.sound = SoundBank.Shared.Spring;

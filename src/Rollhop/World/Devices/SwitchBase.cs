@@ -6,13 +6,15 @@ namespace Rollhop;
 /// A switch the hero presses by touching it (hanging overhead, he hops into it): it stays down and
 /// opens every gate of its block. The gates are found when the block wakes.
 /// </summary>
-public sealed class SwitchBase : Behaviour
+public sealed class SwitchBase : Behaviour, ICourseContact
 {
     public SwitchPicture? picture;
     public AudioClip? sound;
     private GateBase[] _gates = Array.Empty<GateBase>();
 
     public bool IsPressed { get; private set; }
+
+    public ContactKind Contact => ContactKinds.Switch;
 
     public IReadOnlyList<GateBase> Gates => _gates;
 

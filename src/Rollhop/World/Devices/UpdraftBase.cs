@@ -1,42 +1,52 @@
-using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
-/// A column of rising air. While the hero's middle is inside it he is pushed up by
+/// A column of rising air, a trigger box. While the hero is in it he is pushed up by
 /// <see cref="power"/> units a second every second (gravity pulls 1250), never rising faster than
-/// <see cref="MaxRise"/>; his walk goes on, so he drifts across and out of it.
+/// <see cref="MaxRise"/>; his walk goes on, so he drifts across and out of it. The hero does the
+/// lifting, as its contact says; the column whooshes when he comes in.
 /// </summary>
-public sealed class UpdraftBase : Behaviour
+public sealed class UpdraftBase : Behaviour, ICourseContact
 {
     public const float MaxRise = 420f;
 
     public float power = UpdraftObject.DefaultPower;
-    public Vector2 size = new(50f, 200f);
     public UpdraftPicture? picture;
     public AudioClip? sound;
-    private HeroWatch _hero;
+
+    /// <summary>What being inside does: the lift at its power.</summary>
+    public ContactKind kind = ContactKinds.Updraft;
+
+    private int _lastStep = -10;
+    private int _step;
+
+    public ContactKind Contact => kind;
 
     /// <summary>Whether the hero was in the column at the last physics step.</summary>
-    public bool Lifting { get; private set; }
+    public bool Lifting => _lastStep >= _step - 1;
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => _step++;
+
+    protected override void OnTriggerBegan(Collider2D other)
     {
-        HeroBase? hero = _hero.Active(Runtime);
-        bool inside = hero != null && hero.heroState == HeroBase.HeroState.Play && Contains(hero);
-        if (inside && !Lifting)
+        if (other.SceneObject.GetBehaviour<HeroBase>() is { IsActiveState: true })
         {
-            CourseSound.Play(sound);
+            if (!Lifting)
+            {
+                CourseSound.Play(sound);
+            }
+            _lastStep = _step;
         }
-        Lifting = inside;
-        if (!inside)
+    }
+
+    protected override void OnTriggerContinues(Collider2D other)
+    {
+        if (other.SceneObject.GetBehaviour<HeroBase>() is { IsActiveState: true })
         {
-            return;
+            _lastStep = _step;
         }
-        RigidBody2D body = hero!.heroBody!;
-        float rise = MathF.Min(MaxRise, body.Velocity.Y + power * Runtime.Time.FixedDeltaTime);
-        body.Velocity = new Vector2(body.Velocity.X, MathF.Max(body.Velocity.Y, rise));
     }
 
     protected override void Update()
@@ -45,12 +55,5 @@ public sealed class UpdraftBase : Behaviour
         {
             picture.Phase = (picture.Phase + Runtime.Time.FrameDeltaTime * UpdraftPicture.StreaksPerSecond) % 1f;
         }
-    }
-
-    private bool Contains(HeroBase hero)
-    {
-        Vector2 at = HeroWatch.DeviceAt(SceneObject, hero);
-        Vector2 self = HeroWatch.PlaceOf(hero);
-        return MathF.Abs(self.X - at.X) <= size.X * 0.5f && MathF.Abs(self.Y - at.Y) <= size.Y * 0.5f;
     }
 }

@@ -10,8 +10,22 @@ namespace Rollhop;
 /// and so on; it is angry while it moves. Each hit blinks it and puts out a heart; the hit that
 /// takes its last point drops it and its doors out of the course.
 /// </summary>
-public sealed class BossBase : Behaviour
+public sealed class BossBase : Behaviour, ICourseContact
 {
+    /// <summary>Calm, the hero's touch hits him; angry, he kills, unless god mode is on, when he only turns the hero.</summary>
+    public ContactKind Contact => !IsAngry() ? ContactKinds.CalmBoss : GodMode.IsOn ? ContactKinds.GuardedBoss : ContactKinds.AngryBoss;
+
+    public int HitsLeft => hitCount;
+
+    public float Heading => state switch
+    {
+        BossState.MoveLeft => -1f,
+        BossState.MoveRight => 1f,
+        _ => 0f,
+    };
+
+    public void TakeHit() => Hit();
+
     public enum BossState
     {
         IdleA = 0,
@@ -132,7 +146,7 @@ public sealed class BossBase : Behaviour
             return;
         }
         SceneObject other = collision.OtherObject;
-        if (other.GetBehaviour<WallBase>() == null && other.GetBehaviour<DoorBase>() == null)
+        if (!HeroContact.KindOf(HeroContact.Of(other)).Solid)
         {
             return;
         }

@@ -6,8 +6,10 @@ namespace Rollhop;
 /// A solid door. An entry door is open until the hero is 50 units past it, then closes behind him
 /// for good. The boss's doors fall out of the course when the boss dies.
 /// </summary>
-public sealed class DoorBase : Behaviour
+public sealed class DoorBase : Behaviour, ICourseContact
 {
+    public ContactKind Contact => ContactKinds.Door;
+
     public const float CloseDistance = 50f;
 
     public bool enterDoor;

@@ -7,8 +7,13 @@ namespace Rollhop;
 /// shifted by <see cref="timeOffset"/>, on the application clock. During god mode the beam still
 /// blinks but cannot be touched.
 /// </summary>
-public sealed class LaserBase : Behaviour
+public sealed class LaserBase : Behaviour, ICourseContact
 {
+    public ContactKind Contact => ContactKinds.Laser;
+
+    /// <summary>The beam touches only while it is on.</summary>
+    public bool IsLiveAt(double time) => IsOnAt(time, timeActive, timeInactive, timeOffset);
+
     public const float PulsesPerSecond = 3f;
 
     public float timeActive = 1f;

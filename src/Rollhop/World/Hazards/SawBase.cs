@@ -8,8 +8,12 @@ namespace Rollhop;
 /// holder; with <see cref="runKill"/> it chases him once he is 200 units past it. Falling and
 /// running share one speed that grows every frame (units per frame, not per second).
 /// </summary>
-public sealed class SawBase : Behaviour
+public sealed class SawBase : Behaviour, ICourseContact
 {
+    public ContactKind Contact => ContactKinds.Saw;
+
+    public void KilledHero() => StopSaw();
+
     public const float TurnDegreesPerSecond = 360f;
     public const float Acceleration = 30f;
     public const float RunDistance = 200f;

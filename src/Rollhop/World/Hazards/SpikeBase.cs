@@ -3,8 +3,10 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>Lethal spikes. While god mode is on they have no collider and are drawn sunk.</summary>
-public sealed class SpikeBase : Behaviour
+public sealed class SpikeBase : Behaviour, ICourseContact
 {
+    public ContactKind Contact => ContactKinds.Spike;
+
     private Collider2D? collider;
 
     /// <summary>The drawing that shows whether the spikes are out.</summary>

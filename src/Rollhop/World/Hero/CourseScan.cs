@@ -155,7 +155,7 @@ public sealed class CourseScan
 
     private static bool IsSolid(SceneObject thing)
     {
-        if (thing.GetBehaviour<WallBase>() == null && thing.GetBehaviour<DoorBase>() == null)
+        if (!HeroContact.KindOf(HeroContact.Of(thing)).Solid)
         {
             return false;
         }
@@ -163,32 +163,49 @@ public sealed class CourseScan
         return box != null && box.ActiveAndEnabled && !box.IsTrigger;
     }
 
+    // A course object answers for itself, or (a saw in its holder) through the first of its children that does.
+    private static SceneObject? Answering(SceneObject thing, out ICourseContact? contact)
+    {
+        contact = HeroContact.Of(thing);
+        if (contact != null)
+        {
+            return thing;
+        }
+        IReadOnlyList<SceneObject> parts = thing.Children;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            contact = HeroContact.Of(parts[i]);
+            if (contact != null)
+            {
+                return parts[i];
+            }
+        }
+        return null;
+    }
+
     // Something lethal in the way (at the hero's height or below, just ahead) is jumped; what hangs
-    // overhead is not (a jump would meet it). A laser counts only when it shines now or will when the
-    // hero gets there.
+    // overhead is not (a jump would meet it). What blinks (a laser) counts only when it shines now
+    // or will when the hero gets there; what comes at him (a boss on the move) counts from further off.
     private void ReadDanger(SceneObject thing, SceneObject course, float side, double now)
     {
-        LaserBase? laser = thing.GetBehaviour<LaserBase>();
-        BossBase? boss = thing.GetBehaviour<BossBase>();
-        if (boss != null)
+        SceneObject? probe = Answering(thing, out ICourseContact? contact);
+        if (probe == null || contact == null)
         {
-            BossHitCount = boss.hitCount;
+            return;
         }
-        bool lethal = laser != null || thing.GetBehaviour<SpikeBase>() != null || boss != null && boss.IsAngry();
-        SceneObject probe = thing;
-        if (!lethal)
+        if (contact.HitsLeft >= 0)
         {
-            SceneObject? saw = thing.FindChild("Saw");
-            if (saw == null || saw.GetBehaviour<SawBase>() == null)
-            {
-                return;
-            }
-            probe = saw;
+            BossHitCount = contact.HitsLeft;
+        }
+        float heading = contact.Heading;
+        if (!contact.Contact.Kills && heading == 0f)
+        {
+            return;
         }
         Vector2 at = CoursePoint.NearestOn(probe, course, Hero);
         float ahead = (at.X - Hero.X) * side;
         float above = at.Y - Hero.Y;
-        if (laser != null && !Shines(laser, now, ahead))
+        if (!Shines(contact, now, ahead))
         {
             return;
         }
@@ -200,24 +217,15 @@ public sealed class CourseScan
             above -= blade.Radius;
         }
         bool level = above > -70f && above < reach;
-        Danger |= level && (ahead > -10f && ahead < DangerReach || boss != null && IsCharging(boss, at.X - Hero.X));
+        Danger |= level && (ahead > -10f && ahead < DangerReach || IsCharging(heading, at.X - Hero.X));
     }
 
-    // A boss on the move closes in at his speed and the hero's: he is hopped from further off, from either side.
-    private static bool IsCharging(BossBase boss, float dx)
-    {
-        float heading = boss.state switch
-        {
-            BossBase.BossState.MoveLeft => -1f,
-            BossBase.BossState.MoveRight => 1f,
-            _ => 0f,
-        };
-        return dx * heading < 0f && MathF.Abs(dx) < BossReach;
-    }
+    // Something on the move closes in at its speed and the hero's: he hops from further off, from either side.
+    private static bool IsCharging(float heading, float dx) => dx * heading < 0f && MathF.Abs(dx) < BossReach;
 
     private bool IsPipeAhead(SceneObject thing, SceneObject course, float side)
     {
-        if (thing.GetBehaviour<PipeBase>() == null)
+        if (HeroContact.KindOf(HeroContact.Of(thing)).Hold is not { Upright: false })
         {
             return false;
         }
@@ -226,11 +234,9 @@ public sealed class CourseScan
         return ahead >= 0f && ahead < LookAhead && MathF.Abs(CoursePoint.Of(thing, course).Y - Hero.Y) < PipeLevel;
     }
 
-    private static bool Shines(LaserBase laser, double now, float ahead)
+    private static bool Shines(ICourseContact contact, double now, float ahead)
     {
         double arrival = MathF.Max(0f, ahead) / WalkSpeed;
-        return LaserBase.IsOnAt(now, laser.timeActive, laser.timeInactive, laser.timeOffset)
-            || LaserBase.IsOnAt(now + arrival, laser.timeActive, laser.timeInactive, laser.timeOffset)
-            || LaserBase.IsOnAt(now + arrival + LaserMargin, laser.timeActive, laser.timeInactive, laser.timeOffset);
+        return contact.IsLiveAt(now) || contact.IsLiveAt(now + arrival) || contact.IsLiveAt(now + arrival + LaserMargin);
     }
 }

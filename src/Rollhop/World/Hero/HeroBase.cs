@@ -51,6 +51,9 @@ public sealed class HeroBase : Behaviour
     public ParticleEffect? trailParticle;
     public ObjectTemplate? dustParticle;
     public bool laserFieldActive;
+
+    /// <summary>What the walking speed is multiplied by in the push the hero is in (the laser field's slowing); 1 outside one.</summary>
+    public float pushFactor = 1f;
     public float ladderSfxDelay;
     public float heroWalking;
     public float heroRotation;
@@ -61,7 +64,8 @@ public sealed class HeroBase : Behaviour
     private readonly RecentPickups _pickups = new();
     private HeroOutcomes? _outcomes;
     private EffectPool? _dust;
-    private ExitBase? _exit;
+    private Behaviour? _exit;
+    private ICourseContact? _carrier;
     private bool jumpActionAvailable = true;
     private bool _prepared;
     private Func<Vector2, bool>? _isOnStart;
@@ -70,7 +74,7 @@ public sealed class HeroBase : Behaviour
     public int DustCount { get; private set; }
 
     /// <summary>The exit last touched.</summary>
-    public ExitBase? Exit => _exit;
+    public Behaviour? Exit => _exit;
 
     public bool IsActiveState =>
         heroState is HeroState.Play or HeroState.Ladder or HeroState.Pipe or HeroState.Rope;
@@ -159,6 +163,7 @@ public sealed class HeroBase : Behaviour
             heroState = HeroState.Play;
         }
         laserFieldActive = false;
+        pushFactor = 1f;
         heroWalking -= Runtime.Time.FixedDeltaTime;
     }
 
@@ -170,9 +175,10 @@ public sealed class HeroBase : Behaviour
         SceneObject? course = SceneObject.Parent;
         Vector2 self = CoursePoint.Of(SceneObject, course);
         Vector2 touched = CoursePoint.NearestOn(other, course, self);
-        WallBase? wall = other.GetBehaviour<WallBase>();
+        ICourseContact? contact = HeroContact.Of(other);
+        ContactKind kind = HeroContact.KindOf(contact);
         bool above = self.Y > touched.Y;
-        if (wall != null && above && heroState == HeroState.ExitLand)
+        if (kind.Floor && above && heroState == HeroState.ExitLand)
         {
             heroState = HeroState.ExitGoTo;
         }
@@ -180,19 +186,21 @@ public sealed class HeroBase : Behaviour
         {
             return;
         }
-        BossBase? boss = other.GetBehaviour<BossBase>();
-        HeroContact.HitIfCalm(boss);
-        if (HeroContact.TurnsAt(other, wall, boss))
+        if (kind.HitByTouch)
+        {
+            contact!.TakeHit();
+        }
+        if (kind.Turns)
         {
             TurnIfAhead(self, touched);
         }
-        if (wall != null && above)
+        if (kind.Floor && above)
         {
-            Land();
+            LandOn(contact, kind);
         }
-        if (HeroContact.IsLethal(other, boss))
+        if (kind.Kills)
         {
-            LethalContact(boss, other);
+            HeroContact.Lethal(this, Outcomes, contact, kind, other);
         }
     }
 
@@ -203,11 +211,11 @@ public sealed class HeroBase : Behaviour
             return;
         }
         TriggerContactAction(other);
-        SawBase? saw = other.GetBehaviour<SawBase>();
-        if (saw != null && IsActiveState && !Outcomes.TryShield())
+        ICourseContact? contact = HeroContact.Of(other.SceneObject);
+        ContactKind kind = HeroContact.KindOf(contact);
+        if (kind.Kills && IsActiveState)
         {
-            saw.StopSaw();
-            HeroKillAction();
+            HeroContact.Lethal(this, Outcomes, contact, kind, other.SceneObject);
         }
     }
 
@@ -282,7 +290,8 @@ public sealed class HeroBase : Behaviour
             return;
         }
         HeroMotion.TurnIfAsked(this, heroBody);
-        HeroMotion.Walk(heroBody, walkForceDirection * WalkSpeed * (laserFieldActive ? HeroTuning.LaserFieldSlowdown : 1f));
+        float carried = _carrier?.Motion.X ?? 0f;
+        HeroMotion.Walk(heroBody, walkForceDirection * WalkSpeed * pushFactor + carried);
         if (e == HeroAction.Jump)
         {
             JumpAction(new Vector3(0f, XmlSettings.CI(JumpForceKey), 0f), laserFieldActive);
@@ -330,6 +339,7 @@ public sealed class HeroBase : Behaviour
             return;
         }
         jumpActionAvailable = false;
+        _carrier = null;
         HeroMotion.Push(heroBody, f);
         if (wait)
         {
@@ -356,6 +366,17 @@ public sealed class HeroBase : Behaviour
         walkForceDirectionAction |= HeroMotion.IsAhead(self, touched, walkForceDirection);
     }
 
+    // A floor that bounces throws him up; one that carries takes him along until he jumps, dies or lands elsewhere.
+    private void LandOn(ICourseContact? floor, ContactKind kind)
+    {
+        Land();
+        _carrier = kind.Carries ? floor : null;
+        if (kind.Bounce > 0f && heroBody != null)
+        {
+            heroBody.Velocity = new Vector2(heroBody.Velocity.X, kind.Bounce);
+        }
+    }
+
     private void Land()
     {
         if (heroWalking <= 0f && !walkForceDirectionAction)
@@ -365,20 +386,9 @@ public sealed class HeroBase : Behaviour
         heroWalking = HeroTuning.GroundTime;
     }
 
-    private void LethalContact(BossBase? boss, SceneObject other)
-    {
-        if (Outcomes.TryShield())
-        {
-            HeroContact.HitIfAngry(boss);
-            return;
-        }
-        HeroKillAction();
-        other.GetBehaviour<BloodBase>()?.Activate();
-    }
-
     private void TriggerContactAction(Collider2D other)
     {
-        ExitBase? exit = HeroContact.Triggered(this, other.SceneObject, Outcomes, _pickups);
+        Behaviour? exit = HeroContact.Triggered(this, other.SceneObject, Outcomes, _pickups);
         if (exit != null)
         {
             _exit = exit;
@@ -391,6 +401,7 @@ public sealed class HeroBase : Behaviour
     public void HeroKillAction()
     {
         HeroMotion.Freeze(this);
+        _carrier = null;
         heroState = HeroState.Dead;
         HeroEffects.Died(this);
         heroAnimator?.SetTrigger("Kill");

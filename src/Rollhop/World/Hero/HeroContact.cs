@@ -4,58 +4,77 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// What a contact means to the hero: what he turns at, what kills him, how a boss takes his touch,
-/// and what the triggers he is in do to him.
+/// What a contact means to the hero, read from the touched object's own answer
+/// (<see cref="ICourseContact"/>): what he turns at, lands on, dies of, holds and takes, and what
+/// the triggers he is in do to him.
 /// </summary>
 public static class HeroContact
 {
+    /// <summary>The touched object's answer for its touch, or nothing when it has none.</summary>
+    public static ICourseContact? Of(SceneObject other) => other.GetBehaviour<ICourseContact>();
+
+    /// <summary>What the answer says the touch does; <see cref="ContactKinds.None"/> without one.</summary>
+    public static ContactKind KindOf(ICourseContact? contact) => contact?.Contact ?? ContactKinds.None;
+
     /// <summary>
-    /// A trigger the hero is in: a ladder, rope or pipe caught while walking, the laser field's
-    /// slowing, a pickup taken. Returns the exit when it is one he reaches walking.
+    /// A trigger the hero is in: a hold caught while walking, a push (the laser field's slowing),
+    /// a pickup taken. Returns the exit when it is one he reaches walking.
     /// </summary>
-    public static ExitBase? Triggered(HeroBase hero, SceneObject target, HeroOutcomes outcomes, RecentPickups pickups)
+    public static Behaviour? Triggered(HeroBase hero, SceneObject target, HeroOutcomes outcomes, RecentPickups pickups)
     {
+        ICourseContact? contact = Of(target);
+        ContactKind kind = KindOf(contact);
         SceneObject? course = hero.SceneObject.Parent;
         Vector2 self = CoursePoint.Of(hero.SceneObject, course);
         Vector2 at = CoursePoint.Of(target, course);
         bool walking = hero.heroState == HeroBase.HeroState.Play;
         if (hero.waitForWall < 0f && walking)
         {
-            if (HeroHold.TryCatch(hero, target, self, at))
+            if (HeroHold.TryCatch(hero, kind, self, at))
             {
                 hero.ladderSfxDelay = outcomes.PlaySpaced(outcomes.Window?.sfxLadder, hero.ladderSfxDelay, HeroTuning.LadderSfxInterval);
             }
-            hero.laserFieldActive |= hero.heroState == HeroBase.HeroState.Play && target.GetBehaviour<LaserFieldBase>() != null;
+            Pushed(hero, kind);
         }
-        outcomes.TakePickup(target, pickups);
-        ExitBase? exit = target.GetBehaviour<ExitBase>();
-        return exit != null && hero.heroState == HeroBase.HeroState.Play ? exit : null;
+        if (kind.Lift > 0f && walking)
+        {
+            HeroMotion.Lift(hero.heroBody, kind.Lift * hero.Runtime.Time.FixedDeltaTime, UpdraftBase.MaxRise);
+        }
+        if (kind.Collects)
+        {
+            outcomes.TakePickup(target, pickups);
+        }
+        return kind.Exits && hero.heroState == HeroBase.HeroState.Play ? contact as Behaviour : null;
     }
 
-    /// <summary>Walls, bosses and doors turn the hero round when he meets them ahead.</summary>
-    public static bool TurnsAt(SceneObject other, WallBase? wall, BossBase? boss) =>
-        wall != null || boss != null || other.GetBehaviour<DoorBase>() != null;
-
-    /// <summary>Spikes, lasers and rolling balls kill, and so does an angry boss unless god mode is on.</summary>
-    public static bool IsLethal(SceneObject other, BossBase? boss) =>
-        other.GetBehaviour<SpikeBase>() != null || other.GetBehaviour<LaserBase>() != null || other.GetBehaviour<RollerBase>() != null
-        || (boss != null && boss.IsAngry() && !GodMode.IsOn);
-
-    /// <summary>A calm boss touched by the hero is hit (and turns angry).</summary>
-    public static void HitIfCalm(BossBase? boss)
+    // A push lasts while the hero is inside it: it is dropped at every physics step and renewed by the contact.
+    private static void Pushed(HeroBase hero, ContactKind kind)
     {
-        if (boss != null && !boss.IsAngry())
+        if (kind.Push == 1f || hero.heroState != HeroBase.HeroState.Play)
         {
-            boss.Hit();
+            return;
         }
+        hero.pushFactor = kind.Push;
+        hero.laserFieldActive |= kind.Push < 1f;
     }
 
-    /// <summary>An angry boss that a shielded hero runs into is hit.</summary>
-    public static void HitIfAngry(BossBase? boss)
+    /// <summary>
+    /// A lethal touch: a god-mode charge, when there is one, takes it (and a shielded hero hits
+    /// what is hit that way, an angry boss); else the hero dies, and the object and a blood mark
+    /// on it are told.
+    /// </summary>
+    public static void Lethal(HeroBase hero, HeroOutcomes outcomes, ICourseContact? contact, ContactKind kind, SceneObject other)
     {
-        if (boss != null && boss.IsAngry())
+        if (outcomes.TryShield())
         {
-            boss.Hit();
+            if (kind.HitByShield)
+            {
+                contact?.TakeHit();
+            }
+            return;
         }
+        contact?.KilledHero();
+        hero.HeroKillAction();
+        other.GetBehaviour<BloodBase>()?.Activate();
     }
 }

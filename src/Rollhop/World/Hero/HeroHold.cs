@@ -5,26 +5,24 @@ namespace Rollhop;
 
 /// <summary>
 /// One way the hero holds on: climbing a ladder, sliding down a rope, running through a pipe.
-/// Each says what marks the object held, which way the hero lines up with it, how he moves while
-/// holding and whether letting go pushes him out.
+/// Each says which way the hero lines up with what he holds, how he moves while holding and
+/// whether letting go pushes him out; the held object names its hold in its <see cref="ContactKind"/>.
 /// </summary>
 public sealed class HeroHold
 {
-    public static readonly HeroHold Ladder = new(HeroBase.HeroState.Ladder, static o => o.GetBehaviour<LadderBase>() != null, upright: true, new Vector2(0f, 1f), pushOut: false);
-    public static readonly HeroHold Rope = new(HeroBase.HeroState.Rope, static o => o.GetBehaviour<RopeBase>() != null, upright: true, new Vector2(0f, -1f), pushOut: false);
-    public static readonly HeroHold Pipe = new(HeroBase.HeroState.Pipe, static o => o.GetBehaviour<PipeBase>() != null, upright: false, new Vector2(1f, 0f), pushOut: true);
+    public static readonly HeroHold Ladder = new(HeroBase.HeroState.Ladder, upright: true, new Vector2(0f, 1f), pushOut: false);
+    public static readonly HeroHold Rope = new(HeroBase.HeroState.Rope, upright: true, new Vector2(0f, -1f), pushOut: false);
+    public static readonly HeroHold Pipe = new(HeroBase.HeroState.Pipe, upright: false, new Vector2(1f, 0f), pushOut: true);
 
-    /// <summary>Every hold, in the order a contact is tried against them.</summary>
+    /// <summary>Every hold.</summary>
     public static readonly HeroHold[] All = { Ladder, Rope, Pipe };
 
-    private readonly Func<SceneObject, bool> _marks;
     private readonly bool _upright;
     private readonly Vector2 _direction;
 
-    private HeroHold(HeroBase.HeroState state, Func<SceneObject, bool> marks, bool upright, Vector2 direction, bool pushOut)
+    private HeroHold(HeroBase.HeroState state, bool upright, Vector2 direction, bool pushOut)
     {
         State = state;
-        _marks = marks;
         _upright = upright;
         _direction = direction;
         PushOut = pushOut;
@@ -32,6 +30,9 @@ public sealed class HeroHold
 
     /// <summary>The hero's state while holding this way.</summary>
     public HeroBase.HeroState State { get; }
+
+    /// <summary>Whether the hero lines up across it and moves along it up or down (ladder, rope) rather than sideways (pipe).</summary>
+    public bool Upright => _upright;
 
     /// <summary>Whether letting go pushes the hero out with a jump's force (a pipe) or just drops him (ladder, rope).</summary>
     public bool PushOut { get; }
@@ -49,25 +50,23 @@ public sealed class HeroHold
         return null;
     }
 
-    /// <summary>Puts the hero on the first hold that catches <paramref name="target"/>; false when none does.</summary>
-    public static bool TryCatch(HeroBase hero, SceneObject target, Vector2 self, Vector2 held)
+    /// <summary>Puts the hero on the hold of what he touches, when it has one and he is lined up with it; false otherwise.</summary>
+    public static bool TryCatch(HeroBase hero, ContactKind touched, Vector2 self, Vector2 held)
     {
-        for (int i = 0; i < All.Length; i++)
+        HeroHold? hold = touched.Hold;
+        if (hold == null || !hold.IsLinedUp(self, held, HeroTuning.HoldAlignment))
         {
-            if (All[i].Catches(target, self, held, HeroTuning.HoldAlignment))
-            {
-                All[i].Catch(hero, self, held);
-                return true;
-            }
+            return false;
         }
-        return false;
+        hold.Catch(hero, self, held);
+        return true;
     }
 
-    /// <summary>Whether <paramref name="target"/> is held this way and the hero is lined up with it within <paramref name="reach"/>.</summary>
-    public bool Catches(SceneObject target, Vector2 hero, Vector2 held, float reach)
+    /// <summary>Whether a hero at <paramref name="hero"/> is lined up with a hold of this way at <paramref name="held"/> within <paramref name="reach"/>.</summary>
+    public bool IsLinedUp(Vector2 hero, Vector2 held, float reach)
     {
         float off = _upright ? hero.X - held.X : hero.Y - held.Y;
-        return MathF.Abs(off) < reach && _marks(target);
+        return MathF.Abs(off) < reach;
     }
 
     /// <summary>Puts the hero on this hold: still, on the ladder's or rope's line or on the pipe's, in the hold's state.</summary>

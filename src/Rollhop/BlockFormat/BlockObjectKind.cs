@@ -26,4 +26,6 @@ public enum BlockObjectKind
     Switch,
     Gate,
     Roller,
+    Rail,
+    PopSpike,
 }

@@ -32,7 +32,7 @@ internal static class ObjectKindTable
             new(BlockObjectKind.Rope, 1, 2, _ => new BlockObject(BlockObjectKind.Rope), Length),
             new(BlockObjectKind.Pipe, 2, 1, _ => new PipeObject(), Length),
             new(BlockObjectKind.Exit, 1, 1, _ => new BlockObject(BlockObjectKind.Exit), Height),
-            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99), SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height),
+            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99), SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height, SettingRule.Flag("throws")),
             new(BlockObjectKind.Prop, 1, 1, MakeProp, Width, Height, SettingRule.Flag("passable"), SettingRule.Flag("fixSize")),
             new(BlockObjectKind.Coin, 1, 1, MakeCoin,
                 SettingRule.Number("magnetForce", 0f, 10000f), SettingRule.Number("magnetLevelDistance", 0f, 1000f), SettingRule.Whole("magnetInitLevel", 0, 100)),
@@ -48,6 +48,11 @@ internal static class ObjectKindTable
             new(BlockObjectKind.OneWay, 2, 1, _ => new BlockObject(BlockObjectKind.OneWay), Width),
             new(BlockObjectKind.Switch, 1, 1, _ => new BlockObject(BlockObjectKind.Switch)),
             new(BlockObjectKind.Gate, 1, 3, _ => new BlockObject(BlockObjectKind.Gate), Height),
+            new(BlockObjectKind.Rail, 2, 1, s => new RailObject { length = s.Whole("length", RailObject.DefaultLength), speed = s.Number("speed", RailObject.DefaultSpeed) }, Width, Length, SettingRule.Number("speed", 10f, 1000f)),
+            new(BlockObjectKind.PopSpike, 1, 1, MakePopSpike, Width,
+                SettingRule.Number("timeActive", 0f, 3600f, required: true),
+                SettingRule.Number("timeInactive", 0f, 3600f, required: true),
+                SettingRule.Number("timeOffset", -3600f, 3600f)),
             new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f), SettingRule.Number("range", 0f, 3000f), SettingRule.Number("radius", 10f, 100f), Length),
         };
         var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
@@ -75,6 +80,13 @@ internal static class ObjectKindTable
         radius = s.Number("radius", SawObject.DefaultRadius),
     };
 
+    private static PopSpikeObject MakePopSpike(ObjectSettings s) => new PopSpikeObject
+    {
+        timeActive = s.Number("timeActive", 1f),
+        timeInactive = s.Number("timeInactive", 1f),
+        timeOffset = s.Number("timeOffset", 0f),
+    };
+
     private static RollerObject MakeRoller(ObjectSettings s) => new RollerObject
     {
         speed = s.Number("speed", RollerObject.DefaultSpeed),
@@ -88,7 +100,7 @@ internal static class ObjectKindTable
     private static BossObject MakeBoss(ObjectSettings s)
     {
         int hits = s.Whole("hitCount", BossObject.DefaultHitCount);
-        return new BossObject { hitCount = hits, hearts = s.Whole("hearts", hits), DoorNames = s.Names("doors"), DoorsColumn = s.ColumnOf("doors") };
+        return new BossObject { hitCount = hits, hearts = s.Whole("hearts", hits), DoorNames = s.Names("doors"), DoorsColumn = s.ColumnOf("doors"), throws = s.Flag("throws") };
     }
 
     private static PropObject MakeProp(ObjectSettings s) => new PropObject { wall = !s.Flag("passable"), fixSize = s.Flag("fixSize") };

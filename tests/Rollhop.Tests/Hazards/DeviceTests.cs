@@ -165,4 +165,26 @@ public sealed class DeviceTests
         Assert.True(roller.SceneObject.LocalPosition.X <= roller.radius);
         Assert.False(roller.GetBehaviour<CircleCollider2D>()!.Enabled);
     }
+
+    [Fact]
+    public void A_rail_platform_runs_to_and_fro_and_carries_the_hero_who_walked_onto_it()
+    {
+        using var course = new HeroCourse();
+        var block = new SceneObject("block", course.Pod);
+        // A platform 300 wide, its top at 0, running 200 to the right at 100 a second; the hero drops onto it.
+        course.Runtime.Build(() => new RailBuilder().Build(block, new RailObject { Position = new Vector2(150f, -25f), Size = new Vector2(300f, 50f), length = 4, speed = 100f }));
+        RailPlatformBase platform = block.FindChild("rail")!.GetBehaviour<RailPlatformBase>()!;
+        HeroBase hero = course.WalkingHero(x: -2000f, floorFrom: -2100f, floorTo: -1500f);
+        hero.SceneObject.LocalPosition = new Vector3(platform.SceneObject.LocalPosition.X - 120f, 60f, 0f);
+        Assert.True(course.StepUntil(() => hero.heroWalking > 0f, 60), "the hero never landed on the platform");
+        course.Steps(2);
+        float from = course.HeroPosition.X - platform.SceneObject.LocalPosition.X;
+        course.Steps(20);
+        // He keeps his own pace relative to the platform that carries him.
+        float relative = course.HeroPosition.X - platform.SceneObject.LocalPosition.X - from;
+        Assert.Equal(HeroCourse.WalkForce * 20f / 60f, relative, 12f);
+        Assert.True(course.HeroPosition.Y > 15f, $"he fell through, at {course.HeroPosition}");
+        Assert.True(course.StepUntil(() => platform.Motion.X < 0f, 240), "the platform never turned back");
+        Assert.InRange(platform.SceneObject.LocalPosition.X, 340f, 360f);
+    }
 }

@@ -74,4 +74,14 @@ public static class DeviceSounds
         sketch.Add(new Tone(0, 0.8, 70, 60, Waveform.Triangle, 0.4f, Attack: 0.15, DecayTime: 0.4, Sustain: 0.3f, Release: 0.2, VibratoHz: 9, VibratoDepth: 0.08));
         return sketch.Finish("roller");
     }
+
+    /// <summary>A metal clank with a short hum: the hero landing on a rail platform.</summary>
+    public static AudioClip Rail()
+    {
+        var sketch = new SoundSketch(0.3);
+        sketch.Add(new Tone(0, 0.08, 900, 700, Waveform.Square, 0.3f, Attack: 0.001, DecayTime: 0.02, Sustain: 0f, Release: 0.02));
+        sketch.Add(new Tone(0.02, 0.26, 180, 180, Waveform.Triangle, 0.35f, DecayTime: 0.1, Sustain: 0.2f, Release: 0.06, VibratoHz: 30, VibratoDepth: 0.02));
+        sketch.Add(new NoiseBurst(0, 0.05, 5000, 2500, 0.2f, DecayTime: 0.015), 107);
+        return sketch.Finish("rail");
+    }
 }

@@ -40,8 +40,9 @@ public sealed class SoundBank
         OneWay = DeviceSounds.OneWay();
         Switch = DeviceSounds.Switch();
         Roller = DeviceSounds.Roller();
+        Rail = DeviceSounds.Rail();
         Menu = tune.GetAwaiter().GetResult();
-        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Roller, Menu };
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Roller, Rail, Menu };
         BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
@@ -109,6 +110,9 @@ public sealed class SoundBank
 
     /// <summary>A rolling ball setting off.</summary>
     public AudioClip Roller { get; }
+
+    /// <summary>The hero landing on a rail platform.</summary>
+    public AudioClip Rail { get; }
 
     public double BuildSeconds { get; }
 

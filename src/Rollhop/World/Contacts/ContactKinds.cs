@@ -32,12 +32,13 @@ public static class ContactKinds
     public static readonly ContactKind Switch = new("switch");
     public static readonly ContactKind Gate = new("gate") { Solid = true, Floor = true, Turns = true };
     public static readonly ContactKind Roller = new("rolling ball") { Kills = true };
+    public static readonly ContactKind Rail = new("rail platform") { Solid = true, Floor = true, Turns = true, Carries = true };
 
     /// <summary>Every kind above, for checks that go through them all.</summary>
     public static readonly ContactKind[] All =
     {
         None, Wall, Door, Spike, Laser, Saw, CalmBoss, AngryBoss, GuardedBoss, Ladder, Rope, Pipe, LaserField, Coin, Star, Exit,
-        Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Gate, Roller,
+        Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Gate, Roller, Rail,
     };
 
     /// <summary>A spring pad that throws the hero up at <paramref name="power"/> units a second (the standard one for the default).</summary>

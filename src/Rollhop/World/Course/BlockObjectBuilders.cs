@@ -32,6 +32,8 @@ public sealed class BlockObjectBuilders
         [BlockObjectKind.Switch] = new SwitchBuilder(),
         [BlockObjectKind.Gate] = new GateBuilder(),
         [BlockObjectKind.Roller] = new RollerBuilder(),
+        [BlockObjectKind.Rail] = new RailBuilder(),
+        [BlockObjectKind.PopSpike] = new PopSpikeBuilder(),
     });
 
     // Indexed by kind: a lookup per built object, with nothing to lock or hash.

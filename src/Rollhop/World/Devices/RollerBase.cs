@@ -15,6 +15,9 @@ public sealed class RollerBase : Behaviour, ICourseContact
         Waiting = 0,
         Rolling = 1,
         Broken = 2,
+
+        /// <summary>Out of play until something sends it rolling (a boss's ball between throws).</summary>
+        Parked = 3,
     }
 
     public const float BreakTime = 0.35f;
@@ -25,6 +28,9 @@ public sealed class RollerBase : Behaviour, ICourseContact
 
     /// <summary>Where it breaks, in its block's units (the block's left edge unless told otherwise).</summary>
     public float endX;
+
+    /// <summary>The way it rolls: −1 left, 1 right.</summary>
+    public float direction = -1f;
     public SceneObject? ball;
     public UiImage? image;
     public AudioClip? sound;
@@ -37,7 +43,7 @@ public sealed class RollerBase : Behaviour, ICourseContact
     public ContactKind Contact => ContactKinds.Roller;
 
     /// <summary>It comes at the hero from the right while it rolls.</summary>
-    public float Heading => State == RollerState.Rolling ? -1f : 0f;
+    public float Heading => State == RollerState.Rolling ? direction : 0f;
 
     protected override void Awake() => _collider = GetBehaviour<Collider2D>();
 
@@ -58,12 +64,12 @@ public sealed class RollerBase : Behaviour, ICourseContact
             return;
         }
         float step = speed * Runtime.Time.FixedDeltaTime;
-        SceneObject.LocalPosition -= new Vector3(step, 0f, 0f);
+        SceneObject.LocalPosition += new Vector3(step * direction, 0f, 0f);
         if (ball != null)
         {
-            ball.LocalRotation += step / radius * (180f / MathF.PI);
+            ball.LocalRotation -= direction * step / radius * (180f / MathF.PI);
         }
-        if (SceneObject.LocalPosition.X <= endX)
+        if ((SceneObject.LocalPosition.X - endX) * direction >= 0f)
         {
             Break();
         }
@@ -87,6 +93,40 @@ public sealed class RollerBase : Behaviour, ICourseContact
         if (State != RollerState.Broken && collision.OtherObject.GetBehaviour<HeroBase>() != null && GodMode.IsOn)
         {
             Break();
+        }
+    }
+
+    /// <summary>Takes it out of play, unseen and untouchable, until <see cref="RollFrom"/>.</summary>
+    public void Park()
+    {
+        State = RollerState.Parked;
+        Show(false);
+    }
+
+    /// <summary>Sets it rolling from <paramref name="at"/> (its block's units) toward <paramref name="end"/>.</summary>
+    public void RollFrom(Vector2 at, float end)
+    {
+        SceneObject.LocalPosition = new Vector3(at, 0f);
+        endX = end;
+        direction = end < at.X ? -1f : 1f;
+        State = RollerState.Rolling;
+        Show(true);
+        CourseSound.Play(sound);
+    }
+
+    private void Show(bool shown)
+    {
+        // A boss may park its ball before the ball's own object has woken.
+        _collider ??= GetBehaviour<Collider2D>();
+        if (_collider != null)
+        {
+            _collider.Enabled = shown;
+        }
+        if (image != null)
+        {
+            image.Enabled = shown;
+            image.Color = Color32.White;
+            image.SceneObject.LocalScale = Vector2.One;
         }
     }
 

@@ -35,7 +35,14 @@ public sealed class BossBuilder : IBlockObjectBuilder
         boss.hearts = BuildHearts(node, model.hearts, item.Size.Y * 0.5f + HeartSize);
         boss.doorModels = model.doors;
         boss.moveSpeed = HazardKit.Setting(BossBase.MoveSpeedKey, boss.moveSpeed);
+        if (model.throws)
+        {
+            BossBowler.Equip(block, node, model);
+        }
     }
+
+    /// <summary>Half the width of a built boss's box.</summary>
+    public static float BodyHalfWidth(SceneObject boss) => (boss.GetBehaviour<BoxCollider2D>()?.Size.X ?? 100f) * 0.5f;
 
     private static HeartBase[] BuildHearts(SceneObject boss, int count, float height)
     {

@@ -14,6 +14,11 @@ internal sealed class DesktopOptions
 
     public bool ShowHelp { get; set; }
 
+    public bool ShowVersion { get; set; }
+
+    /// <summary>raylib's information lines are printed too (they are off by default).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>A level sheet to check instead of running the game.</summary>
     public string? CheckSheetPath { get; set; }
 

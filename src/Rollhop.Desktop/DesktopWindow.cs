@@ -35,7 +35,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; a display must exist (see <see cref="DisplayProbe"/>), or raylib ends the process.</summary>
     public static DesktopWindow Open(string title, int width, int height, Vector2 canvasSize)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Apply();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, title);
         // Escape is the game's back key, not a way to close the window.

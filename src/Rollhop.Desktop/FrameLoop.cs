@@ -103,7 +103,9 @@ internal sealed class FrameLoop
         _window.Present();
         if (_framesDrawn == 1)
         {
-            Log.Info($"First frame shown {_startWatch.Elapsed.TotalMilliseconds:F0} ms after start.");
+            // The second figure counts the runtime's own start too, which is where a native build differs most.
+            double sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"First frame shown {_startWatch.Elapsed.TotalMilliseconds:F0} ms after start, {sinceProcessStart:F0} ms after the process started.");
         }
     }
 

@@ -6,7 +6,7 @@ namespace Rollhop.Desktop;
 
 /// <summary>
 /// Reads the mouse, the keys, the first gamepad and the touch points once a frame into the engine's
-/// input, in canvas units. A gamepad's A button is a tap (as Space), B is back, Start opens the menu.
+/// input, in canvas units. A gamepad's A button is a tap (as Space), B is back, Start pauses; Enter takes a card's default choice.
 /// </summary>
 internal sealed class InputReader
 {
@@ -26,6 +26,8 @@ internal sealed class InputReader
         input.SetKey(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown)));
         input.SetKey(Key.Back, Raylib.IsKeyDown(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight)));
         input.SetKey(Key.Menu, pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
+        // Enter with Alt held is the fullscreen switch, never a card's default choice.
+        input.SetKey(Key.Enter, (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)) && !Raylib.IsKeyDown(KeyboardKey.LeftAlt) && !Raylib.IsKeyDown(KeyboardKey.RightAlt));
         input.SetTouches(ReadTouches(letterbox));
     }
 

@@ -21,6 +21,8 @@ internal static class OptionsParser
           --replay FILE        play a replay file's level with its taps, frame for frame
           --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
           --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
+          --verbose            also print raylib's own information lines
+          --version            print the version and exit
           --help               show this text and exit
         """;
 
@@ -56,7 +58,7 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--verbose" or "--version" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
@@ -77,6 +79,12 @@ internal static class OptionsParser
                 break;
             case "--plain-draw":
                 options.PlainDraw = true;
+                break;
+            case "--verbose":
+                options.Verbose = true;
+                break;
+            case "--version":
+                options.ShowVersion = true;
                 break;
             default:
                 options.ShowHelp = true;
@@ -99,6 +107,7 @@ internal static class OptionsParser
             case "--frames":
                 if (!TryPositive(value, name, out int frames, out error)) return false;
                 options.Frames = frames;
+                options.Game.AutoContinue = true;
                 return true;
             case "--level":
                 if (!TryPositive(value, name, out int level, out error)) return false;

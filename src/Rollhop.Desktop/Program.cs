@@ -10,13 +10,14 @@ internal static class Program
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
+    public const int ExitCrash = 3;
 
     private const string WindowTitle = "Rollhop";
 
     public static int Main(string[] args)
     {
         var startWatch = Stopwatch.StartNew();
-        if (!OptionsParser.TryParse(args, DefaultDataDir(), out DesktopOptions options, out string error))
+        if (!OptionsParser.TryParse(args, DataFolder.Default(), out DesktopOptions options, out string error))
         {
             return Fail(error, ExitUsage);
         }
@@ -25,6 +26,12 @@ internal static class Program
             Console.WriteLine(OptionsParser.Usage);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Rollhop {Game.Version}");
+            return ExitOk;
+        }
+        RaylibLog.Verbose = options.Verbose;
         if (options.CheckSheetPath != null)
         {
             return CheckSheet(options.CheckSheetPath);
@@ -37,8 +44,7 @@ internal static class Program
         {
             return Fail(error, ExitFailure);
         }
-        RunGame(options, startWatch);
-        return ExitOk;
+        return RunGame(options, startWatch) ? ExitOk : ExitCrash;
     }
 
     // The letters of the built-in language table, so the font has every one of them.
@@ -62,7 +68,8 @@ internal static class Program
 
     // The sound bank and the scene are made on other threads while the window opens, which takes
     // the graphics driver a few hundred milliseconds; the scene is finished before the first frame.
-    private static void RunGame(DesktopOptions options, Stopwatch startWatch)
+    // False when an error escaped the frame loop (crash.txt then says what happened).
+    private static bool RunGame(DesktopOptions options, Stopwatch startWatch)
     {
         SoundBank.BuildInBackground();
         var app = new AppInfo { DataPath = options.DataDir, ScreenSize = new Vector2(WindowState.Default.Width, WindowState.Default.Height) };
@@ -73,6 +80,8 @@ internal static class Program
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
+        var recent = new RecentLogSink(CrashReport.LogLines);
+        runtime.Logger.AddSink(recent);
         Log.Info($"Rollhop {Game.Version} on the desktop; data folder {options.DataDir}");
         // The window opens as it was last time; the scene is built for its shape from the start.
         WindowState windowState = WindowStateFile.Load(options.DataDir);
@@ -85,20 +94,14 @@ internal static class Program
         window.Restore(windowState);
         TextFont font = TextFont.Load(BuiltInTexts());
         using IDesktopRenderer renderer = options.PlainDraw ? new ImmediateRaylibRenderer(app.CanvasSize, font) : new RaylibRenderer(app.CanvasSize, font);
-        sceneBuilt.GetAwaiter().GetResult();
-        runtime.MakeCurrent();
-        new FrameLoop(runtime, window, renderer, options, startWatch).Run();
-        WindowStateFile.Save(options.DataDir, window.State);
-    }
-
-    private static string DefaultDataDir()
-    {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
+        bool ended = CrashReport.Guard(runtime, options.DataDir, recent, () =>
         {
-            root = Path.GetTempPath();
-        }
-        return Path.Combine(root, "Rollhop");
+            sceneBuilt.GetAwaiter().GetResult();
+            runtime.MakeCurrent();
+            new FrameLoop(runtime, window, renderer, options, startWatch).Run();
+        });
+        WindowStateFile.Save(options.DataDir, window.State);
+        return ended;
     }
 
     private static bool TryCreateFolder(string folder, out string error)

@@ -24,6 +24,15 @@ public sealed class GameOptions
     /// <summary>Write the taps of the level played (the --level one, else level 1) to this file.</summary>
     public string? RecordPath { get; set; }
 
+    /// <summary>
+    /// The cards that wait for the player (the results, the end of an arcade run) go on by
+    /// themselves after a few seconds: a timed run (--frames) or the demo (--autoplay) has nobody to press.
+    /// </summary>
+    public bool AutoContinue { get; set; }
+
+    /// <summary>Seconds a waiting card gives a run that plays by itself before it goes on.</summary>
+    public const float AutoContinueSeconds = 3f;
+
     /// <summary>The save file is written by a thread of its own (the desktop program); otherwise at once, on the game thread.</summary>
     public bool SaveInBackground { get; set; }
 }

@@ -6,7 +6,6 @@ using System.Diagnostics.CodeAnalysis;
 // Private fields named by the design without the underscore of the project's private fields.
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBar.isCancelTimer")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBar.cancelTimer")]
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBarWindow.isDoubleClick")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.Tutorial.isShown")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.BossBase.body")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.BossBase.animator")]

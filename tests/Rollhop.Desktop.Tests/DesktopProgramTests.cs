@@ -109,6 +109,32 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_start_prints_no_alsa_or_raylib_information_lines_unless_verbose()
+    {
+        string xvfbRun = RequireTool("xvfb-run", "xvfb");
+
+        ProcessResult quiet = DesktopProgram.RunUnderXvfb(xvfbRun, ["--frames", "5", "--data-dir", _dataDir]);
+        ProcessResult verbose = DesktopProgram.RunUnderXvfb(xvfbRun, ["--frames", "5", "--data-dir", _dataDir, "--verbose"]);
+
+        Assert.True(quiet.ExitCode == 0, quiet.ToString());
+        // Without a sound card (CI, a virtual screen) the one line says so; with one there is none.
+        Assert.All(quiet.ErrorLines, line => Assert.Equal(RaylibAudioDevice.NoDeviceLine, line));
+        Assert.True(quiet.ErrorLines.Length <= 1, quiet.ToString());
+        Assert.DoesNotContain("INFO:", quiet.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", verbose.Errors, StringComparison.Ordinal);
+        Assert.Contains("INFO:", verbose.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_of_the_build_and_nothing_else()
+    {
+        ProcessResult result = DesktopProgram.RunDirect(["--version"], "DISPLAY");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("Rollhop " + Game.Version, result.Output.Trim());
+    }
+
+    [SkippableFact]
     public void Escape_is_the_back_key_and_does_not_close_the_window()
     {
         string xvfbRun = RequireTool("xvfb-run", "xvfb");

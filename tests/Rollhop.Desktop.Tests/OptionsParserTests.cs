@@ -51,6 +51,15 @@ public class OptionsParserTests
         Assert.True(Parse(flag).ShowHelp);
     }
 
+    [Fact]
+    public void Version_and_verbose_are_flags_that_are_off_unless_given()
+    {
+        Assert.False(Parse().ShowVersion || Parse().Verbose);
+        DesktopOptions options = Parse("--verbose", "--version");
+        Assert.True(options.Verbose);
+        Assert.True(options.ShowVersion);
+    }
+
     [Theory]
     [InlineData("unknown option '--fullscreen'", "--fullscreen")]
     [InlineData("unknown option 'level'", "level", "3")]

@@ -47,10 +47,12 @@ public sealed class CourseSearch
         {
             return new LevelReport(level, false, [], _best!, _tried, _passed, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
         }
-        (int marginTried, int marginPassed) = ShakeFound(_found);
+        // The tap windows measure the found schedule's neighbours one frame at a time: the margin's shake is then not needed.
+        LevelDifficulty? difficulty = MeasureDifficulty ? new DifficultyMeasure(_simulator, _rules).Measure(level, _found) : null;
+        (int marginTried, int marginPassed) = difficulty == null ? ShakeFound(_found) : (0, 0);
         var replay = new Replay();
         _simulator.Run(_found, replay);
-        return new LevelReport(level, true, _found, _best!, _tried, _passed, marginTried, marginPassed, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, replay);
+        return new LevelReport(level, true, _found, _best!, _tried, _passed, marginTried, marginPassed, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, replay, difficulty);
     }
 
     private bool OutOfBudget => _tried >= _triesUntil || _clock.Elapsed.TotalSeconds >= _secondsUntil;
@@ -152,6 +154,9 @@ public sealed class CourseSearch
         }
         return false;
     }
+
+    /// <summary>Measure the found schedule's difficulty (tap windows and noisy runs).</summary>
+    public bool MeasureDifficulty { get; init; }
 
     /// <summary>Told every schedule tried and its result (for --trace).</summary>
     public TextWriter? Trace { get; init; }

@@ -1,7 +1,7 @@
 namespace Rollhop.Solver;
 
 /// <summary>What the search found on one level: the schedule (if any), its margin, its cost, and the best attempt.</summary>
-public sealed record LevelReport(int Level, bool Found, IReadOnlyList<int> Taps, RunResult Best, int Tried, int Passed, int MarginTried, int MarginPassed, double Seconds, long Frames, Replay? Replay)
+public sealed record LevelReport(int Level, bool Found, IReadOnlyList<int> Taps, RunResult Best, int Tried, int Passed, int MarginTried, int MarginPassed, double Seconds, long Frames, Replay? Replay, LevelDifficulty? Difficulty = null)
 {
     /// <summary>Schedules that finished the level among all tried, the margin sweep included.</summary>
     public string Margin => $"{Passed + MarginPassed}/{Tried + MarginTried}";

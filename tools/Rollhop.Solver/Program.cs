@@ -24,11 +24,39 @@ if (options.SheetPath != null)
         return 2;
     }
 }
-var watch = Stopwatch.StartNew();
-IReadOnlyList<LevelReport> reports = new SheetProver(options, sheet).ProveAll(Console.Out);
-ReportTable.Print(reports, watch.Elapsed.TotalSeconds, options.Threads, Console.Out);
-if (options.MarginsDocument != null)
+var blocks = new List<BlockOverride>();
+foreach (string file in options.BlockFiles)
 {
-    MarginsDocument.Save(reports, options.MarginsDocument);
+    string text;
+    try
+    {
+        text = File.ReadAllText(file);
+    }
+    catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Rollhop.Solver: the block {file} cannot be read: {failure.Message}");
+        return 2;
+    }
+    BlockOverride? block = BlockOverride.FromText(text);
+    if (block == null)
+    {
+        Console.Error.WriteLine($"Rollhop.Solver: the block {file} names no block (a 'block NAME' line with one plain name)");
+        return 2;
+    }
+    blocks.Add(block);
 }
-return reports.All(r => r.Found) ? 0 : 1;
+var watch = Stopwatch.StartNew();
+IReadOnlyList<LevelReport> reports = new SheetProver(options, sheet, blocks).ProveAll(Console.Out);
+ReportTable.Print(reports, watch.Elapsed.TotalSeconds, options.Threads, Console.Out);
+RampCheck? ramp = null;
+if (options.MeasuresDifficulty)
+{
+    ramp = RampCheck.Of([.. reports.Where(r => r.Difficulty != null).Select(r => r.Difficulty!)]);
+    Console.Out.Write(ramp.Text);
+}
+if (options.DifficultyDocument != null)
+{
+    DifficultyDocument.Save(reports, options.DifficultyDocument, ramp?.Text);
+}
+bool proven = reports.All(r => r.Found);
+return proven && (!options.CheckRamp || ramp!.Passed) ? 0 : 1;

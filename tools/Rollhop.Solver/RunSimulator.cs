@@ -19,9 +19,11 @@ public sealed class RunSimulator
     private readonly FairPlayRules _rules;
     private readonly int _maxFrames;
     private readonly string _dataPath;
+    private readonly IReadOnlyList<BlockOverride> _blocks;
 
-    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath)
+    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null)
     {
+        _blocks = blocks ?? [];
         _level = level;
         _sheetText = sheetText;
         _rules = rules;
@@ -31,6 +33,9 @@ public sealed class RunSimulator
 
     /// <summary>Simulations run so far.</summary>
     public int Runs { get; private set; }
+
+    /// <summary>The ideas of the level's course (its blocks' tags and object kinds), read when the start tap is found.</summary>
+    public IReadOnlyList<string> Ideas { get; private set; } = [];
 
     /// <summary>Frames simulated so far.</summary>
     public long FramesSimulated { get; private set; }
@@ -48,6 +53,7 @@ public sealed class RunSimulator
             HeroBase? hero = RunWatch.Hero;
             if (hero != null && hero.heroState == HeroBase.HeroState.Stady && GameWindow.Instance?.gameState == GameWindow.GameState.Play)
             {
+                Ideas = CourseIdeas.Of(session.Runtime, GameWindow.Instance.levelBlockDescriptors);
                 return session.Watch.Frame + 1;
             }
             session.Step();
@@ -78,7 +84,12 @@ public sealed class RunSimulator
     private LevelSession NewSession()
     {
         ResetDataFolder();
-        return new LevelSession(_level, _dataPath, _sheetText);
+        var session = new LevelSession(_level, _dataPath, _sheetText);
+        foreach (BlockOverride block in _blocks)
+        {
+            session.Runtime.Resources.AddText(ResourceStore.TemplateFolder + block.Name, block.Text);
+        }
+        return session;
     }
 
     private void ResetDataFolder()
@@ -112,7 +123,7 @@ public sealed class RunSimulator
                 RunVerdict? verdict = tracker.Observe(frame, at, grounded, watch.BossHits);
                 if (verdict != null)
                 {
-                    return Result(verdict.Value, tracker.FailFrame(verdict.Value, frame, at.X), frame, tracker, watch.Snapshot(RunOutcome.Unfinished));
+                    return Result(verdict.Value, tracker.FailFrame(verdict.Value, frame, at.X), frame, tracker, watch, watch.Snapshot(RunOutcome.Unfinished));
                 }
                 if (grounded)
                 {
@@ -123,7 +134,7 @@ public sealed class RunSimulator
                     bool starting = hero.heroState == HeroBase.HeroState.Stady;
                     if (frame + 1 - lastTap < _rules.MinTapGapFrames || (!starting && airTaps >= _rules.MaxAirTaps))
                     {
-                        return Result(RunVerdict.Unfair, frame + 1, frame, tracker, null);
+                        return Result(RunVerdict.Unfair, frame + 1, frame, tracker, watch, null);
                     }
                     if (!starting)
                     {
@@ -136,7 +147,7 @@ public sealed class RunSimulator
             }
             if (frame >= _maxFrames)
             {
-                return Result(RunVerdict.TimedOut, tracker.LastProgressFrame, frame, tracker, watch.Snapshot(RunOutcome.Unfinished));
+                return Result(RunVerdict.TimedOut, tracker.LastProgressFrame, frame, tracker, watch, watch.Snapshot(RunOutcome.Unfinished));
             }
             session.Step();
             FramesSimulated++;
@@ -147,21 +158,60 @@ public sealed class RunSimulator
     {
         if (end.Outcome == RunOutcome.Dead)
         {
-            return Result(RunVerdict.Died, tracker.FailFrame(RunVerdict.Died, frame, end.HeroPosition.X), frame, tracker, end);
+            return Result(RunVerdict.Died, tracker.FailFrame(RunVerdict.Died, frame, end.HeroPosition.X), frame, tracker, watch, end);
         }
         if (watch.IsBossLevel && !watch.BossKilled)
         {
-            return Result(RunVerdict.BossAlive, frame, frame, tracker, end);
+            return Result(RunVerdict.BossAlive, frame, frame, tracker, watch, end);
         }
-        return Result(RunVerdict.Finished, frame, frame, tracker, end);
+        return Result(RunVerdict.Finished, frame, frame, tracker, watch, end);
     }
 
-    private static RunResult Result(RunVerdict verdict, int failFrame, int frames, ProgressTracker tracker, RunEnd? end)
+    private static RunResult Result(RunVerdict verdict, int failFrame, int frames, ProgressTracker tracker, RunWatch watch, RunEnd? end)
     {
         GameWindow? window = GameWindow.Instance;
-        int block = window?.lastBestVisibleBlock ?? 0;
+        int block = window == null ? 0 : StoppedAt(window, tracker, watch);
         string name = window != null && block < window.levelBlockDescriptors.Count ? window.levelBlockDescriptors[block].templateName : "";
         return new RunResult(verdict, failFrame, frames, tracker.Progress, tracker.BossHits, block, name, end);
+    }
+
+    /// <summary>
+    /// The block where progress stopped, not where the hero happened to be when the run ended: a
+    /// boss left alive behind the hero is his arena's fault; else what stopped the hero lay just
+    /// ahead of his front at the furthest point he reached.
+    /// </summary>
+    public static int StoppedAt(GameWindow window, ProgressTracker tracker, RunWatch watch)
+    {
+        if (watch.IsBossLevel && !watch.BossKilled && !float.IsNaN(watch.BossX) && watch.BossX <= tracker.Progress + BlameReach)
+        {
+            return BlockAt(window.levelBlockDescriptors, watch.BossX);
+        }
+        float radius = window.hero?.heroCollider?.Radius ?? 0f;
+        return BlockAt(window.levelBlockDescriptors, tracker.Progress + radius + BlameReach);
+    }
+
+    /// <summary>How far ahead of the hero's front the thing that stopped him is looked for.</summary>
+    public const float BlameReach = 10f;
+
+    /// <summary>The block whose span holds <paramref name="x"/>: each ends where the next begins; past the last built one, the last built one.</summary>
+    public static int BlockAt(IReadOnlyList<LevelBlockDescriptor> blocks, float x)
+    {
+        int lastBuilt = 0;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            LevelBlockDescriptor block = blocks[i];
+            bool built = block.IsInstantiated || block.levelPosition != System.Numerics.Vector3.Zero;
+            if (!built)
+            {
+                break;
+            }
+            lastBuilt = i;
+            if (x < block.levelPosition.X)
+            {
+                return i;
+            }
+        }
+        return lastBuilt;
     }
 
     private static float LowestGround()

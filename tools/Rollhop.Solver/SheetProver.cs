@@ -7,12 +7,14 @@ public sealed class SheetProver
 {
     private readonly SolverOptions _options;
     private readonly string? _sheet;
+    private readonly IReadOnlyList<BlockOverride> _blocks;
     private readonly string _scratch = Path.Combine(Path.GetTempPath(), "rollhop-solver-" + Environment.ProcessId);
 
-    public SheetProver(SolverOptions options, string? sheet)
+    public SheetProver(SolverOptions options, string? sheet, IReadOnlyList<BlockOverride>? blocks = null)
     {
         _options = options;
         _sheet = sheet;
+        _blocks = blocks ?? [];
     }
 
     public IReadOnlyList<LevelReport> ProveAll(TextWriter progress)
@@ -42,8 +44,8 @@ public sealed class SheetProver
     {
         var rules = FairPlayRules.FromSeconds(_options.MinTapSeconds, _options.MaxAirTaps);
         string data = Path.Combine(_scratch, "level" + level);
-        var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data);
-        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null }.Solve(level);
+        var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data, _blocks);
+        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty }.Solve(level);
         TryDelete(data);
         string file = Path.Combine(_options.ReplayFolder, StoredReplays.FileName(level));
         if (report.Replay != null)

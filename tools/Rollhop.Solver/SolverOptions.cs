@@ -8,6 +8,9 @@ public sealed class SolverOptions
     /// <summary>A level sheet (CSV) to prove instead of the built-in one.</summary>
     public string? SheetPath { get; set; }
 
+    /// <summary>Block template files that replace the built-in blocks of their names (or add new ones).</summary>
+    public List<string> BlockFiles { get; } = new();
+
     public int Threads { get; set; } = Math.Max(1, Environment.ProcessorCount);
 
     /// <summary>Where the replay files of the schedules found are written.</summary>
@@ -22,8 +25,13 @@ public sealed class SolverOptions
 
     public SearchLimits Limits { get; set; } = SearchLimits.Default;
 
-    /// <summary>Where to write the Markdown table of the levels' margins, if anywhere.</summary>
-    public string? MarginsDocument { get; set; }
+    /// <summary>Where to write the Markdown table of the levels' difficulty, if anywhere.</summary>
+    public string? DifficultyDocument { get; set; }
+
+    /// <summary>Fail unless the measured difficulty ramps up over the sheet (see <see cref="RampCheck"/>).</summary>
+    public bool CheckRamp { get; set; }
+
+    public bool MeasuresDifficulty => DifficultyDocument != null || CheckRamp;
 
     public bool ShowHelp { get; set; }
 

@@ -10,11 +10,13 @@ public static class SolverOptionsParser
 
           --levels LIST         levels to prove, e.g. 1-120 or 3,5,10-12 (default 1-120)
           --sheet FILE          prove this level sheet (CSV) instead of the built-in one
+          --block FILE          use this block template instead of the built-in one of its name (repeatable)
           --threads N           levels searched at once, each on its own game (default: all cores)
           --write-replays DIR   folder for the replay file of each schedule found (default solver-replays)
           --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
                                 demo plays them; the stored file of a level not found is removed
-          --margins-doc FILE    write a Markdown table of every level's margin, hardest first
+          --difficulty-doc FILE write a Markdown table of every level's difficulty (tap windows, noise finish %)
+          --check-ramp          measure the difficulty and fail unless it ramps up over levels 1-120
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
           --max-tries N         schedules tried per level before giving up (default 4000)
@@ -35,6 +37,11 @@ public static class SolverOptionsParser
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (name == "--check-ramp")
+            {
+                options.CheckRamp = true;
                 continue;
             }
             if (name == "--trace")
@@ -78,8 +85,11 @@ public static class SolverOptionsParser
             case "--sheet":
                 options.SheetPath = Path.GetFullPath(value);
                 return true;
-            case "--margins-doc":
-                options.MarginsDocument = value;
+            case "--block":
+                options.BlockFiles.Add(Path.GetFullPath(value));
+                return true;
+            case "--difficulty-doc":
+                options.DifficultyDocument = value;
                 return true;
             case "--write-replays":
                 options.ReplayFolder = value;

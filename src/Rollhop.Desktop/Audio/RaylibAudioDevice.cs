@@ -18,6 +18,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IResourceCache
     /// <summary>How many copies of one short clip can sound at once.</summary>
     public const int PlayersPerSound = 4;
 
+    /// <summary>The one line a start without a sound device prints.</summary>
+    public const string NoDeviceLine = "no sound device: playing silent";
+
     private readonly Dictionary<AudioClip, RaylibClip?> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibClip> _loaded = new();
     private readonly List<RaylibVoice> _voices = new();
@@ -26,12 +29,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IResourceCache
     public RaylibAudioDevice()
     {
         // The device may be opened before the window, which quiets raylib's own lines otherwise.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Apply();
+        AlsaErrorSilencer.Apply();
         Raylib.InitAudioDevice();
         IsReal = Raylib.IsAudioDeviceReady();
         if (!IsReal)
         {
-            Log.Warning("Audio: there is no sound device; the game plays silently.");
+            Log.Warning(NoDeviceLine);
         }
     }
 

@@ -69,6 +69,14 @@ public abstract class Behaviour
         set => SceneObject.LocalPosition = value;
     }
 
+    /// <summary>
+    /// The parameterless operation <paramref name="name"/> declared by the generic class whose
+    /// definition is <paramref name="definition"/>, or null. The build writes the override into each
+    /// generic behaviour class, the one place its type arguments are known.
+    /// </summary>
+    [System.ComponentModel.EditorBrowsable(System.ComponentModel.EditorBrowsableState.Never)]
+    protected internal virtual Action? BindGenericOperation(Type definition, string name) => null;
+
     protected virtual void Awake()
     {
     }

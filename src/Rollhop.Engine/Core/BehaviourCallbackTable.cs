@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Rollhop.Engine;
 
+/// <summary>Which frame calls a behaviour class overrides anywhere below <see cref="Behaviour"/>, found once per class.</summary>
 internal static class BehaviourCallbackTable
 {
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Table = new();
@@ -12,16 +12,10 @@ internal static class BehaviourCallbackTable
     private static BehaviourCallbacks Find(Type type)
     {
         BehaviourCallbacks result = BehaviourCallbacks.None;
-        if (Overrides(type, "FixedUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.FixedUpdate;
-        if (Overrides(type, "Update", Type.EmptyTypes)) result |= BehaviourCallbacks.Update;
-        if (Overrides(type, "LateUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.LateUpdate;
-        if (Overrides(type, "Draw", new[] { typeof(IRenderer) })) result |= BehaviourCallbacks.Draw;
+        for (Type? current = type; current != null && current != typeof(Behaviour); current = current.BaseType)
+        {
+            result |= BehaviourTypes.Of(current).Declared;
+        }
         return result;
-    }
-
-    private static bool Overrides(Type type, string name, Type[] parameters)
-    {
-        MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, parameters, null);
-        return method != null && method.DeclaringType != typeof(Behaviour);
     }
 }

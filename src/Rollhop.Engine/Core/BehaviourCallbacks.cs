@@ -2,7 +2,7 @@ namespace Rollhop.Engine;
 
 /// <summary>Which per-frame calls a behaviour class overrides, found once per class so the loop skips the rest.</summary>
 [Flags]
-internal enum BehaviourCallbacks
+public enum BehaviourCallbacks
 {
     None = 0,
     FixedUpdate = 1,

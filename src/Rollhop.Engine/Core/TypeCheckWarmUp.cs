@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.ComponentModel;
 using System.Reflection;
 
 namespace Rollhop.Engine;
@@ -8,12 +10,22 @@ namespace Rollhop.Engine;
 /// whenever checks of pairs of types not seen before crowd it. When that happens depends on where
 /// the types lie in memory, so it came at random moments of play. Checking every pair of the
 /// game's classes and interfaces once, on a worker thread at start, grows the table to its largest before any
-/// course is built; it never grows again.
+/// course is built; it never grows again. The types of each assembly are listed at build time
+/// (its behaviour table hands them in through <see cref="Add"/>).
 /// </summary>
 public static class TypeCheckWarmUp
 {
     private static readonly object Gate = new();
+    private static readonly ConcurrentDictionary<Assembly, ClassList> Lists = new();
     private static Task? _running;
+
+    /// <summary>Enters an assembly's classes: a sample value of each, and the check of every one of them against samples.</summary>
+    [EditorBrowsable(EditorBrowsableState.Never)]
+    public static void Add(Assembly assembly, Func<object[]> samples, Action<object[]> checkAll)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        Lists[assembly] = new ClassList(samples, checkAll);
+    }
 
     /// <summary>Starts the checks on a worker thread, once for the process, over the engine and <paramref name="assembly"/>.</summary>
     public static void Start(Assembly assembly)
@@ -35,41 +47,30 @@ public static class TypeCheckWarmUp
         return running != null && running.Wait(timeout);
     }
 
-    // An empty array of each class stands for a value of its own type: making one runs nothing of the class.
+    /// <summary>How many classes of <paramref name="assembly"/> the checks cover; 0 when it has no list.</summary>
+    public static int ClassCount(Assembly assembly) => Lists.TryGetValue(assembly, out ClassList? list) ? list.Samples().Length : 0;
+
     private static void CheckAllPairs(Assembly engine, Assembly game)
     {
-        List<Type> types = Classes(engine, game);
-        var samples = new List<object>(types.Count);
-        foreach (Type type in types)
-        {
-            samples.Add(Array.CreateInstance(type, 0));
-        }
-        MethodInfo check = typeof(TypeCheckWarmUp).GetMethod(nameof(Is), BindingFlags.NonPublic | BindingFlags.Static)!;
-        foreach (Type target in types)
-        {
-            Func<object, bool> isTarget = check.MakeGenericMethod(target).CreateDelegate<Func<object, bool>>();
-            for (int i = 0; i < samples.Count; i++)
-            {
-                isTarget(samples[i]);
-            }
-        }
-    }
-
-    private static List<Type> Classes(Assembly engine, Assembly game)
-    {
-        var types = new List<Type>();
+        var lists = new List<ClassList>();
         foreach (Assembly assembly in engine == game ? new[] { engine } : new[] { engine, game })
         {
-            foreach (Type type in assembly.GetTypes())
+            if (Lists.TryGetValue(assembly, out ClassList? list))
             {
-                if ((type.IsClass || type.IsInterface) && !type.ContainsGenericParameters && !type.IsSubclassOf(typeof(Delegate)) && !(type.IsAbstract && type.IsSealed))
-                {
-                    types.Add(type);
-                }
+                lists.Add(list);
             }
         }
-        return types;
+        var samples = new List<object>();
+        foreach (ClassList list in lists)
+        {
+            samples.AddRange(list.Samples());
+        }
+        object[] all = samples.ToArray();
+        foreach (ClassList list in lists)
+        {
+            list.CheckAll(all);
+        }
     }
 
-    private static bool Is<T>(object value) where T : class => value is T;
+    private sealed record ClassList(Func<object[]> Samples, Action<object[]> CheckAll);
 }

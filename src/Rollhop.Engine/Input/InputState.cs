@@ -43,6 +43,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => !KeysBlocked && _keyDown[(int)key];
 
+    /// <summary>Whether the key went down in this frame, even while keys are blocked: for the overlay that blocks them.</summary>
+    public bool GetKeyDownThroughBlock(Key key) => _keyDown[(int)key];
+
     /// <summary>The primary pointer button (mouse button or pen) and where the pointer is.</summary>
     public void SetPointer(bool held, Vector2 position)
     {

@@ -8,5 +8,7 @@ public enum Key
     Back,
     /// <summary>Opens the game's menu: a gamepad's Start button.</summary>
     Menu,
+    /// <summary>Confirms the default choice of a card: Enter on a desktop.</summary>
+    Enter,
     Count,
 }

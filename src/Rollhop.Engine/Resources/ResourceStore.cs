@@ -35,11 +35,13 @@ public sealed class ResourceStore
         }
     }
 
-    /// <summary>Adds or replaces a text resource (tests and tools use this).</summary>
+    /// <summary>Adds or replaces a text resource (tests and tools use this); a template read from the text it replaces is read again.</summary>
     public void AddText(string name, string text)
     {
         _textCache[name] = text;
         _texts.Remove(name);
+        _templates.Remove(name);
+        _failedTemplates.Remove(name);
     }
 
     public bool HasText(string name) => _textCache.ContainsKey(name) || _texts.ContainsKey(name);

@@ -74,5 +74,25 @@ public static class LanguageText
     public const int AdFreeToPlay = 66;
     public const int ExtraLivesMore = 67;
 
-    public const int Count = 68;
+    public const int PauseTitle = 68;
+    public const int PauseResume = 69;
+    public const int PauseRestart = 70;
+    public const int LeaveTitle = 71;
+    public const int LeaveShieldsLost = 72;
+    public const int Yes = 73;
+    public const int No = 74;
+    public const int QuitTitle = 75;
+    public const int ReviveNeedsVideo = 76;
+    public const int ResultsNext = 77;
+    public const int ResultsReplay = 78;
+    public const int NewBest = 79;
+    public const int ResultsTime = 80;
+    public const int ArcadeEndTitle = 81;
+    public const int ArcadeEndDistance = 82;
+    public const int ArcadeEndRetry = 83;
+    public const int NotEnoughCoins = 84;
+    public const int ShopCoinsPlay = 85;
+    public const int ResultsStars = 86;
+
+    public const int Count = 87;
 }

@@ -28,4 +28,17 @@ public static class Texts
             return string.Format(CultureInfo.InvariantCulture, fallback, value);
         }
     }
+
+    /// <summary>The text with {0} and {1} replaced; a downloaded text with a broken pattern falls back.</summary>
+    public static string Format(int textIndex, string fallback, int first, int second)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, Get(textIndex, fallback), first, second);
+        }
+        catch (FormatException)
+        {
+            return string.Format(CultureInfo.InvariantCulture, fallback, first, second);
+        }
+    }
 }

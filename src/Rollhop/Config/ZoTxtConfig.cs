@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>Loads a plain text document, downloaded or built in, and completes by a delayed call of the named operation.</summary>
-public abstract class ZoTxtConfig<T> : ZoSingleton<T> where T : ZoTxtConfig<T>
+public abstract partial class ZoTxtConfig<T> : ZoSingleton<T> where T : ZoTxtConfig<T>
 {
     public bool forceDownload;
     public double downloadTimeoutSeconds = WebRequest.DefaultTimeoutSeconds;

@@ -11,7 +11,7 @@ namespace Rollhop;
 /// A copy that is empty, not well-formed or unreadable by the subclass is logged and the next copy
 /// is tried (download, cache, built-in); a bad cache file is deleted.
 /// </summary>
-public abstract class ZoXmlConfig<T> : ZoSingleton<T> where T : ZoXmlConfig<T>
+public abstract partial class ZoXmlConfig<T> : ZoSingleton<T> where T : ZoXmlConfig<T>
 {
     public bool forceDownload;
     public bool dontWaitForDownload;

@@ -19,11 +19,17 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     public int showGameAfterRevive;
     public bool isRevive;
 
+    private readonly CoursePause _pause = new();
     private ScreenLinks? _screens;
+    private ScreenFlow? _flow;
+    private ScreenState _pausedFrom = ScreenState.Play;
+    private CourseExit _leaving;
 
     public bool IsPaused => isPaused;
 
     private ScreenLinks Screens => _screens ??= new ScreenLinks(Runtime);
+
+    private ScreenFlow Flow => _flow ??= new ScreenFlow(Screens);
 
     protected override void Awake()
     {
@@ -67,6 +73,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     protected override void Update()
     {
+        ReadKeys();
         int c = showGameAfterRevive;
         showGameAfterRevive = c > 0 ? c - 1 : -1;
         if (showGameAfterRevive == 0)
@@ -121,13 +128,19 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
+    /// <summary>The screen shown now, a row of <see cref="ScreenTable"/>.</summary>
+    public ScreenState State => Flow.State;
+
+    /// <summary>The layers of the screen shown now.</summary>
+    public ScreenLayers Layers => Flow.Layers;
+
+    /// <summary>Whether the player has paused the course (the pause card or its question is up).</summary>
+    public bool IsCoursePaused => _pause.IsFrozen;
+
     public void ShowGameAfterLoading()
     {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.ShowTopBar();
-        bar?.ShowStartBar();
-        bar?.ShowMenuButton();
-        bar?.ShowTutorial();
+        Flow.Apply(ScreenState.Ready);
+        Screens.Bar?.ShowTutorial();
         GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
@@ -137,10 +150,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowMenuAfterLoading()
     {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.HideMenuButton();
-        bar?.ShowCoinsButton();
-        Screens.Menu?.ShowPopUp(0f, false);
+        Flow.Apply(ScreenState.Menu);
         GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
@@ -150,8 +160,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowGameAfterMenu()
     {
-        ShowPlayBars();
-        HideMenuAndPanels();
+        Flow.Apply(ScreenState.Ready);
         GameWindow? game = Screens.Game;
         game?.GenerateLevel(false);
         game?.HeroStart();
@@ -166,34 +175,183 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         {
             levels.gameMode = aGameMode;
         }
-        MainBarWindow? bar = ShowPlayBars();
-        Screens.ExtraLives?.HidePopUp(0f);
+        Flow.Apply(ScreenState.Ready);
         GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
         game?.HeroStart();
-        bar?.HideReviveBar();
-        bar?.ShowStartBar();
     }
 
     public void ShowMenuAfterGame()
     {
-        MainBarWindow? bar = Screens.Bar;
-        HideGameBars(bar);
-        bar?.ShowCoinsButton();
-        bar?.HideMenuButton();
-        Screens.Menu?.ShowPopUp(0f, false);
+        _pause.Thaw(Runtime);
+        Flow.Apply(ScreenState.Menu);
         Screens.Game?.GenerateLevel(false);
         PlayPopUpSound();
         CheckVideo();
     }
 
-    public void ShowMenuAfterExtraLives()
+    public void ShowMenuAfterExtraLives() => Flow.Apply(ScreenState.Menu);
+
+    /// <summary>The first tap of a course: the start bar gives way to the boost bar.</summary>
+    public void ShowPlayAfterStart() => Flow.Apply(ScreenState.Play);
+
+    /// <summary>A lethal hit without a charge: the revive offer.</summary>
+    public void ShowReviveAfterDeath() => Flow.Apply(ScreenState.Revive);
+
+    /// <summary>The hero touched the exit and walks out: only the top bar stays until the results.</summary>
+    public void ShowExitAfterPlay() => Flow.Apply(ScreenState.Between);
+
+    /// <summary>A normal level's end: the results card, filled with the run.</summary>
+    public void ShowResultsAfterCourse()
     {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.ShowCoinsButton();
-        bar?.HideMenuButton();
-        Screens.Menu?.ShowPopUp(0f, false);
-        Screens.ExtraLives?.HidePopUp(0f);
+        if (Flow.State == ScreenState.Results)
+        {
+            Screens.Bar?.levelComplete?.Open();
+            return;
+        }
+        Flow.Apply(ScreenState.Results);
+    }
+
+    /// <summary>The results card's choice: the next level, the same one again, or the map.</summary>
+    public void ShowGameAfterResults(ResultsChoice choice, bool normalMode)
+    {
+        if (choice == ResultsChoice.Map && normalMode)
+        {
+            ShowMenuAfterGame();
+            Screens.Map?.CenterOnTopLevel();
+            return;
+        }
+        Flow.Apply(ScreenState.Ready);
+        GameWindow? game = Screens.Game;
+        game?.GenerateLevel(false);
+        game?.HeroStart();
+    }
+
+    /// <summary>An arcade run ended: its end card, with the best score kept in the save.</summary>
+    public void ShowArcadeEndAfterGame()
+    {
+        Screens.Settings?.SaveNextFrame();
+        Flow.Apply(ScreenState.ArcadeEnd);
+    }
+
+    /// <summary>The arcade end card's Retry: a new run at once.</summary>
+    public void ShowGameAfterArcadeEnd()
+    {
+        Flow.Apply(ScreenState.Ready);
+        GameWindow? game = Screens.Game;
+        game?.GenerateLevel(true);
+        game?.HeroStart();
+        PlayPopUpSound();
+        CheckVideo();
+    }
+
+    /// <summary>Pauses the course on screen: game time stops, the music ducks and the pause card opens.</summary>
+    public void PauseCourse()
+    {
+        if (!ScreenTable.IsCourse(Flow.State))
+        {
+            return;
+        }
+        _pausedFrom = Flow.State;
+        _pause.Freeze(Runtime, Screens.Game, Screens.Audio);
+        Flow.Apply(ScreenState.Paused);
+        PlayPopUpSound();
+        Log.Info("Course paused.");
+    }
+
+    /// <summary>The pause card's Resume: the course goes on from where it stood.</summary>
+    public void ResumeCourse()
+    {
+        if (Flow.State is not (ScreenState.Paused or ScreenState.LeaveAsk))
+        {
+            return;
+        }
+        Flow.Apply(_pausedFrom);
+        _pause.Thaw(Runtime);
+        Log.Info("Course resumed.");
+    }
+
+    /// <summary>
+    /// A way out of the paused course. With charges bought for it, a question first says what
+    /// leaving loses; without, the course is left at once.
+    /// </summary>
+    public void LeaveCourse(CourseExit exit)
+    {
+        if (Flow.State != ScreenState.Paused)
+        {
+            return;
+        }
+        _leaving = exit;
+        int shields = Screens.Boosts?.GetBoostData(BoostsManager.BoostType.TimedGodMode).boostCount ?? 0;
+        if (shields <= 0)
+        {
+            Leave(exit);
+            return;
+        }
+        Screens.Question?.Ask(
+            Texts.Get(LanguageText.LeaveTitle, "Leave this course?"),
+            Texts.Format(LanguageText.LeaveShieldsLost, "Shields bought for it are lost: {0}", shields));
+        Flow.Apply(ScreenState.LeaveAsk);
+    }
+
+    /// <summary>The answer to the question shown: leave the course or quit the game on yes; back to what it covered on no.</summary>
+    public void AnswerQuestion(bool yes)
+    {
+        switch (Flow.State)
+        {
+            case ScreenState.LeaveAsk when yes:
+                Leave(_leaving);
+                break;
+            case ScreenState.LeaveAsk:
+                Flow.Apply(ScreenState.Paused);
+                break;
+            case ScreenState.QuitAsk when yes:
+                Log.Info("Quit from the menu.");
+                Screens.Settings?.Save(true);
+                App.Quit();
+                break;
+            case ScreenState.QuitAsk:
+                Flow.Apply(ScreenState.Menu);
+                break;
+        }
+    }
+
+    /// <summary>On the menu: "Quit Rollhop?".</summary>
+    public void AskQuit()
+    {
+        if (Flow.State != ScreenState.Menu)
+        {
+            return;
+        }
+        Screens.Question?.Ask(Texts.Get(LanguageText.QuitTitle, "Quit Rollhop?"), "");
+        Flow.Apply(ScreenState.QuitAsk);
+        PlayPopUpSound();
+    }
+
+    private void Leave(CourseExit exit)
+    {
+        _pause.Thaw(Runtime);
+        switch (exit)
+        {
+            case CourseExit.Restart:
+                Flow.Apply(ScreenState.Ready);
+                GameWindow? game = Screens.Game;
+                game?.GenerateLevel(Screens.Levels?.gameMode == GameMode.ARCADE);
+                game?.HeroStart();
+                PlayPopUpSound();
+                break;
+            case CourseExit.Map:
+                if (Screens.Levels is LevelsSettings levels && levels.gameMode != GameMode.NORMAL)
+                {
+                    levels.gameMode = GameMode.NORMAL;
+                }
+                ShowMenuAfterGame();
+                Screens.Map?.CenterOnTopLevel();
+                break;
+            default:
+                ShowMenuAfterGame();
+                break;
+        }
     }
 
     public void ShowMapWithMenu() => ShowBesideMenu(SidePanel.Map, ShopPopUpScreen.Boosts);
@@ -260,37 +418,20 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowArcadeWithMenuAfterGame()
     {
-        MainBarWindow? bar = Screens.Bar;
-        HideGameBars(bar);
-        bar?.ShowCoinsButton();
-        bar?.HideMenuButton();
+        Flow.Apply(ScreenState.Menu);
         GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
         game?.HeroStop();
-        Screens.Menu?.ShowPopUp(0f, false);
     }
 
-    public void ShowExtraLivesAfterMenu()
-    {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.HideCoinsButton();
-        bar?.ShowMenuButton();
-        HideMenuAndPanels();
-        Screens.ExtraLives?.ShowPopUp(0f, false);
-    }
+    public void ShowExtraLivesAfterMenu() => Flow.Apply(ScreenState.ExtraLives);
 
-    public void ShowExtraLivesAfterRevive()
-    {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.HideReviveBar();
-        bar?.ShowMenuButton();
-        Screens.ExtraLives?.ShowPopUp(0f, false);
-    }
+    public void ShowExtraLivesAfterRevive() => Flow.Apply(ScreenState.ExtraLives);
 
     /// <summary>Hides the revive bar and, 20 frame steps later, carries out the last request's choice once.</summary>
     public void ShowGameAfterReviveRequest(bool aIsRevive)
     {
-        Screens.Bar?.HideReviveBar();
+        Flow.Apply(ScreenState.Between);
         showGameAfterRevive = ReviveContinuationFrames;
         isRevive = aIsRevive;
     }
@@ -300,43 +441,96 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         GameWindow? game = Screens.Game;
         if (aIsRevive)
         {
+            Flow.Apply(ScreenState.Play);
             game?.GameRevive();
             game?.HeroStart();
         }
         else
         {
+            Flow.Apply(ScreenState.Ready);
             game?.GenerateLevel(true);
             game?.HeroStart();
-            Screens.Bar?.ShowStartBar();
         }
         CheckVideo();
     }
 
-    /// <summary>The bars of a course about to start: the top and start bars, the menu button instead of the coins button.</summary>
-    private MainBarWindow? ShowPlayBars()
+    /// <summary>
+    /// The back key (Escape, a gamepad's B): closes the card on top, pauses a course, resumes a
+    /// paused one, and on the menu asks before quitting. What it does on each screen is <see cref="BackOf"/>.
+    /// </summary>
+    public void Back()
     {
-        MainBarWindow? bar = Screens.Bar;
-        bar?.ShowTopBar();
-        bar?.ShowStartBar();
-        bar?.HideCoinsButton();
-        bar?.ShowMenuButton();
-        return bar;
+        switch (BackOf(Flow.State))
+        {
+            case BackAction.AskQuit when Screens.Shop?.SceneObject.ActiveInHierarchy == true:
+                Screens.Menu?.CloseShop();
+                break;
+            case BackAction.AskQuit:
+                AskQuit();
+                break;
+            case BackAction.Pause:
+                PauseCourse();
+                break;
+            case BackAction.Resume:
+                ResumeCourse();
+                break;
+            case BackAction.AnswerNo:
+                AnswerQuestion(false);
+                break;
+            case BackAction.Menu:
+                ShowMenuAfterExtraLives();
+                break;
+            case BackAction.ResultsMap:
+                Screens.Bar?.levelComplete?.MapButton();
+                break;
+            case BackAction.ArcadeMenu:
+                Screens.ArcadeEnd?.MenuButton();
+                break;
+        }
     }
 
-    private void HideMenuAndPanels()
+    /// <summary>What the back key does on each screen.</summary>
+    public static BackAction BackOf(ScreenState state) => state switch
     {
-        Screens.Menu?.HidePopUp(0f);
-        Screens.Map?.HidePopUp(0f);
-        Screens.Shop?.HidePopUp(0f);
-        Screens.Arcade?.HidePopUp(0f);
+        ScreenState.Menu => BackAction.AskQuit,
+        ScreenState.Ready or ScreenState.Play or ScreenState.Revive => BackAction.Pause,
+        ScreenState.Paused => BackAction.Resume,
+        ScreenState.LeaveAsk or ScreenState.QuitAsk => BackAction.AnswerNo,
+        ScreenState.ExtraLives => BackAction.Menu,
+        ScreenState.Results => BackAction.ResultsMap,
+        ScreenState.ArcadeEnd => BackAction.ArcadeMenu,
+        _ => BackAction.None,
+    };
+
+    /// <summary>The menu key (a gamepad's Start) and the on-screen menu button: pause a course, resume it, or leave the extra lives offer.</summary>
+    public void MenuKey()
+    {
+        switch (Flow.State)
+        {
+            case ScreenState.Paused:
+                ResumeCourse();
+                break;
+            case ScreenState.ExtraLives:
+                ShowMenuAfterExtraLives();
+                break;
+            default:
+                PauseCourse();
+                break;
+        }
     }
 
-    private static void HideGameBars(MainBarWindow? bar)
+    private void ReadKeys()
     {
-        bar?.HideTopBar();
-        bar?.HideStartBar();
-        bar?.HideBoostBar();
-        bar?.HideReviveBar();
+        // The ad and the focus pause own the keys while they are up: the ad answers Back itself.
+        InputState input = Runtime.Input;
+        if (input.GetKeyDown(Key.Back))
+        {
+            Back();
+        }
+        else if (input.GetKeyDown(Key.Menu))
+        {
+            MenuKey();
+        }
     }
 
     private void PlayPopUpSound() => Screens.Audio?.PlaySfx(popUpSound);

@@ -16,6 +16,9 @@ public sealed class ScreenLinks
     private FrameLink<ShopPopUp> _shop;
     private FrameLink<ArcadePopUp> _arcade;
     private FrameLink<ExtraLivesPopUp> _extraLives;
+    private FrameLink<PausePopUp> _pause;
+    private FrameLink<QuestionPopUp> _question;
+    private FrameLink<ArcadeEndPopUp> _arcadeEnd;
     private FrameLink<LoadingWindow> _loading;
     private FrameLink<FillWindow> _fill;
     private FrameLink<ApplicationSettings> _settings;
@@ -23,6 +26,7 @@ public sealed class ScreenLinks
     private FrameLink<MusicManager> _music;
     private FrameLink<AudioManager> _audio;
     private FrameLink<AdsManager> _ads;
+    private FrameLink<BoostsManager> _boosts;
 
     public ScreenLinks(Runtime runtime)
     {
@@ -43,6 +47,12 @@ public sealed class ScreenLinks
 
     public ExtraLivesPopUp? ExtraLives => _extraLives.Get(_runtime);
 
+    public PausePopUp? Pause => _pause.Get(_runtime);
+
+    public QuestionPopUp? Question => _question.Get(_runtime);
+
+    public ArcadeEndPopUp? ArcadeEnd => _arcadeEnd.Get(_runtime);
+
     public LoadingWindow? Loading => _loading.Get(_runtime);
 
     public FillWindow? Fill => _fill.Get(_runtime);
@@ -56,4 +66,6 @@ public sealed class ScreenLinks
     public AudioManager? Audio => _audio.Get(_runtime);
 
     public AdsManager? Ads => _ads.Get(_runtime);
+
+    public BoostsManager? Boosts => _boosts.Get(_runtime);
 }

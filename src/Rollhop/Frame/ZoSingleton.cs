@@ -7,7 +7,7 @@ namespace Rollhop;
 /// whenever nothing usable is cached, caches what it finds (it stays reachable while its object is
 /// inactive) and warns on every read that finds nothing.
 /// </summary>
-public abstract class ZoSingleton<T> : Behaviour where T : ZoSingleton<T>
+public abstract partial class ZoSingleton<T> : Behaviour where T : ZoSingleton<T>
 {
     public const int NoWindowIndex = int.MaxValue;
 

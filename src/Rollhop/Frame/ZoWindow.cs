@@ -8,7 +8,7 @@ namespace Rollhop;
 /// Every window hides itself before its first frame unless something showed it already, and
 /// while visible pops one of its buttons every 3 to 5 seconds.
 /// </summary>
-public abstract class ZoWindow<T> : ZoSingleton<T> where T : ZoWindow<T>
+public abstract partial class ZoWindow<T> : ZoSingleton<T> where T : ZoWindow<T>
 {
     public const float ButtonPopMinDelay = 3f;
     public const float ButtonPopMaxDelay = 5f;

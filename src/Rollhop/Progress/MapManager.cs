@@ -115,6 +115,26 @@ public sealed class MapManager : ZoSingleton<MapManager>
         }
     }
 
+    /// <summary>Whether the last completed run raised its level's best star ratio.</summary>
+    public bool LastRunWasBest { get; private set; }
+
+    /// <summary>The game-time seconds of the last completed run, from its first tap to the exit.</summary>
+    public float RunSeconds { get; private set; }
+
+    private float _runStartedAt;
+
+    /// <summary>The current level's best star ratio so far; 0 for a level never completed.</summary>
+    public float CurrentBestRatio => currentLevel >= 0 && currentLevel < levels.Count ? levels[currentLevel].starsNormalized : 0f;
+
+    /// <summary>The first tap of a run, at game time <paramref name="now"/>: its clock starts.</summary>
+    public void RunStarted(float now) => _runStartedAt = now;
+
+    public void LevelComplete(float now)
+    {
+        RunSeconds = MathF.Max(0f, now - _runStartedAt);
+        LevelComplete();
+    }
+
     public void LevelComplete()
     {
         while (levels.Count <= currentLevel + 1)
@@ -122,7 +142,8 @@ public sealed class MapManager : ZoSingleton<MapManager>
             levels.Add(TakeSpareLevel());
         }
         float ratio = _stars / (float)_starsMax;
-        if (ratio > levels[currentLevel].starsNormalized)
+        LastRunWasBest = ratio > levels[currentLevel].starsNormalized;
+        if (LastRunWasBest)
         {
             levels[currentLevel].starsNormalized = ratio;
         }

@@ -13,13 +13,24 @@ public sealed class ScoreManager : ZoSingleton<ScoreManager>
     private float _score;
     private float _lastScore;
     private int _hiscore;
+    private int _bestAtStart;
+    private float _startX;
     public float posX;
+
+    /// <summary>Course units in one metre of distance (a cell of the course).</summary>
+    public const float UnitsPerMetre = 50f;
 
     public int Score => (int)_score;
 
     public int LastScore => (int)_lastScore;
 
     public int Highscore => _hiscore;
+
+    /// <summary>Whether this run's score is above the best score there was when it started.</summary>
+    public bool IsNewBest => (int)_score > _bestAtStart;
+
+    /// <summary>Metres walked from the run's start to the furthest point reached.</summary>
+    public int Distance => (int)MathF.Max(0f, (posX - _startX) / UnitsPerMetre);
 
     public void UpdateScore(Vector2 localPos)
     {
@@ -37,6 +48,8 @@ public sealed class ScoreManager : ZoSingleton<ScoreManager>
         _lastScore = _score;
         _score = 0f;
         posX = localPos.X;
+        _startX = localPos.X;
+        _bestAtStart = _hiscore;
     }
 
     public int AddScore(int score)

@@ -38,6 +38,9 @@ public sealed class RunWatch
 
     public bool BossKilled => _bossKilled;
 
+    /// <summary>Where along the course the boss was last seen; NaN before he is found.</summary>
+    public float BossX { get; private set; } = float.NaN;
+
     public RunOutcome Outcome { get; private set; }
 
     /// <summary>The state at the end, once the run has ended.</summary>
@@ -115,6 +118,7 @@ public sealed class RunWatch
         {
             return;
         }
+        BossX = _boss.SceneObject.LocalPosition.X;
         BossHits = Math.Max(BossHits, _bossHitsAtStart - _boss.hitCount);
         _bossKilled = _boss.state == BossBase.BossState.Kill || _boss.hitCount <= 0;
     }

@@ -84,20 +84,20 @@ public static class MainBarObjects
         buy.text = SceneKit.Localized("Text", buy.SceneObject, LanguageText.StartBuyShield, "Take a shield", new Vector2(0, 28), 44, Palette.Ink).SceneObject;
         bar.startPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -32), 46, Palette.Ink);
         bar.startBuyButton = buy;
-        UiKit.AddRefusal(buy, MainBar.StartBuyRefused);
+        UiKit.AddRefusal(buy, bar.StartBuyRefused);
         bar.startWatchButton = UiKit.TextButton("StartWatchButton", start, new Vector2(305, -40), new Vector2(260, 150), Palette.Mint, LanguageText.StartWatchShield, "Free shield", bar.StartWatchButton, 38);
-        UiKit.AddRefusal(bar.startWatchButton);
+        UiKit.AddRefusal(bar.startWatchButton, bar.StartWatchRefused);
         bar.start = start;
         AddPanelStates(bar, start, MainBar.StartShowState, MainBar.StartHideState, "ShowStartBegan");
     }
 
     private static void BuildRevive(MainBar bar, SceneObject parent)
     {
-        var panelSize = new Vector2(880, 700);
-        SceneObject revive = SceneKit.Rect("ReviveBar", parent, panelSize);
+        var panelSize = new Vector2(880, 860);
+        SceneObject revive = SceneKit.Rect("ReviveBar", parent, panelSize, new Vector2(0, -40));
         SceneKit.Panel("Shadow", revive, panelSize, new Vector2(0, -14), new Color32(10, 14, 30, 120), 64);
         SceneKit.Panel("Plate", revive, panelSize, Vector2.Zero, Palette.Paper, 64);
-        SceneKit.Localized("Title", revive, LanguageText.ReviveTitle, "Revive?", new Vector2(0, 265), 84, Palette.Ink);
+        SceneKit.Localized("Title", revive, LanguageText.ReviveTitle, "Revive?", new Vector2(0, 300), 84, Palette.Ink);
         SceneKit.Panel("Track", revive, new Vector2(250, 250), new Vector2(0, 40), new Color32(222, 228, 236), 125);
         SceneObject ring = SceneKit.Panel("Ring", revive, new Vector2(250, 250), new Vector2(0, 40), Palette.Coral);
         UiImage fill = ring.GetBehaviour<UiImage>()!;
@@ -111,39 +111,79 @@ public static class MainBarObjects
         bar.reviveBuyButton = buy;
         UiKit.AddRefusal(buy, bar.ReviveBuyRefused);
         bar.reviveWatchButton = UiKit.TextButton("ReviveWatchButton", revive, new Vector2(200, -210), new Vector2(380, 160), Palette.Mint, LanguageText.ReviveWatch, "Free revive", bar.ReviveWatchButton, 46);
-        UiKit.AddRefusal(bar.reviveWatchButton);
+        UiKit.AddRefusal(bar.reviveWatchButton, bar.ReviveWatchRefused);
+        bar.reviveNoButton = UiKit.TextButton("ReviveNoButton", revive, new Vector2(0, -355), new Vector2(420, 100), Palette.MetalLight, LanguageText.ReviveNo, "No thanks", bar.ReviveNoButton, 42, Palette.Dusk);
         bar.revive = revive;
         Animator animator = AddPanelStates(bar, revive, MainBar.ReviveShowState, MainBar.ReviveHideState, "ShowReviveBegan");
         animator.AddState(ShowState(MainBar.ReviveShowState, "ShowReviveBegan").Event(PanelShowSeconds, "ShowReviveEnded"));
     }
 
     /// <summary>
-    /// The level-complete moment over the whole canvas, so a tap anywhere ends it: a dimmed course, a
-    /// plate with the title, the run's stars and coins, and the hint that a tap goes on.
+    /// The results card over the whole canvas, so a tap anywhere goes on: a dimmed course, a plate
+    /// with the title, three rating stars that fill one by one, the run's stars and coins, the
+    /// level's best ratio and the run's time, a "New best!" badge, and Next, Replay and Map.
     /// </summary>
     public static LevelCompletePanel BuildLevelComplete(SceneObject root, Vector2 size)
     {
-        SceneObject node = SceneKit.Panel("LevelComplete", root, size, Vector2.Zero, new Color32(10, 14, 30, 110));
-        var plateSize = new Vector2(MathF.Min(820, size.X - 80), 560);
-        SceneObject plate = SceneKit.Rect("Plate", node, plateSize, new Vector2(0, 80));
+        SceneObject node = SceneKit.Panel("LevelComplete", root, size * 2f, Vector2.Zero, new Color32(10, 14, 30, 140));
+        var plateSize = new Vector2(MathF.Min(860, size.X - 60), 1120);
+        SceneObject plate = SceneKit.Rect("Plate", node, plateSize, new Vector2(0, 20));
         SceneKit.Panel("Shadow", plate, plateSize, new Vector2(0, -14), new Color32(10, 14, 30, 120), 64);
         SceneKit.Panel("Face", plate, plateSize, Vector2.Zero, Palette.Paper, 64);
-        SceneKit.Localized("Title", plate, LanguageText.LevelComplete, "Level complete!", new Vector2(0, 190), 78, Palette.Ink).MaxWidth = plateSize.X - 80;
-        SceneKit.Panel("StarsChip", plate, new Vector2(340, 150), new Vector2(-180, 20), Palette.Night, 75);
-        UiKit.Picture("Star", plate, StarPicture.Shared, new Vector2(-270, 20), 100);
+        SceneKit.Localized("Title", plate, LanguageText.LevelComplete, "Level complete!", new Vector2(0, 460), 78, Palette.Ink).MaxWidth = plateSize.X - 80;
         LevelCompletePanel panel = node.AddBehaviour<LevelCompletePanel>();
-        panel.starsText = SceneKit.Label("Stars", plate, "0 / 0", new Vector2(-140, 20), 66, Palette.Sun);
-        SceneKit.Panel("CoinsChip", plate, new Vector2(300, 150), new Vector2(190, 20), Palette.Night, 75);
-        UiKit.Picture("Coin", plate, CoinPicture.Shared, new Vector2(110, 20), 90);
-        panel.coinsText = SceneKit.Label("Coins", plate, "+0", new Vector2(225, 20), 66, Palette.Sun);
-        UiText hint = SceneKit.Localized("Hint", plate, LanguageText.LevelCompleteTap, "Tap to go on", new Vector2(0, -170), 42, Palette.Dusk);
-        hint.MaxWidth = plateSize.X - 80;
+        BuildRatingStars(panel, plate, new Vector2(0, 290));
+        panel.starsText = Chip(plate, "Stars", new Vector2(-190, 110), StarPicture.Shared, "0 / 0");
+        panel.coinsText = Chip(plate, "Coins", new Vector2(190, 110), CoinPicture.Shared, "+0");
+        panel.bestText = Line(plate, "Best", LanguageText.BarHighscore, "Best", new Vector2(-190, -40));
+        panel.timeText = Line(plate, "Time", LanguageText.ResultsTime, "Time", new Vector2(190, -40));
+        (panel.newBest, panel.newBestAnimator) = CardObjects.Badge(plate, new Vector2(250, 370), LevelCompletePanel.BadgeState);
+        panel.nextButton = UiKit.TextButton("NextButton", plate, new Vector2(0, -220), new Vector2(600, 150), Palette.Grass, LanguageText.ResultsNext, "Next", panel.NextButton, 64, Palette.Paper);
+        panel.replayButton = UiKit.TextButton("ReplayButton", plate, new Vector2(-155, -400), new Vector2(290, 120), Palette.Sun, LanguageText.ResultsReplay, "Replay", panel.ReplayButton, 48);
+        panel.mapButton = UiKit.TextButton("MapButton", plate, new Vector2(155, -400), new Vector2(290, 120), Palette.Sky, LanguageText.MenuMap, "Map", panel.MapButton, 48);
+        panel.starSound = SoundBank.Shared.Star;
+        panel.countSound = SoundBank.Shared.CounterShow;
         Animator animator = plate.AddBehaviour<Animator>();
         animator.UseUnscaledTime = true;
         animator.AddState(ShowState(LevelCompletePanel.ShowState, null));
         panel.plateAnimator = animator;
         node.SetActive(false);
         return panel;
+    }
+
+    // Three empty star slots, each with its gold star that pops in when the rating reaches it.
+    private static void BuildRatingStars(LevelCompletePanel panel, SceneObject plate, Vector2 centre)
+    {
+        for (int i = 0; i < LevelCompletePanel.RatingStars; i++)
+        {
+            bool middle = i == 1;
+            float starSize = middle ? 190 : 150;
+            var at = centre + new Vector2((i - 1) * 210, middle ? 20 : -10);
+            UiKit.Picture("Slot" + i, plate, StarPicture.Empty, at, starSize);
+            SceneObject star = UiKit.Picture("Star" + i, plate, StarPicture.Shared, at, starSize);
+            Animator fill = star.AddBehaviour<Animator>();
+            fill.UseUnscaledTime = true;
+            fill.AddState(new AnimationState(LevelCompletePanel.StarFillState)
+                .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.2f, 0.16f, 1.3f, 0.3f, 1f))
+                .Track("", AnimatedProperty.Rotation, AnimationCurve.Of(true, 0f, -40f, 0.3f, 0f)));
+            star.SetActive(false);
+            panel.starFills[i] = fill;
+        }
+    }
+
+    private static UiText Chip(SceneObject plate, string name, Vector2 position, IPicture icon, string text)
+    {
+        SceneObject chip = SceneKit.Panel(name + "Chip", plate, new Vector2(330, 130), position, Palette.Night, 65);
+        UiKit.Picture("Icon", chip, icon, new Vector2(-105, 0), 84);
+        UiText value = SceneKit.Label(name, chip, text, new Vector2(30, 0), 60, Palette.Sun);
+        return value;
+    }
+
+    private static UiText Line(SceneObject plate, string name, int captionIndex, string fallback, Vector2 position)
+    {
+        SceneObject line = SceneKit.Panel(name + "Line", plate, new Vector2(330, 120), position, new Color32(236, 240, 246), 40);
+        SceneKit.Localized("Caption", line, captionIndex, fallback, new Vector2(0, 30), 36, Palette.Dusk).MaxWidth = 300;
+        return SceneKit.Label(name, line, "", new Vector2(0, -22), 50, Palette.Ink);
     }
 
     /// <summary>The panel's own show and hide: grow and fade in; fade out and switch off at the end.</summary>

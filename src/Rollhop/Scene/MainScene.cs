@@ -15,13 +15,18 @@ public static class MainScene
         var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
         Vector2 size = runtime.App.CanvasSize;
         BuildGameWindow(canvas, size);
-        BuildMainBar(canvas, size);
+        BuildMainBar(canvas, size, AutoContinueSeconds(options));
         BuildFill(canvas, size);
-        PopUpManager.Instance!.popUps = BuildPopUps(canvas);
+        PopUpManager.Instance!.popUps = BuildPopUps(canvas, AutoContinueSeconds(options));
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
+        BuildNotice(canvas, size);
         OverlayObjects.Build(canvas, size, ads);
     }
+
+    // The demo and timed runs have nobody to answer the cards that wait for the player.
+    private static float AutoContinueSeconds(GameOptions options) =>
+        options.AutoContinue || options.Autoplay ? GameOptions.AutoContinueSeconds : 0f;
 
     // Above everything, at the foot of the screen, shown only when this run cannot save.
     private static void BuildSaveNotice(SceneObject canvas, Vector2 size)
@@ -31,6 +36,28 @@ public static class MainScene
         SceneKit.Localized("Text", panel, LanguageText.SavingDisabled, "Progress can't be saved this time", Vector2.Zero, 36, Palette.Paper);
         panel.SetActive(false);
         holder.AddBehaviour<SaveNotice>().notice = panel;
+    }
+
+    // Above the cards and their veils, below the ad: the short messages beside a pressed button.
+    private static void BuildNotice(SceneObject canvas, Vector2 size)
+    {
+        SceneObject holder = SceneKit.Rect("Notice", canvas, size);
+        var plateSize = new Vector2(780, 100);
+        SceneObject plate = SceneKit.Panel("Plate", holder, plateSize, Vector2.Zero, UiKit.PanelDark, 50f);
+        SceneKit.Panel("Edge", plate, new Vector2(plateSize.X - 60, 6), new Vector2(0, -44), Palette.Coral, 3f);
+        UiText text = SceneKit.Label("Text", plate, "", Vector2.Zero, 40, Palette.Paper);
+        text.MaxWidth = plateSize.X - 50;
+        Animator animator = plate.AddBehaviour<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(new AnimationState(Notice.ShowState)
+            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(false, 0f, 0f, 0.12f, 1f, 2.1f, 1f, 2.5f, 0f))
+            .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.85f, 0.12f, 1.05f, 0.22f, 1f))
+            .Track("", AnimatedProperty.Active, AnimationCurve.Of(false, 0f, 1f, 2.49f, 1f, 2.5f, 0f)));
+        plate.SetActive(false);
+        Notice notice = holder.AddBehaviour<Notice>();
+        notice.plate = plate;
+        notice.text = text;
+        notice.animator = animator;
     }
 
     private static AdsManager BuildManagers(GameOptions options)
@@ -56,7 +83,7 @@ public static class MainScene
 
     private static void BuildGameWindow(SceneObject canvas, Vector2 size) => GameWindowObjects.Build(canvas, size);
 
-    private static void BuildMainBar(SceneObject canvas, Vector2 size)
+    private static void BuildMainBar(SceneObject canvas, Vector2 size, float autoContinue)
     {
         MainBarWindow bar = SceneKit.Window<MainBarWindow>("MainBarWindow", canvas);
         SceneObject root = bar.SceneObject;
@@ -76,6 +103,7 @@ public static class MainScene
         bar.coinsAmountText = BuildBalance(mainBar.start!);
         BuildDebugTexts(bar, root, size);
         bar.levelComplete = MainBarObjects.BuildLevelComplete(root, size);
+        bar.levelComplete.autoContinueSeconds = autoContinue;
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
         bar.tutorial.SceneObject.SetActive(false);
@@ -212,17 +240,26 @@ public static class MainScene
     }
 
     /// <summary>The popups, in drawing order; the list is the one whose openness the fill layer and the menu button follow.</summary>
-    private static List<Behaviour> BuildPopUps(SceneObject canvas)
+    private static List<Behaviour> BuildPopUps(SceneObject canvas, float autoContinue)
     {
         SceneObject holder = PopUpHolder(canvas, canvas.GetBehaviour<UiRect>()!.Size);
-        return new()
+        ArcadeEndPopUp arcadeEnd = CardObjects.ArcadeEnd(holder);
+        arcadeEnd.autoContinueSeconds = autoContinue;
+        var popUps = new List<Behaviour>
         {
             PopUpObjects.Menu(holder),
             MapObjects.Build(holder),
             ShopObjects.Build(holder),
             PopUpObjects.Arcade(holder),
             PopUpObjects.ExtraLives(holder),
+            CardObjects.Pause(holder),
+            arcadeEnd,
+            CardObjects.Question(holder),
         };
+        // Built before the question so that it is drawn below it; in the list in drawing order.
+        arcadeEnd.SceneObject.SetAsLastSibling();
+        popUps[^1].SceneObject.SetAsLastSibling();
+        return popUps;
     }
 
     /// <summary>The popups are laid out on the portrait reference canvas; on a shorter or narrower one they are drawn smaller, whole.</summary>

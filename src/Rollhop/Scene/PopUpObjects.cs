@@ -94,11 +94,12 @@ public static class PopUpObjects
         popUp.livesBuyAmountText = SceneKit.Label("Amount", buy.SceneObject, "+0", new Vector2(190, 30), 54, UiKit.Darker(Palette.Coral));
         popUp.livesBuyPriceText = UiKit.Price(buy.SceneObject, new Vector2(0, -38), 48, Palette.Ink);
         popUp.buyButton = buy;
+        UiKit.AddRefusal(buy, popUp.BuyRefused);
         CommonButton watch = UiKit.Button<CommonButton>("WatchButton", pod, new Vector2(0, -310), new Vector2(660, 130), Palette.Mint, popUp.WatchButton);
         watch.text = SceneKit.Localized("Text", watch.SceneObject, LanguageText.ExtraLivesWatch, "Watch for a life", new Vector2(-60, 0), 46, Palette.Ink).SceneObject;
         popUp.livesWatchAmountText = SceneKit.Label("Amount", watch.SceneObject, "+0", new Vector2(230, 0), 50, Palette.Ink);
         popUp.watchButton = watch;
-        UiKit.AddRefusal(watch);
+        UiKit.AddRefusal(watch, popUp.WatchRefused);
         popUp.arcadeButton = UiKit.TextButton("ArcadeButton", pod, new Vector2(-165, -480), new Vector2(310, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", popUp.ArcadeButton, 50, Palette.Paper);
         UiKit.TextButton("MenuButton", pod, new Vector2(165, -480), new Vector2(310, 120), Palette.Sky, LanguageText.BarMenu, "Menu", popUp.MenuButton, 50);
         return popUp;

@@ -30,7 +30,7 @@ public static class ShopObjects
         AddTab(shop, pod, ShopPopUpScreen.Coins, 0, LanguageText.ShopCoins, "Coins");
         AddTab(shop, pod, ShopPopUpScreen.Heroes, 290, LanguageText.ShopHeroes, "Heroes");
         shop.screen[(int)ShopPopUpScreen.Boosts] = BuildBoosts(pod);
-        shop.screen[(int)ShopPopUpScreen.Coins] = BuildCoins(pod);
+        shop.screen[(int)ShopPopUpScreen.Coins] = BuildCoins(pod, shop);
         shop.screen[(int)ShopPopUpScreen.Heroes] = BuildHeroes(pod);
         UiKit.TextButton("BackButton", pod, new Vector2(0, -375), new Vector2(340, 120), Palette.Sky, LanguageText.Back, "Back", shop.BackButton, 50);
         shop.ShowScreen(ShopPopUpScreen.Boosts);
@@ -94,16 +94,18 @@ public static class ShopObjects
         bar.buyButton = buy;
     }
 
-    private static SceneObject BuildCoins(SceneObject pod)
+    // The balance, what earns coins, and a button that goes where they are earned: a course.
+    private static SceneObject BuildCoins(SceneObject pod, ShopPopUp shop)
     {
         SceneObject screen = SceneKit.Rect("Coins", pod, ScreenSize, ScreenPosition);
-        SceneKit.Localized("Caption", screen, LanguageText.ShopCoinsBalance, "Your coins", new Vector2(0, 150), 52, Palette.Dusk).MaxWidth = 800;
-        SceneObject balance = SceneKit.Panel("Balance", screen, new Vector2(620, 200), new Vector2(0, 10), Plate, 100);
-        UiKit.Picture("Coin", balance, CoinPicture.Shared, new Vector2(-170, 0), 150);
-        UiText amount = SceneKit.Label("Amount", balance, "0", new Vector2(-60, 0), 110, Palette.Ink);
+        SceneKit.Localized("Caption", screen, LanguageText.ShopCoinsBalance, "Your coins", new Vector2(0, 215), 50, Palette.Dusk).MaxWidth = 800;
+        SceneObject balance = SceneKit.Panel("Balance", screen, new Vector2(620, 170), new Vector2(0, 95), Plate, 85);
+        UiKit.Picture("Coin", balance, CoinPicture.Shared, new Vector2(-170, 0), 130);
+        UiText amount = SceneKit.Label("Amount", balance, "0", new Vector2(-70, 0), 100, Palette.Ink);
         amount.Align = TextAlign.Left;
         amount.SceneObject.AddBehaviour<CoinsAmountLabel>();
-        SceneKit.Localized("Info", screen, LanguageText.ShopCoinsInfo, "Coins come from every course.", new Vector2(0, -170), 36, Palette.Ink).MaxWidth = 840;
+        SceneKit.Localized("Info", screen, LanguageText.ShopCoinsInfo, "Coins come from every course.", new Vector2(0, -70), 36, Palette.Ink).MaxWidth = 840;
+        UiKit.TextButton("PlayButton", screen, new Vector2(0, -225), new Vector2(440, 100), Palette.Grass, LanguageText.ShopCoinsPlay, "Play to earn", shop.PlayToEarnButton, 44, Palette.Paper);
         return screen;
     }
 

@@ -174,6 +174,7 @@ public sealed class AdsManager : ZoSingleton<AdsManager>
                 else
                 {
                     ApplicationManager.Instance?.ShowGameAfterReviveRequest(false);
+                    Notice.Instance?.Show(Texts.Get(LanguageText.ReviveNeedsVideo, "The revive needs the whole video"), null);
                 }
                 break;
             case RewardedVideoAdType.TimedGodMode:

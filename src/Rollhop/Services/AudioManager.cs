@@ -96,12 +96,28 @@ public sealed class AudioManager : ZoSingleton<AudioManager>
             return;
         }
         musicSource.Loop = loop;
-        musicSource.Volume = _musicVolume;
+        musicSource.Volume = IsMusicDucked ? _musicVolume * DuckedMusic : _musicVolume;
         musicSource.Clip = clip;
         musicSource.Play();
     }
 
     public void StopMusic() => musicSource?.Stop();
+
+    /// <summary>How loud the music plays while a paused course ducks it, as a part of its volume.</summary>
+    public const float DuckedMusic = 0.3f;
+
+    /// <summary>Whether the music is ducked now.</summary>
+    public bool IsMusicDucked { get; private set; }
+
+    /// <summary>Plays the music quieter (a paused course) or at its own volume again.</summary>
+    public void DuckMusic(bool ducked)
+    {
+        IsMusicDucked = ducked;
+        if (musicSource != null)
+        {
+            musicSource.Volume = ducked ? _musicVolume * DuckedMusic : _musicVolume;
+        }
+    }
 
     public void PauseMusic()
     {

@@ -8,7 +8,7 @@ namespace Rollhop;
 /// shown. Closing disables the buttons at once, then the disappearing animation hides the window.
 /// A popup built without a state machine opens and closes at once.
 /// </summary>
-public abstract class CommonPopUp<T> : ZoWindow<T> where T : CommonPopUp<T>
+public abstract partial class CommonPopUp<T> : ZoWindow<T> where T : CommonPopUp<T>
 {
     public const string ShowTrigger = "Show";
     public const string HideTrigger = "Hide";

@@ -82,7 +82,14 @@ public sealed class ExtraLivesPopUp : CommonPopUp<ExtraLivesPopUp>
         _watchAmount?.Show(offer.watchAmount);
         _buyPrice?.Show(offer.buyPrice);
         watchButton?.SetEnabled(AdsManager.Instance?.IsRewardedVideoAdLoaded() == true, true);
+        // Greyed, as in the shop, while the pack cannot be paid for.
+        buyButton?.SetEnabled((CoinsManager.Instance?.Coins ?? 0) >= offer.buyPrice, true);
     }
+
+    /// <summary>A press on the greyed pack: the coins missing, beside it.</summary>
+    public void BuyRefused() => Notice.CoinsShort(Offer.buyPrice, buyButton);
+
+    public void WatchRefused() => Notice.NoVideo(watchButton);
 
     private void ShowTitle(bool livesLeft)
     {

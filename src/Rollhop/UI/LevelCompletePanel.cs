@@ -4,26 +4,54 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The moment between a level's end and the next "Ready?": the stars taken out of the level's stars
-/// and the coins picked up on the course, shown for <see cref="ShowSeconds"/> of real time, so that
-/// with the frame it takes to hand over the next "Ready?" comes within a second and a half. A tap or
-/// the space key ends it at once.
+/// The results card at a normal level's end, over the whole canvas: the rating's stars fill one
+/// by one with a sound, the coins picked up count up, the level's best ratio with a "New best!"
+/// badge when this run raised it, and the run's time. It waits for the player: Next (a tap
+/// anywhere, Space, Enter), Replay or Map. Runs that play by themselves go on after a few seconds.
 /// </summary>
 public sealed class LevelCompletePanel : Behaviour, IPointerHandler
 {
-    public const float ShowSeconds = 1.4f;
     public const string ShowState = "Show";
+    public const string StarFillState = "Fill";
+    public const string BadgeState = "Badge";
+    public const int RatingStars = 3;
+
+    /// <summary>Taps this soon after the card appears are taken as the run's last jumps, not as Next.</summary>
+    public const float InputGuardSeconds = 0.4f;
+    public const float FirstStarDelay = 0.35f;
+    public const float StarInterval = 0.3f;
+    public const float CoinCountSeconds = 0.8f;
 
     public UiText? starsText;
     public UiText? coinsText;
+    public UiText? bestText;
+    public UiText? timeText;
+    public SceneObject? newBest;
+    public Animator? newBestAnimator;
+
+    /// <summary>The filled star of each rating place, in order; each has its own fill animation.</summary>
+    public Animator?[] starFills = new Animator?[RatingStars];
 
     /// <summary>Plays the plate's appearance.</summary>
     public Animator? plateAnimator;
+    public CommonButton? nextButton;
+    public CommonButton? replayButton;
+    public CommonButton? mapButton;
+    public AudioClip? starSound;
+    public AudioClip? countSound;
 
+    /// <summary>Seconds after which a run that plays by itself goes on; 0 waits for the player.</summary>
+    public float autoContinueSeconds;
+
+    private readonly List<CommonButton> _buttons = new();
     private Phase _phase;
-    private float _left;
-    private NumberLabel? _coins;
+    private float _shownFor;
+    private int _rating;
+    private int _starsShown;
+    private int _coins;
+    private NumberLabel? _coinsLabel;
     private NumberLabel? _stars;
+    private NumberLabel? _best;
     private int _starsLabelMax = -1;
 
     private enum Phase
@@ -35,8 +63,19 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
 
     public bool IsShowing => _phase == Phase.Showing;
 
+    /// <summary>The player's choice that ended the card shown last.</summary>
+    public ResultsChoice Choice { get; private set; }
+
+    /// <summary>How many of the rating's stars have filled so far.</summary>
+    public int StarsFilled => _starsShown;
+
+    public int Rating => _rating;
+
+    /// <summary>The stars out of <see cref="RatingStars"/> a star ratio earns: a third of the stars for each.</summary>
+    public static int RatingFor(float ratio) => Math.Clamp((int)MathF.Floor((ratio * RatingStars) + 1e-4f), 0, RatingStars);
+
     /// <summary>
-    /// Makes ahead the texts the moment may show at the course's end: the stars out of the course's
+    /// Makes ahead the texts the card may show at the course's end: the stars out of the course's
     /// and the course's coins from now to <paramref name="coinsAhead"/> more; called whenever a block is built.
     /// </summary>
     public void PrepareTexts(int coinsAhead)
@@ -45,18 +84,29 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         StarsLabel(starsMax).Prepare(0, starsMax);
         int coins = CoinsManager.Instance?.CourseCoins ?? 0;
         CoinsLabel.Prepare(coins, (long)coins + coinsAhead);
+        BestLabel.Prepare(0, 100);
+        timeText?.ReserveCharacters();
     }
 
     /// <summary>
-    /// Asked each frame while the hero waits at the exit: the first call shows the moment, and the
-    /// answer stays true until it has passed; the call after that answers false and readies the next one.
+    /// Asked each frame while the hero waits at the exit: the first call shows the card, and the
+    /// answer stays true until the player has chosen; the call after that answers false and readies the next one.
     /// </summary>
     public bool Holds()
     {
         switch (_phase)
         {
             case Phase.Idle:
-                Begin();
+                _phase = Phase.Showing;
+                ApplicationManager? application = ApplicationManager.Instance;
+                if (application != null)
+                {
+                    application.ShowResultsAfterCourse();
+                }
+                else
+                {
+                    Open();
+                }
                 return true;
             case Phase.Showing:
                 return true;
@@ -66,15 +116,69 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         }
     }
 
-    public void Skip()
+    /// <summary>Fills the card with the run that just ended and shows it.</summary>
+    public void Open()
     {
-        if (_phase == Phase.Showing)
+        MapManager? map = MapManager.Instance;
+        int stars = map?.Stars ?? 0;
+        int starsMax = map?.StarsMax ?? 0;
+        _coins = CoinsManager.Instance?.CourseCoins ?? 0;
+        StarsLabel(starsMax).Show(stars);
+        CoinsLabel.Show(0);
+        _rating = starsMax > 0 ? RatingFor(stars / (float)starsMax) : 0;
+        _starsShown = 0;
+        BestLabel.Show((long)MathF.Round((map?.CurrentBestRatio ?? 0f) * 100f));
+        ShowTime(map?.RunSeconds ?? 0f);
+        newBest?.SetActive(false);
+        for (int i = 0; i < starFills.Length; i++)
         {
-            End();
+            starFills[i]?.SceneObject.SetActive(false);
+        }
+        _phase = Phase.Showing;
+        _shownFor = 0f;
+        SceneObject.SetActive(true);
+        plateAnimator?.Play(ShowState);
+        ShowButtons();
+        if (_coins > 0)
+        {
+            AudioManager.Instance?.PlaySfx(countSound);
         }
     }
 
-    public void OnPointerDown() => Skip();
+    /// <summary>Hides the card (the screen moved on).</summary>
+    public void Close()
+    {
+        if (_phase == Phase.Showing)
+        {
+            _phase = Phase.Passed;
+        }
+        SceneObject.SetActive(false);
+    }
+
+    public void NextButton() => Choose(ResultsChoice.Next);
+
+    public void ReplayButton() => Choose(ResultsChoice.Replay);
+
+    public void MapButton() => Choose(ResultsChoice.Map);
+
+    /// <summary>Ends the card with <paramref name="choice"/>; the course's end carries it out on its next step.</summary>
+    public void Choose(ResultsChoice choice)
+    {
+        if (_phase != Phase.Showing)
+        {
+            return;
+        }
+        Choice = choice;
+        _phase = Phase.Passed;
+    }
+
+    public void OnPointerDown()
+    {
+        if (_shownFor >= InputGuardSeconds)
+        {
+            NextButton();
+        }
+    }
 
     public void OnPointerUp()
     {
@@ -90,28 +194,86 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         {
             return;
         }
-        _left -= Runtime.Time.UnscaledDeltaTime;
-        if (_left <= 0f || Runtime.Input.GetKeyDown(Key.Space))
+        _shownFor += Runtime.Time.UnscaledDeltaTime;
+        FillStars();
+        CountCoins();
+        InputState input = Runtime.Input;
+        bool confirmed = _shownFor >= InputGuardSeconds && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter));
+        if (confirmed || (autoContinueSeconds > 0f && _shownFor >= autoContinueSeconds))
         {
-            End();
+            NextButton();
         }
     }
 
-    private void Begin()
+    private void FillStars()
     {
-        MapManager? map = MapManager.Instance;
-        int stars = map?.Stars ?? 0;
-        int starsMax = map?.StarsMax ?? 0;
-        int coins = CoinsManager.Instance?.CourseCoins ?? 0;
-        StarsLabel(starsMax).Show(stars);
-        CoinsLabel.Show(coins);
-        _phase = Phase.Showing;
-        _left = ShowSeconds;
-        SceneObject.SetActive(true);
-        plateAnimator?.Play(ShowState);
+        while (_starsShown < _rating && _shownFor >= FirstStarDelay + (StarInterval * _starsShown))
+        {
+            Animator? fill = _starsShown < starFills.Length ? starFills[_starsShown] : null;
+            fill?.SceneObject.SetActive(true);
+            fill?.Play(StarFillState);
+            AudioManager.Instance?.PlaySfx(starSound);
+            _starsShown++;
+            if (_starsShown == _rating)
+            {
+                ShowNewBest();
+            }
+        }
+        if (_rating == 0 && _shownFor >= FirstStarDelay)
+        {
+            ShowNewBest();
+        }
     }
 
-    private NumberLabel CoinsLabel => _coins ??= new NumberLabel(coinsText, "+{0}");
+    private void ShowNewBest()
+    {
+        if (newBest == null || newBest.ActiveSelf || MapManager.Instance?.LastRunWasBest != true)
+        {
+            return;
+        }
+        newBest.SetActive(true);
+        newBestAnimator?.Play(BadgeState);
+    }
+
+    private void CountCoins()
+    {
+        float t = Math.Clamp((_shownFor - FirstStarDelay) / CoinCountSeconds, 0f, 1f);
+        CoinsLabel.Show((long)MathF.Round(_coins * t));
+    }
+
+    private void ShowButtons()
+    {
+        _buttons.Clear();
+        SceneObject.GetBehavioursInChildren(_buttons);
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].Reset();
+            _buttons[i].Show(0f, false);
+        }
+        _buttons.Clear();
+    }
+
+    // The run's time as minutes and seconds, written into the field without making a string.
+    private void ShowTime(float seconds)
+    {
+        if (timeText == null)
+        {
+            return;
+        }
+        int whole = (int)MathF.Max(0f, MathF.Floor(seconds));
+        Span<char> characters = stackalloc char[16];
+        int minutes = Math.Min(whole / 60, 999);
+        minutes.TryFormat(characters, out int length, default, CultureInfo.InvariantCulture);
+        characters[length++] = ':';
+        int rest = whole % 60;
+        characters[length++] = (char)('0' + (rest / 10));
+        characters[length++] = (char)('0' + (rest % 10));
+        timeText.SetCharacters(characters[..length]);
+    }
+
+    private NumberLabel CoinsLabel => _coinsLabel ??= new NumberLabel(coinsText, "+{0}");
+
+    private NumberLabel BestLabel => _best ??= new NumberLabel(bestText, "{0}%");
 
     // The course's number of stars is part of the format, so the label is made anew when it changes.
     private NumberLabel StarsLabel(int starsMax)
@@ -122,11 +284,5 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
             _starsLabelMax = starsMax;
         }
         return _stars;
-    }
-
-    private void End()
-    {
-        _phase = Phase.Passed;
-        SceneObject.SetActive(false);
     }
 }

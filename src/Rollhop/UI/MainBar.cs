@@ -36,6 +36,7 @@ public sealed class MainBar : Behaviour
     public UiText? revivePriceText;
     public CommonButton? reviveBuyButton;
     public CommonButton? reviveWatchButton;
+    public CommonButton? reviveNoButton;
 
     private readonly List<CommonButton> _buttons = new();
     private NumberLabel? _levelNumber;
@@ -105,10 +106,22 @@ public sealed class MainBar : Behaviour
 
     public void ShowTop()
     {
-        bool arcade = IsArcade;
-        topMap?.SetActive(!arcade);
-        topArcade?.SetActive(arcade);
+        ShowTopVariant();
         ShowPanel(top, TopShowState);
+    }
+
+    // The level and lives in the normal mode, the score and best in the arcade mode; the mode may change under a shown bar.
+    private void ShowTopVariant()
+    {
+        bool arcade = IsArcade;
+        if (topMap != null && topMap.ActiveSelf == arcade)
+        {
+            topMap.SetActive(!arcade);
+        }
+        if (topArcade != null && topArcade.ActiveSelf != arcade)
+        {
+            topArcade.SetActive(arcade);
+        }
     }
 
     public void HideTop() => HidePanel(top, TopHideState);
@@ -199,6 +212,10 @@ public sealed class MainBar : Behaviour
 
     protected override void Update()
     {
+        if (top != null && top.ActiveSelf)
+        {
+            ShowTopVariant();
+        }
         if (!IsArcade)
         {
             UpdateTop();
@@ -223,22 +240,32 @@ public sealed class MainBar : Behaviour
         }
     }
 
-    /// <summary>A press on the disabled shield purchase: the coin counter flashes when coins are what is missing.</summary>
-    public static void StartBuyRefused()
+    /// <summary>A press on the disabled shield purchase: when coins are what is missing, it says so beside the button and the coin counter flashes.</summary>
+    public void StartBuyRefused()
     {
         BoostsManager? boosts = BoostsManager.Instance;
-        if (boosts != null && Coins < boosts.GetBoostPrice(BoostsManager.BoostType.TimedGodMode, true))
+        if (boosts != null && Notice.CoinsShort(boosts.GetBoostPrice(BoostsManager.BoostType.TimedGodMode, true), startBuyButton))
         {
             MainBarWindow.Instance?.FlashCoins();
         }
     }
 
-    /// <summary>A press on the disabled revive purchase while the offer runs: the coin counter flashes.</summary>
+    /// <summary>A press on the disabled revive purchase while the offer runs: the missing coins are said beside it.</summary>
     public void ReviveBuyRefused()
+    {
+        if (isCancelTimer && Notice.CoinsShort(MapManager.Instance?.GetRevivePrice() ?? 0, reviveBuyButton))
+        {
+            MainBarWindow.Instance?.FlashCoins();
+        }
+    }
+
+    public void StartWatchRefused() => Notice.NoVideo(startWatchButton);
+
+    public void ReviveWatchRefused()
     {
         if (isCancelTimer)
         {
-            MainBarWindow.Instance?.FlashCoins();
+            Notice.NoVideo(reviveWatchButton);
         }
     }
 
@@ -265,6 +292,7 @@ public sealed class MainBar : Behaviour
         {
             reviveBuyButton?.SetEnabled(Coins >= price, true);
             reviveWatchButton?.SetEnabled(IsVideoLoaded, true);
+            reviveNoButton?.SetEnabled(true, true);
             cancelTimer -= deltaTime;
             if (cancelTimer <= 0f)
             {
@@ -279,6 +307,7 @@ public sealed class MainBar : Behaviour
         {
             reviveBuyButton?.SetEnabled(false);
             reviveWatchButton?.SetEnabled(false);
+            reviveNoButton?.SetEnabled(false);
         }
         if (fill != null)
         {
@@ -286,13 +315,25 @@ public sealed class MainBar : Behaviour
         }
     }
 
-    /// <summary>The revive offer ran out: back to the arcade menu, on to the extra lives offer, or a fresh course.</summary>
+    /// <summary>"No thanks" on the revive offer: what its running out does, at once.</summary>
+    public void ReviveNoButton()
+    {
+        if (!isCancelTimer)
+        {
+            return;
+        }
+        isCancelTimer = false;
+        cancelTimer = 0f;
+        ReviveSkip();
+    }
+
+    /// <summary>The revive offer ran out or was declined: the arcade end card, on to the extra lives offer, or a fresh course.</summary>
     private void ReviveSkip()
     {
         ApplicationManager? application = ApplicationManager.Instance;
         if (IsArcade)
         {
-            application?.ShowArcadeWithMenuAfterGame();
+            application?.ShowArcadeEndAfterGame();
         }
         else if ((MapManager.Instance?.Lives ?? 0) <= 0)
         {

@@ -39,7 +39,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     /// <summary>Coin balances made ahead: more than the blocks built around the hero hold, coin fever included.</summary>
     public const int CoinsPreparedAhead = 48;
 
-    private bool isDoubleClick;
     // The deployment is fixed for the run: read once before the first frame.
     private bool _isDebug;
     private float avgFPS = 1f / 60f;
@@ -152,27 +151,11 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     public void HideTutorial() => tutorial?.Hide();
 
-    /// <summary>The menu button: from the extra lives offer back to the menu, or from play to the menu when no popup is open.</summary>
-    public void MenuButton()
-    {
-        ApplicationManager? application = ApplicationManager.Instance;
-        ExtraLivesPopUp? extraLives = ExtraLivesPopUp.Instance;
-        if (extraLives != null && extraLives.ActiveAndEnabled)
-        {
-            application?.ShowMenuAfterExtraLives();
-        }
-        else if (PopUpManager.Instance?.IsActiveAndEnabled() != true)
-        {
-            application?.ShowMenuAfterGame();
-        }
-    }
+    /// <summary>The menu button: pauses a course, or goes from the extra lives offer back to the menu.</summary>
+    public void MenuButton() => ApplicationManager.Instance?.MenuKey();
 
     public void CoinsButton() => ApplicationManager.Instance?.ShowShopWithMenu(ShopPopUpScreen.Coins);
 
-    /// <summary>
-    /// The back key opens the menu during play; on the menu two presses with no touch between
-    /// save and quit.
-    /// </summary>
     protected override void Update()
     {
         _coinsAmount?.Show(CoinsManager.Instance?.Coins ?? 0);
@@ -180,34 +163,7 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         {
             UpdateFps(Runtime.Time.UnscaledDeltaTime);
         }
-        InputState input = Runtime.Input;
-        if (input.TouchCount > 0 || input.PointerDown)
-        {
-            isDoubleClick = false;
-        }
-        if (input.GetKeyDown(Key.Menu) && IsMenuButtonUsable)
-        {
-            MenuButton();
-            return;
-        }
-        if (!input.GetKeyDown(Key.Back))
-        {
-            return;
-        }
-        if (IsMenuButtonUsable)
-        {
-            MenuButton();
-            return;
-        }
-        if (isDoubleClick)
-        {
-            ApplicationSettings.Instance?.Save(true);
-            App.Quit();
-        }
-        isDoubleClick = true;
     }
-
-    private bool IsMenuButtonUsable => menuButton?.GetBehaviour<CommonButton>()?.IsEnabled == true && menuButton.ActiveInHierarchy;
 
     private void UpdateFps(float unscaledDeltaTime)
     {

@@ -59,9 +59,23 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
         ApplicationManager.Instance?.ShowShopWithMenu(ShopPopUpScreen.Boosts);
     }
 
+    /// <summary>Closes the shop back to the panel of the current mode, with the play button again.</summary>
+    public void CloseShop()
+    {
+        if (IsArcade)
+        {
+            ArcadeButton();
+        }
+        else
+        {
+            MapButton();
+        }
+    }
+
     protected override void Update()
     {
-        if (IsShown && Runtime.Input.GetKeyDown(Key.Space))
+        InputState input = Runtime.Input;
+        if (IsShown && ApplicationManager.Instance?.State is null or ScreenState.Menu && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)))
         {
             StartButton();
         }

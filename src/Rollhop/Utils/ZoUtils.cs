@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.Serialization;
 using System.Text;
 
 namespace Rollhop;
@@ -217,23 +216,19 @@ public static class ZoUtils
     public static uint SIG1(uint x) => ROTRIGHT(x, 17) ^ ROTRIGHT(x, 19) ^ (x >> 10);
 
     /// <summary>
-    /// A deep copy of a serializable object: its whole graph written out and read back, so nothing is shared.
-    /// The platform's data-contract serializer does the copying (it honours [Serializable] types' fields).
+    /// A deep copy of an object: its whole graph copied, so nothing is shared. The type copies
+    /// itself (<see cref="IDeepCopyable{T}"/>), which needs no serializer looking into it at run time.
     /// </summary>
     public static T? Clone<T>(T? source)
     {
-        if (!Attribute.IsDefined(typeof(T), typeof(SerializableAttribute), inherit: false))
+        if (!typeof(IDeepCopyable<T>).IsAssignableFrom(typeof(T)))
         {
-            throw new ArgumentException("The type must be serializable.", nameof(source));
+            throw new ArgumentException("The type must be serializable. It copies itself through IDeepCopyable.", nameof(source));
         }
         if (source is null)
         {
             return default;
         }
-        var serializer = new DataContractSerializer(typeof(T), new DataContractSerializerSettings { PreserveObjectReferences = true });
-        using var stream = new MemoryStream();
-        serializer.WriteObject(stream, source);
-        stream.Position = 0;
-        return (T?)serializer.ReadObject(stream);
+        return ((IDeepCopyable<T>)source).DeepCopy();
     }
 }

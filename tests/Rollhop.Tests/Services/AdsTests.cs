@@ -101,14 +101,16 @@ public class AdsTests
         fx.Tap(Bar.startBuyButton!);
         fx.Host.PressKey(Key.Space);
         fx.Host.Tap(new System.Numerics.Vector2(0, 300));
-        fx.Host.PressKey(Key.Back);
 
         Assert.Equal(coins, CoinsManager.Instance.Coins);
         Assert.Equal(HeroBase.HeroState.Stady, GameWindow.Instance!.hero!.heroState);
-        Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.True(overlay.IsShown);
 
-        fx.Tap(overlay.closeButton!);
+        // Back closes the ad itself and goes no further: the course below is not paused.
+        fx.Host.PressKey(Key.Back);
+        Assert.False(overlay.IsShown);
+        Assert.Equal(ScreenState.Ready, ApplicationManager.Instance!.State);
+        Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         fx.Host.PressKey(Key.Space);
         Assert.Equal(HeroBase.HeroState.Play, GameWindow.Instance.hero.heroState);
     }

@@ -24,7 +24,7 @@ public class MainBarTests
     [Theory]
     [InlineData(GameMode.NORMAL, 3, "again")]
     [InlineData(GameMode.NORMAL, 0, "extra lives")]
-    [InlineData(GameMode.ARCADE, 3, "arcade menu")]
+    [InlineData(GameMode.ARCADE, 3, "arcade end")]
     public void The_revive_offer_runs_out_one_and_two_tenths_seconds_after_the_panel_has_appeared(GameMode mode, int lives, string outcome)
     {
         using GameFixture fx = InGame();
@@ -46,7 +46,7 @@ public class MainBarTests
         Assert.Equal(0f, Bar.fill.FillAmount);
         Assert.Equal(outcome == "again", ApplicationManager.Instance!.showGameAfterRevive > 0);
         Assert.Equal(outcome == "extra lives", ExtraLivesPopUp.Instance!.SceneObject.ActiveSelf);
-        Assert.Equal(outcome == "arcade menu", MenuPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.Equal(outcome == "arcade end", ArcadeEndPopUp.Instance!.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -127,28 +127,6 @@ public class MainBarTests
     }
 
     [Fact]
-    public void The_menu_button_opens_the_menu_from_play_but_not_over_another_popup()
-    {
-        using GameFixture fx = InGame();
-        var menuButton = MainBarWindow.Instance!.menuButton!.GetBehaviour<CommonButton>()!;
-        ShopPopUp.Instance!.ShowPopUp(0f, false);
-        fx.Settle();
-
-        MainBarWindow.Instance.MenuButton();
-        Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
-
-        ShopPopUp.Instance.HidePopUp(0f);
-        fx.Settle();
-        fx.Tap(menuButton);
-        fx.Settle();
-
-        Assert.True(MenuPopUp.Instance.IsShown);
-        Assert.True(MapPopUp.Instance!.SceneObject.ActiveSelf);
-        Assert.False(menuButton.IsEnabled);
-        Assert.True(MainBarWindow.Instance.coinsButton!.GetBehaviour<CommonButton>()!.IsShown);
-    }
-
-    [Fact]
     public void A_tap_on_the_menu_button_during_play_is_no_jump()
     {
         using GameFixture fx = InGame();
@@ -159,25 +137,5 @@ public class MainBarTests
         fx.Step();
 
         Assert.Equal(HeroBase.HeroState.Stady, hero.heroState);
-    }
-
-    [Fact]
-    public void The_back_key_opens_the_menu_from_play_and_two_presses_on_the_menu_save_and_quit_unless_a_touch_comes_between()
-    {
-        using GameFixture fx = InGame();
-        fx.Host.PressKey(Key.Back);
-        fx.Settle();
-        Assert.True(MenuPopUp.Instance!.IsShown);
-        Assert.False(fx.Runtime.App.IsQuitRequested);
-
-        fx.Host.PressKey(Key.Back);
-        fx.Host.Tap(new System.Numerics.Vector2(0, 700));
-        fx.Host.PressKey(Key.Back);
-        Assert.False(fx.Runtime.App.IsQuitRequested);
-
-        File.Delete(fx.SavePath);
-        fx.Host.PressKey(Key.Back);
-        Assert.True(fx.Runtime.App.IsQuitRequested);
-        Assert.True(File.Exists(fx.SavePath));
     }
 }

@@ -71,7 +71,9 @@ public class MenuAndExtraLivesTests
     public void The_space_key_plays_only_once_the_menu_has_finished_opening()
     {
         using GameFixture fx = UiDriver.OnTheMenu();
-        ApplicationManager.Instance!.ShowMenuAfterGame();
+        ApplicationManager.Instance!.ShowGameAfterMenu();
+        fx.Settle();
+        ApplicationManager.Instance.ShowMenuAfterGame();
         Assert.False(MenuPopUp.Instance!.IsShown);
         fx.Host.PressKey(Key.Space);
         Assert.True(MenuPopUp.Instance.SceneObject.ActiveSelf);

@@ -1,3 +1,5 @@
+using Rollhop.Engine;
+
 namespace Rollhop.Tests;
 
 public class UiAllocationTests
@@ -60,7 +62,7 @@ public class UiAllocationTests
         LevelCompletePanel moment = MainBarWindow.Instance.levelComplete!;
         GameWindow.Instance!.hero!.heroState = HeroBase.HeroState.ExitDone;
         fx.Step(5);
-        moment.Skip();
+        moment.NextButton();
         fx.Step(60);
         MainBarWindow.Instance.HideStartBar();
         StopBounces();
@@ -76,6 +78,58 @@ public class UiAllocationTests
         Assert.Equal(0L, allocated);
     }
 
+    [Fact]
+    public void The_pause_card_its_question_the_quit_question_and_the_arcade_end_card_allocate_nothing_while_they_show_after_their_first_time()
+    {
+        using GameFixture fx = UiDriver.OnTheMenu();
+        ApplicationManager application = ApplicationManager.Instance!;
+        var measured = new List<long>();
+        foreach ((Action open, Action close) in new (Action, Action)[]
+        {
+            (() => { application.ShowGameAfterMenu(); fx.Settle(); application.PauseCourse(); }, () => application.ResumeCourse()),
+            (() =>
+            {
+                application.PauseCourse();
+                fx.Settle();
+                BoostsManager.Instance!.RewardBoost(BoostsManager.BoostType.TimedGodMode);
+                application.LeaveCourse(CourseExit.Restart);
+            }, () => application.AnswerQuestion(true)),
+            (() => { application.ShowMenuAfterGame(); fx.Settle(); application.AskQuit(); }, () => application.AnswerQuestion(false)),
+            (() =>
+            {
+                application.ShowGameAfterExtraLives(GameMode.ARCADE);
+                fx.Settle();
+                GameWindow.Instance!.hero!.HeroKillAction();
+                fx.Settle();
+                MainBarWindow.Instance!.mainBar!.ReviveNoButton();
+            }, () => application.ShowGameAfterArcadeEnd()),
+        })
+        {
+            open();
+            fx.Settle();
+            close();
+            fx.Settle();
+            open();
+            StopBounces();
+            fx.Step(60);
+            measured.Add(OwnBytes(fx, 60));
+            close();
+            fx.Settle();
+        }
+
+        Assert.Equal(new long[4], measured);
+    }
+
+    // The bytes of the game thread less the physics library's own, for a dead hero lying in a trigger's reach.
+    private static long OwnBytes(GameFixture fx, int frames)
+    {
+        var physics = (PhysicsSystem)fx.Runtime.Physics!;
+        long library = physics.LibraryBytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryBytes - library);
+    }
+
     // A button's first bounce fills its state machine's cache of animated objects once; resting
     // screens are measured without the random bounces.
     private static void StopBounces()
@@ -86,6 +140,9 @@ public class UiAllocationTests
         ShopPopUp.Instance?.CancelInvoke("ButtonPop");
         ArcadePopUp.Instance?.CancelInvoke("ButtonPop");
         ExtraLivesPopUp.Instance?.CancelInvoke("ButtonPop");
+        PausePopUp.Instance?.CancelInvoke("ButtonPop");
+        QuestionPopUp.Instance?.CancelInvoke("ButtonPop");
+        ArcadeEndPopUp.Instance?.CancelInvoke("ButtonPop");
     }
 
     [Fact]

@@ -44,11 +44,12 @@ public class ZoUtilsTests
         Assert.Equal(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(text))), ZoUtils.SHA256(text));
     }
 
-    [Serializable]
-    public sealed class Box
+    public sealed class Box : IDeepCopyable<Box>
     {
         public List<int> Values = new();
         public Box? Inner;
+
+        public Box DeepCopy() => new() { Values = new List<int>(Values), Inner = Inner?.DeepCopy() };
     }
 
     public sealed class NotSerializable

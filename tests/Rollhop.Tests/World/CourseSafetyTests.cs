@@ -117,6 +117,7 @@ public sealed class CourseSafetyTests
             }
             fx.Game.Step();
             highest = MathF.Max(highest, HeroAt(fx).Y);
+            MainBarWindow.Instance!.levelComplete!.NextButton();
             finished = MapManager.Instance!.currentLevel == 2;
         }
         Assert.True(highest > 2000f, $"the hero only rose to {highest}");

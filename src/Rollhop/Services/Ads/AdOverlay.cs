@@ -29,6 +29,7 @@ public sealed class AdOverlay : Behaviour
     private int _shownSeconds = -1;
     private bool _completed;
     private bool _keysWereBlocked;
+    private bool _unblockAtFrameEnd;
     private string[] _countdownTexts = Array.Empty<string>();
 
     public bool IsShown => _listener != null;
@@ -66,7 +67,10 @@ public sealed class AdOverlay : Behaviour
     }
 
     /// <summary>The close button: ends the ad, with or without its reward.</summary>
-    public void Close()
+    public void Close() => Close(false);
+
+    // Closed by the back key, the keys stay blocked to the frame's end, so that the same press goes no further.
+    private void Close(bool byKey)
     {
         IAdOverlayListener? listener = _listener;
         if (listener == null)
@@ -74,7 +78,11 @@ public sealed class AdOverlay : Behaviour
             return;
         }
         _listener = null;
-        Runtime.Input.KeysBlocked = _keysWereBlocked;
+        _unblockAtFrameEnd = byKey;
+        if (!byKey)
+        {
+            Runtime.Input.KeysBlocked = _keysWereBlocked;
+        }
         screen?.SetActive(false);
         Log.Info(_completed ? "Ad closed after its countdown." : "Ad closed before its countdown ended.");
         listener.OverlayClosed();
@@ -83,6 +91,12 @@ public sealed class AdOverlay : Behaviour
     protected override void Update()
     {
         FitCard();
+        // Back closes the ad as its close button does: with the reward only once the countdown has ended.
+        if (_listener != null && pauseOverlay?.IsPaused != true && Runtime.Input.GetKeyDownThroughBlock(Key.Back))
+        {
+            Close(true);
+            return;
+        }
         if (_listener == null || _completed || pauseOverlay?.IsPaused == true)
         {
             return;
@@ -95,6 +109,15 @@ public sealed class AdOverlay : Behaviour
             _listener.OverlayCompleted();
         }
         ShowCountdown();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_unblockAtFrameEnd)
+        {
+            _unblockAtFrameEnd = false;
+            Runtime.Input.KeysBlocked = _keysWereBlocked;
+        }
     }
 
     private void FitCard()

@@ -5,7 +5,7 @@ namespace Rollhop;
 /// <summary>
 /// One boost in the shop: its level gauge, the price of the next level and the button that buys
 /// it. The button is enabled only while a level can be bought and paid for; a press on it when the
-/// coins are short flashes the coin counter.
+/// coins are short says so beside it.
 /// </summary>
 public sealed class ShopBoostBar : Behaviour
 {
@@ -36,11 +36,11 @@ public sealed class ShopBoostBar : Behaviour
         }
     }
 
-    /// <summary>The buy button was pressed while disabled: too few coins make the coin counter flash.</summary>
+    /// <summary>The buy button was pressed while disabled: too few coins are said beside it, and the coin counter flashes.</summary>
     public void BuyRefused()
     {
         BoostsManager? boosts = BoostsManager.Instance;
-        if (boosts != null && boosts.CanBuyBoost(boostType, false))
+        if (boosts != null && boosts.CanBuyBoost(boostType, false) && Notice.CoinsShort(boosts.GetBoostPrice(boostType), buyButton))
         {
             MainBarWindow.Instance?.FlashCoins();
         }

@@ -44,6 +44,15 @@ public sealed class ShopPopUp : CommonPopUp<ShopPopUp>
     }
 
     /// <summary>Back to the panel of the current mode, which also brings the menu's play button back.</summary>
+    /// <summary>The coins screen's way to earn them: the play button of the menu behind, a course (or the lives offer when none is left).</summary>
+    public void PlayToEarnButton()
+    {
+        if (IsShown)
+        {
+            MenuPopUp.Instance?.StartButton();
+        }
+    }
+
     public void BackButton()
     {
         MenuPopUp? menu = MenuPopUp.Instance;

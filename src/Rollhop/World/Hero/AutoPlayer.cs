@@ -24,6 +24,9 @@ public sealed class AutoPlayer : Behaviour
     public const float ClimbReach = 80f;
     public const float UiPause = 0.6f;
 
+    // Long enough to see the stars fill and the coins count on the results card.
+    public const float ResultsPause = 2f;
+
     // How long the arcade menu is given for a video to load, which would earn a life for the levels.
     public const float VideoWait = 3f;
     public const float StuckSeconds = 40f;
@@ -69,6 +72,10 @@ public sealed class AutoPlayer : Behaviour
         Menu,
         ExtraLives,
         Ad,
+        Pause,
+        Question,
+        Results,
+        ArcadeEnd,
     }
 
     /// <summary>Presses of the jump key made so far.</summary>
@@ -91,7 +98,7 @@ public sealed class AutoPlayer : Behaviour
         float dt = Runtime.Time.UnscaledDeltaTime;
         _sinceTap += Runtime.Time.FrameDeltaTime;
         _onScreen += dt;
-        if (AdStep() || ExtraLivesStep() || MenuStep())
+        if (AdStep() || QuestionStep() || PauseStep() || ResultsStep() || ArcadeEndStep() || ExtraLivesStep() || MenuStep())
         {
             return;
         }
@@ -122,6 +129,70 @@ public sealed class AutoPlayer : Behaviour
         {
             overlay.closeButton.OnPointerClick();
             ScreenPressed();
+        }
+        return true;
+    }
+
+    // The pause card is only opened to start the level again from the menu: its Menu button.
+    private bool PauseStep()
+    {
+        PausePopUp? pause = PausePopUp.Instance;
+        if (pause == null || !pause.ActiveAndEnabled || ApplicationManager.Instance?.State != ScreenState.Paused)
+        {
+            return false;
+        }
+        Enter(Screen.Pause);
+        if (pause.IsShown && Patient)
+        {
+            Click(pause.menuButton);
+        }
+        return true;
+    }
+
+    // Leaving a course with its charges is what the player asked for; quitting the game never is.
+    private bool QuestionStep()
+    {
+        QuestionPopUp? question = QuestionPopUp.Instance;
+        if (question == null || !question.ActiveAndEnabled)
+        {
+            return false;
+        }
+        Enter(Screen.Question);
+        if (question.IsShown && Patient)
+        {
+            Click(ApplicationManager.Instance?.State == ScreenState.LeaveAsk ? question.yesButton : question.noButton);
+        }
+        return true;
+    }
+
+    // A finished level: the results card's Next, once its stars have filled.
+    private bool ResultsStep()
+    {
+        LevelCompletePanel? results = MainBarWindow.Instance?.levelComplete;
+        if (results == null || !results.IsShowing)
+        {
+            return false;
+        }
+        Enter(Screen.Results);
+        if (_onScreen >= ResultsPause)
+        {
+            Click(results.nextButton);
+        }
+        return true;
+    }
+
+    // The end of an arcade run: back to the menu, which decides between the levels and another run.
+    private bool ArcadeEndStep()
+    {
+        ArcadeEndPopUp? card = ArcadeEndPopUp.Instance;
+        if (card == null || !card.ActiveAndEnabled)
+        {
+            return false;
+        }
+        Enter(Screen.ArcadeEnd);
+        if (card.IsShown && Patient)
+        {
+            Click(card.menuButton);
         }
         return true;
     }

@@ -21,6 +21,7 @@ public sealed class HeroOutcomes
     private FrameLink<ScoreManager> _score;
     private FrameLink<AnalyticsManager> _analytics;
     private FrameLink<AudioManager> _audio;
+    private FrameLink<ApplicationManager> _application;
 
     public HeroOutcomes(Runtime runtime)
     {
@@ -67,10 +68,9 @@ public sealed class HeroOutcomes
     /// <summary>The first tap: the start bar gives way to the boost bar, and a normal level's start is reported.</summary>
     public void Started()
     {
-        MainBarWindow? bar = Bar;
-        bar?.HideStartBar();
-        bar?.ShowBoostBar();
-        bar?.HideTutorial();
+        _application.Get(_runtime)?.ShowPlayAfterStart();
+        Bar?.HideTutorial();
+        _map.Get(_runtime)?.RunStarted((float)_runtime.Time.Time);
         if (IsNormalMode)
         {
             _analytics.Get(_runtime)?.LevelStart(CurrentLevelText);
@@ -121,24 +121,35 @@ public sealed class HeroOutcomes
     /// <summary>The exit is touched: the level counts as completed.</summary>
     public void ExitReached()
     {
-        Bar?.HideBoostBar();
+        _application.Get(_runtime)?.ShowExitAfterPlay();
         Play(Window?.sfxWin);
         if (IsNormalMode)
         {
             _analytics.Get(_runtime)?.LevelComplete(CurrentLevelText);
         }
-        _map.Get(_runtime)?.LevelComplete();
+        _map.Get(_runtime)?.LevelComplete((float)_runtime.Time.Time);
     }
 
-    /// <summary>Whether the level-complete moment still holds the finished course; only a normal level has one.</summary>
+    /// <summary>Whether the results card still holds the finished course; only a normal level has one.</summary>
     public bool LevelCompleteHolds() => IsNormalMode && Bar?.levelComplete?.Holds() == true;
 
-    /// <summary>The end animation is over: the next course (the next level in the normal mode) waits for its first tap.</summary>
+    /// <summary>
+    /// The results card was answered (an arcade course has none): the next level waits for its
+    /// first tap, or the same one again, or the map is shown.
+    /// </summary>
     public void CourseFinished()
     {
-        if (IsNormalMode)
+        bool normal = IsNormalMode;
+        ResultsChoice choice = normal ? Bar?.levelComplete?.Choice ?? ResultsChoice.Next : ResultsChoice.Next;
+        if (normal && choice != ResultsChoice.Replay)
         {
             _map.Get(_runtime)?.SetNextLevel();
+        }
+        ApplicationManager? application = _application.Get(_runtime);
+        if (application != null)
+        {
+            application.ShowGameAfterResults(choice, normal);
+            return;
         }
         GameWindow? window = Window;
         window?.GenerateLevel(false);
@@ -155,9 +166,7 @@ public sealed class HeroOutcomes
         {
             _map.Get(_runtime)?.Kill();
         }
-        MainBarWindow? bar = Bar;
-        bar?.HideBoostBar();
-        bar?.ShowReviveBar();
+        _application.Get(_runtime)?.ShowReviveAfterDeath();
         window?.BloodTest();
         Play(window?.sfxKill);
         Play(window?.sfxHit);

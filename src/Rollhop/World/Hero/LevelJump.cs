@@ -43,8 +43,7 @@ public sealed class LevelJump : Behaviour
         {
             sheet.gameMode = GameMode.NORMAL;
         }
-        MenuPopUp.Instance?.HidePopUp();
-        MainBarWindow.Instance?.HideCoinsButton();
+        // From the menu's screen state (a later session) the jump hides the menu and its coins button.
         ApplicationManager.Instance?.ShowGameAfterLoading();
         Log.Info("Starting on level " + level);
     }

@@ -1,0 +1,41 @@
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// A yes-or-no question above the other cards, behind a veil of its own: "Quit Rollhop?" on the
+/// menu, or whether to leave a course and what leaving it loses. The application answers it.
+/// </summary>
+public sealed class QuestionPopUp : CommonPopUp<QuestionPopUp>
+{
+    public UiText? titleText;
+    public UiText? detailText;
+    public CommonButton? yesButton;
+    public CommonButton? noButton;
+
+    /// <summary>Sets the question's texts; an empty detail hides its line.</summary>
+    public void Ask(string title, string detail)
+    {
+        if (titleText != null)
+        {
+            titleText.Text = title;
+        }
+        if (detailText != null)
+        {
+            detailText.Text = detail;
+            detailText.SceneObject.SetActive(detail.Length > 0);
+        }
+    }
+
+    public void YesButton() => Answer(true);
+
+    public void NoButton() => Answer(false);
+
+    private void Answer(bool yes)
+    {
+        if (ActiveAndEnabled)
+        {
+            ApplicationManager.Instance?.AnswerQuestion(yes);
+        }
+    }
+}

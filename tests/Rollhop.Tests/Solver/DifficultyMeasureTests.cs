@@ -1,0 +1,51 @@
+using Rollhop.Solver;
+
+namespace Rollhop.Tests.Solver;
+
+/// <summary>The difficulty of level 1 measured on the schedule the search finds there.</summary>
+public sealed class DifficultyMeasureTests : IDisposable
+{
+    private const int Level = 1;
+    private const int Trials = 12;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "rollhop-difficulty-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Each_window_ends_where_one_more_frame_fails_and_the_noisy_trials_repeat_with_their_seed()
+    {
+        var simulator = new RunSimulator(Level, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, _data);
+        LevelReport report = new CourseSearch(simulator, FairPlayRules.Default, SearchLimits.Default).Solve(Level);
+        Assert.True(report.Found);
+        var measure = new DifficultyMeasure(simulator, FairPlayRules.Default, Trials);
+
+        LevelDifficulty first = measure.Measure(Level, report.Taps);
+        LevelDifficulty again = measure.Measure(Level, report.Taps);
+
+        Assert.Equal(report.Taps.Count - 1, first.Windows.Count);
+        for (int i = 0; i < first.Windows.Count; i++)
+        {
+            TapWindow window = first.Windows[i];
+            int tap = report.Taps[i + 1];
+            Assert.True(simulator.Run(Moved(report.Taps, i + 1, tap - window.Earlier)).Passed, $"tap {i + 1} at its earliest");
+            Assert.True(simulator.Run(Moved(report.Taps, i + 1, tap + window.Later)).Passed, $"tap {i + 1} at its latest");
+            if (window.Later < DifficultyMeasure.MaxShift)
+            {
+                Assert.False(simulator.Run(Moved(report.Taps, i + 1, tap + window.Later + 1)).Passed, $"tap {i + 1} one frame past its latest");
+            }
+        }
+        Assert.Equal(Trials, first.NoiseTrials);
+        Assert.InRange(first.NoiseFinished, 0, Trials);
+        Assert.Equal(first.NoiseFinished, again.NoiseFinished);
+        Assert.Contains("jump", first.Ideas);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    private static List<int> Moved(IReadOnlyList<int> taps, int i, int frame) => new(taps) { [i] = frame };
+}

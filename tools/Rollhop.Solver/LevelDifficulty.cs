@@ -1,0 +1,44 @@
+namespace Rollhop.Solver;
+
+/// <summary>
+/// How hard a level is for the schedule found on it, from the level alone: each tap's window, and
+/// how often an imperfect player (every tap off by a little seeded noise) still finishes.
+/// </summary>
+public sealed record LevelDifficulty(int Level, IReadOnlyList<TapWindow> Windows, int NoiseTrials, int NoiseFinished, IReadOnlyList<string> Ideas)
+{
+    /// <summary>Windows under this many frames make a tap tight.</summary>
+    public const int TightFrames = 4;
+
+    /// <summary>The narrowest window of the level's taps; nothing when the start tap alone finishes it.</summary>
+    public int? Tightest
+    {
+        get
+        {
+            int? tightest = null;
+            foreach (TapWindow window in Windows)
+            {
+                tightest = tightest == null ? window.Frames : Math.Min(tightest.Value, window.Frames);
+            }
+            return tightest;
+        }
+    }
+
+    public int TightTaps
+    {
+        get
+        {
+            int tight = 0;
+            foreach (TapWindow window in Windows)
+            {
+                tight += window.Frames < TightFrames ? 1 : 0;
+            }
+            return tight;
+        }
+    }
+
+    /// <summary>The share of the noisy trials that finished, in per cent.</summary>
+    public double NoiseFinishPercent => NoiseTrials == 0 ? 0.0 : NoiseFinished * 100.0 / NoiseTrials;
+
+    /// <summary>How hard the level is on a 0–100 scale: the share of noisy trials that failed.</summary>
+    public double Hardness => 100.0 - NoiseFinishPercent;
+}

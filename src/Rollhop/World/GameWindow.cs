@@ -60,7 +60,12 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         Layout.Generate(aIsReset);
         FindHero();
         FallGuard.StandAt(hero?.LocalPosition ?? Vector3.Zero);
-        Parallax.ChooseFor(MapManager.Instance?.currentLevel ?? 1, Mode);
+        int level = MapManager.Instance?.currentLevel ?? 1;
+        Parallax.ChooseFor(level, Mode);
+        if (Mode == GameMode.NORMAL)
+        {
+            MusicManager.Instance?.FollowLevel(level);
+        }
         ResetForPlay();
     }
 

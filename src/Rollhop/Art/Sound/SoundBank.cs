@@ -18,6 +18,13 @@ public sealed class SoundBank
         long started = Stopwatch.GetTimestamp();
         // The tune is by far the longest to make; it is drawn on other cores while the effects are made here.
         Task<AudioClip> tune = Task.Run(MenuTune.Build);
+        // The other worlds' variations of it are drawn alongside; the first world plays the menu's.
+        var worldTunes = new Task<AudioClip>[TuneStyle.Worlds.Length - 1];
+        for (int i = 0; i < worldTunes.Length; i++)
+        {
+            TuneStyle style = TuneStyle.Worlds[i + 1];
+            worldTunes[i] = Task.Run(() => MenuTune.Build(style));
+        }
         Coin = SoundEffects.Coin();
         Star = SoundEffects.Star();
         Kill = SoundEffects.Kill();
@@ -42,7 +49,14 @@ public sealed class SoundBank
         Roller = DeviceSounds.Roller();
         Rail = DeviceSounds.Rail();
         Menu = tune.GetAwaiter().GetResult();
-        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Roller, Rail, Menu };
+        var worlds = new AudioClip[TuneStyle.Worlds.Length];
+        worlds[0] = Menu;
+        for (int i = 0; i < worldTunes.Length; i++)
+        {
+            worlds[i + 1] = worldTunes[i].GetAwaiter().GetResult();
+        }
+        WorldTunes = worlds;
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Roller, Rail, Menu, worlds[1], worlds[2], worlds[3], worlds[4], worlds[5] };
         BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
@@ -94,6 +108,9 @@ public sealed class SoundBank
 
     public AudioClip Menu { get; }
 
+    /// <summary>The tune of each world of twenty levels, in world order (the first is <see cref="Menu"/>).</summary>
+    public IReadOnlyList<AudioClip> WorldTunes { get; }
+
     public AudioClip Spring { get; }
 
     public AudioClip Crumble { get; }
@@ -116,6 +133,6 @@ public sealed class SoundBank
 
     public double BuildSeconds { get; }
 
-    /// <summary>Every clip, the tune last.</summary>
+    /// <summary>Every clip, the tunes last (the menu's, then the other worlds').</summary>
     public IReadOnlyList<AudioClip> All { get; }
 }

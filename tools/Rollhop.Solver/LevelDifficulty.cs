@@ -6,6 +6,9 @@ namespace Rollhop.Solver;
 /// </summary>
 public sealed record LevelDifficulty(int Level, IReadOnlyList<TapWindow> Windows, int NoiseTrials, int NoiseFinished, IReadOnlyList<string> Ideas)
 {
+    /// <summary>The schedule measured: the one found with its taps centred in their windows.</summary>
+    public IReadOnlyList<int> Schedule { get; init; } = [];
+
     /// <summary>Windows under this many frames make a tap tight.</summary>
     public const int TightFrames = 4;
 

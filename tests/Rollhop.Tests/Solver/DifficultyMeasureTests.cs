@@ -21,16 +21,20 @@ public sealed class DifficultyMeasureTests : IDisposable
         LevelDifficulty first = measure.Measure(Level, report.Taps);
         LevelDifficulty again = measure.Measure(Level, report.Taps);
 
-        Assert.Equal(report.Taps.Count - 1, first.Windows.Count);
+        IReadOnlyList<int> measured = first.Schedule;
+        Assert.Equal(report.Taps.Count, measured.Count);
+        Assert.Equal(report.Taps[0], measured[0]);
+        Assert.True(simulator.Run(measured).Passed, "the centred schedule does not finish");
+        Assert.Equal(measured.Count - 1, first.Windows.Count);
         for (int i = 0; i < first.Windows.Count; i++)
         {
             TapWindow window = first.Windows[i];
-            int tap = report.Taps[i + 1];
-            Assert.True(simulator.Run(Moved(report.Taps, i + 1, tap - window.Earlier)).Passed, $"tap {i + 1} at its earliest");
-            Assert.True(simulator.Run(Moved(report.Taps, i + 1, tap + window.Later)).Passed, $"tap {i + 1} at its latest");
+            int tap = measured[i + 1];
+            Assert.True(simulator.Run(Moved(measured, i + 1, tap - window.Earlier)).Passed, $"tap {i + 1} at its earliest");
+            Assert.True(simulator.Run(Moved(measured, i + 1, tap + window.Later)).Passed, $"tap {i + 1} at its latest");
             if (window.Later < DifficultyMeasure.MaxShift)
             {
-                Assert.False(simulator.Run(Moved(report.Taps, i + 1, tap + window.Later + 1)).Passed, $"tap {i + 1} one frame past its latest");
+                Assert.False(simulator.Run(Moved(measured, i + 1, tap + window.Later + 1)).Passed, $"tap {i + 1} one frame past its latest");
             }
         }
         Assert.Equal(Trials, first.NoiseTrials);

@@ -22,6 +22,9 @@ internal sealed class DesktopOptions
     /// <summary>A level sheet to check instead of running the game.</summary>
     public string? CheckSheetPath { get; set; }
 
+    /// <summary>A block file to check (template and solver) instead of running the game.</summary>
+    public string? CheckBlockPath { get; set; }
+
     /// <summary>Each frame is exactly 1/60 s of game time, so a run and its pictures repeat.</summary>
     public bool FixedStep { get; set; }
 

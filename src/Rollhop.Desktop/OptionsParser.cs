@@ -17,6 +17,8 @@ internal static class OptionsParser
           --level N            start straight on normal-mode level N (1 or more)
           --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
+          --block FILE         play one block (a level editor's map .tmx/.tmj, or a .block) after the start block, read again when it changes
+          --check-block FILE   check one block: its template's faults, then a fair way through it after the start block; exit 1 on a fault
           --record FILE        record the taps of the level played (--level, else 1) to a replay file
           --replay FILE        play a replay file's level with its taps, frame for frame
           --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
@@ -62,7 +64,7 @@ internal static class OptionsParser
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
-        or "--record" or "--replay";
+        or "--record" or "--replay" or "--block" or "--check-block";
 
     private static void ApplyFlag(DesktopOptions options, string name)
     {
@@ -116,6 +118,14 @@ internal static class OptionsParser
             case "--check-sheet":
                 if (!TryFullPath(value, name, out string sheet, out error)) return false;
                 options.CheckSheetPath = sheet;
+                return true;
+            case "--block":
+                if (!TryFullPath(value, name, out string block, out error)) return false;
+                options.Game.BlockFile = block;
+                return true;
+            case "--check-block":
+                if (!TryFullPath(value, name, out string checkedBlock, out error)) return false;
+                options.CheckBlockPath = checkedBlock;
                 return true;
             case "--record":
                 if (!TryFullPath(value, name, out string record, out error)) return false;

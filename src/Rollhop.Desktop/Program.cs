@@ -36,9 +36,19 @@ internal static class Program
         {
             return CheckSheet(options.CheckSheetPath);
         }
+        if (options.CheckBlockPath != null)
+        {
+            return Rollhop.Solver.BlockCheck.Run(options.CheckBlockPath, Console.Out);
+        }
         if (!DisplayProbe.CanOpenDisplay())
         {
             return Fail("no display could be opened (is DISPLAY set? try xvfb-run).", ExitUsage);
+        }
+        if (options.Game.BlockFile != null)
+        {
+            // A block played while it is edited never touches the player's save: it runs on a data folder of its own, new each time.
+            options.DataDir = Path.Combine(options.DataDir, "block-play");
+            TryEmptyFolder(options.DataDir);
         }
         if (!TryCreateFolder(options.DataDir, out error))
         {
@@ -60,7 +70,7 @@ internal static class Program
     {
         var runtime = new Runtime(new ManualClock());
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
-        runtime.Resources.TemplateReader = new BlockTemplateReader();
+        runtime.Resources.TemplateReader = new BlockTemplateReader(runtime.Resources);
         int result = SheetCheck.Run(path, Console.Out, runtime.Resources);
         Runtime.ClearCurrent();
         return result;
@@ -116,6 +126,21 @@ internal static class Program
         {
             error = $"the data folder {folder} cannot be created: {failure.Message}";
             return false;
+        }
+    }
+
+    private static void TryEmptyFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Rollhop: the block-play folder {folder} could not be emptied: {failure.Message}");
         }
     }
 

@@ -24,10 +24,20 @@ public static class Game
         TypeCheckWarmUp.Start(typeof(Game).Assembly);
         runtime.App.Version = Version;
         runtime.Resources.AddAssembly(typeof(Game).Assembly);
-        runtime.Resources.TemplateReader = new BlockTemplateReader();
+        runtime.Resources.TemplateReader = new BlockTemplateReader(runtime.Resources);
         var settings = options ?? new GameOptions();
+        BlockParseResult? block = null;
+        if (settings.BlockFile != null)
+        {
+            block = BlockPlay.Prepare(runtime, settings.BlockFile);
+            settings.Level = 1;
+        }
         runtime.RegisterScene(MainSceneName, rt => MainScene.Build(rt, settings));
         runtime.LoadSceneNow(MainSceneName);
+        if (block != null)
+        {
+            runtime.FindObjectOfType<BlockFileWatch>()?.Started(block);
+        }
         AddPlayHelpers(runtime, settings);
     }
 

@@ -24,6 +24,9 @@ public sealed class GameOptions
     /// <summary>Write the taps of the level played (the --level one, else level 1) to this file.</summary>
     public string? RecordPath { get; set; }
 
+    /// <summary>Play this block file (a level editor's map or a text template) between the start and end blocks, read again whenever it changes.</summary>
+    public string? BlockFile { get; set; }
+
     /// <summary>
     /// The cards that wait for the player (the results, the end of an arcade run) go on by
     /// themselves after a few seconds: a timed run (--frames) or the demo (--autoplay) has nobody to press.

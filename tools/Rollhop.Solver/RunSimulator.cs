@@ -20,10 +20,13 @@ public sealed class RunSimulator
     private readonly int _maxFrames;
     private readonly string _dataPath;
     private readonly IReadOnlyList<BlockOverride> _blocks;
+    private readonly Action<Runtime>? _prepare;
 
-    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null)
+    /// <summary><paramref name="blocks"/> replace built-in templates by their text, and <paramref name="prepare"/> is called on each new game before its level opens (to add a block template the sheet names, for example).</summary>
+    public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null, Action<Runtime>? prepare = null)
     {
         _blocks = blocks ?? [];
+        _prepare = prepare;
         _level = level;
         _sheetText = sheetText;
         _rules = rules;
@@ -89,6 +92,7 @@ public sealed class RunSimulator
         {
             session.Runtime.Resources.AddText(ResourceStore.TemplateFolder + block.Name, block.Text);
         }
+        _prepare?.Invoke(session.Runtime);
         return session;
     }
 

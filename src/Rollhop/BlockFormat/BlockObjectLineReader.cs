@@ -104,7 +104,7 @@ internal static class BlockObjectLineReader
         return created;
     }
 
-    private static void ApplyLength(ObjectKindInfo info, ObjectSettings settings, ref float width, ref float height, ref float bottom)
+    internal static void ApplyLength(ObjectKindInfo info, ObjectSettings settings, ref float width, ref float height, ref float bottom)
     {
         switch (info.Kind)
         {

@@ -3,6 +3,9 @@ namespace Rollhop;
 /// <summary>One setting an object kind accepts: its type, its allowed range or words, and whether it must be given.</summary>
 internal sealed record SettingRule(string Name, SettingType Type, float Min = float.MinValue, float Max = float.MaxValue, bool Required = false, string[]? Choices = null)
 {
+    /// <summary>The value the game uses when the setting is not given (shown by the level editor's object types); null where it depends on other settings.</summary>
+    public object? Default { get; init; }
+
     public static SettingRule Flag(string name) => new(name, SettingType.Flag);
 
     public static SettingRule Number(string name, float min, float max, bool required = false) => new(name, SettingType.Number, min, max, required);

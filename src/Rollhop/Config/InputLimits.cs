@@ -48,6 +48,22 @@ public static class InputLimits
     /// <summary>The longest course a level row may ask for ("C" cell).</summary>
     public const int MaxCourseLength = 1000;
 
+    /// <summary>The largest map, tileset or template file a block is read from, in characters (or bytes on disk).</summary>
+    public const int MaxMapFileBytes = 1024 * 1024;
+
+    /// <summary>The widest and highest map that can be a block, in tiles (a block's grid has the same bounds).</summary>
+    public const int MaxMapColumns = 64;
+    public const int MaxMapRows = 40;
+
+    /// <summary>The largest tile of a block map, in pixels.</summary>
+    public const int MaxMapTileSize = 1024;
+
+    /// <summary>The most layers (groups included), objects, tilesets and templates together, and properties of one owner a map may have.</summary>
+    public const int MaxMapLayers = 32;
+    public const int MaxMapObjects = 1000;
+    public const int MaxMapFiles = 64;
+    public const int MaxMapProperties = 64;
+
     /// <summary>The highest level number a save file may hold.</summary>
     public const int MaxLevelNumber = 100_000;
 

@@ -72,14 +72,14 @@ public static class CardObjects
             new("RetryButton", LanguageText.ArcadeEndRetry, "Retry", Palette.Grass, card.RetryButton),
             new("MenuButton", LanguageText.BarMenu, "Menu", Palette.Mint, card.MenuButton),
         };
-        const float content = 520f;
+        const float content = 430f;
         SceneObject pod = CardPod(card.SceneObject, LanguageText.ArcadeEndTitle, "Run over", buttons.Length, content);
         card.pod = pod;
         float top = pod.GetBehaviour<UiRect>()!.Size.Y * 0.5f - TitleRoom;
         SceneObject scorePlate = SceneKit.Panel("ScorePlate", pod, new Vector2(ColumnWidth + 160, 200), new Vector2(0, top - 100), Palette.Night, 60);
         SceneKit.Localized("Caption", scorePlate, LanguageText.BarScore, "Score", new Vector2(0, 55), 40, Palette.SkyLight).MaxWidth = 400;
         card.scoreText = SceneKit.Label("Score", scorePlate, "0", new Vector2(0, -25), 100, Palette.Sun);
-        float row = top - 270;
+        float row = top - 310;
         card.distanceText = Figure(pod, "Distance", LanguageText.ArcadeEndDistance, "Distance", new Vector2(-250, row));
         card.coinsText = Figure(pod, "Coins", LanguageText.ShopCoins, "Coins", new Vector2(0, row));
         card.bestText = Figure(pod, "Best", LanguageText.BarHighscore, "Best", new Vector2(250, row));
@@ -99,11 +99,11 @@ public static class CardObjects
     /// </summary>
     public static (SceneObject Badge, Animator Animator) Badge(SceneObject parent, Vector2 position, string stateName)
     {
-        SceneObject badge = SceneKit.Rect("NewBest", parent, new Vector2(300, 90), position);
-        SceneObject rays = UiKit.Picture("Burst", badge, StarPicture.Shared, Vector2.Zero, 220);
-        rays.Opacity = 0.35f;
-        SceneKit.Panel("Ribbon", badge, new Vector2(300, 84), Vector2.Zero, Palette.Coral, 42);
-        UiText text = SceneKit.Localized("Text", badge, LanguageText.NewBest, "New best!", Vector2.Zero, 44, Palette.Paper);
+        SceneObject badge = SceneKit.Rect("NewBest", parent, new Vector2(300, 76), position);
+        SceneObject rays = UiKit.Picture("Burst", badge, StarPicture.Shared, Vector2.Zero, 150);
+        rays.Opacity = 0.3f;
+        SceneKit.Panel("Ribbon", badge, new Vector2(300, 72), Vector2.Zero, Palette.Coral, 36);
+        UiText text = SceneKit.Localized("Text", badge, LanguageText.NewBest, "New best!", Vector2.Zero, 40, Palette.Paper);
         text.MaxWidth = 270;
         text.Outline = UiKit.Darker(Palette.Coral);
         Animator animator = badge.AddBehaviour<Animator>();

@@ -21,6 +21,10 @@ public static class MainScene
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
         BuildNotice(canvas, size);
+        if (options.BlockFile != null)
+        {
+            BuildBlockFaults(canvas, size, options.BlockFile);
+        }
         OverlayObjects.Build(canvas, size, ads);
     }
 
@@ -36,6 +40,19 @@ public static class MainScene
         SceneKit.Localized("Text", panel, LanguageText.SavingDisabled, "Progress can't be saved this time", Vector2.Zero, 36, Palette.Paper);
         panel.SetActive(false);
         holder.AddBehaviour<SaveNotice>().notice = panel;
+    }
+
+    // While a block is played from its file: its faults, over the course, until the file is mended.
+    private static void BuildBlockFaults(SceneObject canvas, Vector2 size, string path)
+    {
+        SceneObject holder = SceneKit.Rect("BlockFaults", canvas, new Vector2(size.X, 600), new Vector2(0, size.Y * 0.5f - 540));
+        SceneObject panel = SceneKit.Panel("Panel", holder, new Vector2(size.X * 0.94f, 200), Vector2.Zero, UiKit.PanelDark, 24f);
+        UiText text = SceneKit.Label("Text", panel, "", Vector2.Zero, 30, Palette.Paper);
+        panel.SetActive(false);
+        BlockFileWatch watch = holder.AddBehaviour<BlockFileWatch>();
+        watch.path = path;
+        watch.notice = panel;
+        watch.faultText = text;
     }
 
     // Above the cards and their veils, below the ad: the short messages beside a pressed button.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
@@ -13,6 +14,9 @@ public sealed class QuestionPopUp : CommonPopUp<QuestionPopUp>
     public CommonButton? yesButton;
     public CommonButton? noButton;
 
+    public const float TitleWithDetailY = 160f;
+    public const float TitleAloneY = 95f;
+
     /// <summary>Sets the question's texts; an empty detail hides its line.</summary>
     public void Ask(string title, string detail)
     {
@@ -24,6 +28,12 @@ public sealed class QuestionPopUp : CommonPopUp<QuestionPopUp>
         {
             detailText.Text = detail;
             detailText.SceneObject.SetActive(detail.Length > 0);
+        }
+        // A question without a detail line stands in the middle of the space above the buttons.
+        if (titleText != null)
+        {
+            Vector3 at = titleText.SceneObject.LocalPosition;
+            titleText.SceneObject.LocalPosition = at with { Y = detail.Length > 0 ? TitleWithDetailY : TitleAloneY };
         }
     }
 

@@ -187,6 +187,13 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         HeroStart();
     }
 
+    /// <summary>Lays the course again with the block read afresh (it was edited), the hero back at the start.</summary>
+    public void ReloadBlock(string blockName)
+    {
+        Layout.ForgetBlock(blockName);
+        ResetLevel();
+    }
+
     /// <summary>Starts the level over, then gives the new course the previous course's coin, star and blood lists.</summary>
     public void ResetLevel()
     {

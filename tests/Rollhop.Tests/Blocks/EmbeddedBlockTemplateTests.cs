@@ -24,7 +24,8 @@ public sealed class EmbeddedBlockTemplateTests
     private static BlockTemplate Load(string resourceName)
     {
         string blockName = resourceName[ResourceStore.TemplateFolder.Length..];
-        BlockParseResult result = BlockTemplateParser.Parse(blockName, resourceName, Store().LoadText(resourceName)!);
+        ResourceStore store = Store();
+        BlockParseResult result = BlockTemplateReader.Parse(blockName, resourceName, store.LoadText(resourceName)!, store);
         Assert.Empty(result.Faults);
         return result.Template!;
     }

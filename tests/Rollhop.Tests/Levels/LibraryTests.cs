@@ -28,7 +28,7 @@ public sealed class LibraryTests
         string resource = ResourceStore.TemplateFolder + name;
         string? text = Store.LoadText(resource);
         Assert.True(text != null, "no template " + name);
-        BlockParseResult result = BlockTemplateParser.Parse(name, resource, text!);
+        BlockParseResult result = BlockTemplateReader.Parse(name, resource, text!, Store);
         Assert.True(result.Faults.Count == 0, string.Join("\n", result.Faults));
         return result.Template!;
     }

@@ -20,4 +20,7 @@ public sealed class CourseBlockLibrary
         _templates[blockName] = template;
         return template;
     }
+
+    /// <summary>Reads the block again the next time it is asked for (a block being edited changed).</summary>
+    public void Forget(string blockName) => _templates.Remove(blockName);
 }

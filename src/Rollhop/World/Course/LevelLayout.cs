@@ -242,6 +242,9 @@ public sealed class LevelLayout
         }
     }
 
+    /// <summary>The block is read again when it is next laid (it was edited).</summary>
+    public void ForgetBlock(string blockName) => _library.Forget(blockName);
+
     /// <summary>Gives the blocks of the new course the previous course's coin, star and blood lists, place by place.</summary>
     public void KeepListsOf(List<LevelBlockDescriptor> old)
     {

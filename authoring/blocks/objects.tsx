@@ -1,0 +1,19 @@
+<?xml version="1.0" encoding="UTF-8"?>
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="50" tileheight="50" tilecount="15" columns="15">
+ <image source="objects.png" width="750" height="50" />
+ <tile id="0" type="spike" />
+ <tile id="1" type="laser" />
+ <tile id="2" type="laserField" />
+ <tile id="3" type="saw" />
+ <tile id="4" type="door" />
+ <tile id="5" type="ladder" />
+ <tile id="6" type="rope" />
+ <tile id="7" type="pipe" />
+ <tile id="8" type="exit" />
+ <tile id="9" type="boss" />
+ <tile id="10" type="prop" />
+ <tile id="11" type="coin" />
+ <tile id="12" type="star" />
+ <tile id="13" type="blood" />
+ <tile id="14" type="hero" />
+</tileset>

@@ -1,0 +1,33 @@
+using Rollhop.Engine;
+
+namespace Rollhop.Solver;
+
+/// <summary>
+/// Proves that one block can be played through: a level of the start block, that block and the end block,
+/// searched by the course solver with the rules of a fair player, the template given in place of any
+/// built-in one of the same name.
+/// </summary>
+public static class BlockProver
+{
+    /// <summary>A smaller budget than a whole sheet's: one block is short.</summary>
+    public static SearchLimits Limits => SearchLimits.Default with { MaxTries = 1500, MaxSeconds = 90, MaxRunSeconds = 60 };
+
+    public static LevelReport Prove(BlockTemplate block, SearchLimits limits)
+    {
+        string sheet = $"L0,C1,S1,{block.Name}|0,{block.Name}|0-1000\n";
+        string data = Path.Combine(Path.GetTempPath(), "rollhop-block-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+        var template = new CourseBlockTemplate(ResourceStore.TemplateFolder + block.Name, block);
+        var simulator = new RunSimulator(1, sheet, FairPlayRules.Default, limits.MaxRunSeconds, data, prepare: runtime => runtime.Resources.AddTemplate(template));
+        try
+        {
+            return new CourseSearch(simulator, FairPlayRules.Default, limits).Solve(1);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+}

@@ -53,12 +53,12 @@ internal static class ObjectKindTable
             new(BlockObjectKind.OneWay, 2, 1, _ => new BlockObject(BlockObjectKind.OneWay), Width),
             new(BlockObjectKind.Switch, 1, 1, _ => new BlockObject(BlockObjectKind.Switch)),
             new(BlockObjectKind.Gate, 1, 3, _ => new BlockObject(BlockObjectKind.Gate), Height),
-            new(BlockObjectKind.Rail, 2, 1, s => new RailObject { length = s.Whole("length", RailObject.DefaultLength), speed = s.Number("speed", RailObject.DefaultSpeed) }, Width, Length, SettingRule.Number("speed", 10f, 1000f) with { Default = RailObject.DefaultSpeed }),
+            new(BlockObjectKind.Rail, 2, 1, s => new RailObject { run = s.Whole("run", RailObject.DefaultRun), speed = s.Number("speed", RailObject.DefaultSpeed) }, Width, SettingRule.Whole("run", 1, MaxCells) with { Default = RailObject.DefaultRun }, SettingRule.Number("speed", 10f, 1000f) with { Default = RailObject.DefaultSpeed }),
             new(BlockObjectKind.PopSpike, 1, 1, MakePopSpike, Width,
                 SettingRule.Number("timeActive", 0f, 3600f, required: true),
                 SettingRule.Number("timeInactive", 0f, 3600f, required: true),
                 SettingRule.Number("timeOffset", -3600f, 3600f)),
-            new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f) with { Default = RollerObject.DefaultSpeed }, SettingRule.Number("range", 0f, 3000f) with { Default = RollerObject.DefaultRange }, SettingRule.Number("radius", 10f, 100f) with { Default = RollerObject.DefaultRadius }, Length),
+            new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f) with { Default = RollerObject.DefaultSpeed }, SettingRule.Number("range", 0f, 3000f) with { Default = RollerObject.DefaultRange }, SettingRule.Number("radius", 10f, 100f) with { Default = RollerObject.DefaultRadius }, SettingRule.Whole("distance", 1, MaxCells)),
         };
         var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
         foreach (ObjectKindInfo info in kinds)
@@ -97,7 +97,7 @@ internal static class ObjectKindTable
         speed = s.Number("speed", RollerObject.DefaultSpeed),
         range = s.Number("range", RollerObject.DefaultRange),
         radius = s.Number("radius", RollerObject.DefaultRadius),
-        length = s.Whole("length", 0),
+        distance = s.Whole("distance", 0),
     };
 
     private static DoorObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };

@@ -1,9 +1,9 @@
 namespace Rollhop;
 
-/// <summary>A platform running back and forth on a rail: from its place to <see cref="length"/> cells to the right, at <see cref="speed"/> units a second.</summary>
+/// <summary>A platform running back and forth on a rail: from its place to <see cref="run"/> cells to the right, at <see cref="speed"/> units a second.</summary>
 public sealed class RailObject : BlockObject
 {
-    public const int DefaultLength = 4;
+    public const int DefaultRun = 4;
     public const float DefaultSpeed = 90f;
 
     public RailObject()
@@ -11,7 +11,7 @@ public sealed class RailObject : BlockObject
     {
     }
 
-    public int length = DefaultLength;
+    public int run = DefaultRun;
 
     public float speed = DefaultSpeed;
 }

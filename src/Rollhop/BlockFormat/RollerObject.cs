@@ -19,5 +19,5 @@ public sealed class RollerObject : BlockObject
     public float radius = DefaultRadius;
 
     /// <summary>Cells it rolls before it breaks up; 0 rolls it to its block's left edge.</summary>
-    public int length;
+    public int distance;
 }

@@ -172,7 +172,7 @@ public sealed class DeviceTests
         using var course = new HeroCourse();
         var block = new SceneObject("block", course.Pod);
         // A platform 300 wide, its top at 0, running 200 to the right at 100 a second; the hero drops onto it.
-        course.Runtime.Build(() => new RailBuilder().Build(block, new RailObject { Position = new Vector2(150f, -25f), Size = new Vector2(300f, 50f), length = 4, speed = 100f }));
+        course.Runtime.Build(() => new RailBuilder().Build(block, new RailObject { Position = new Vector2(150f, -25f), Size = new Vector2(300f, 50f), run = 4, speed = 100f }));
         RailPlatformBase platform = block.FindChild("rail")!.GetBehaviour<RailPlatformBase>()!;
         HeroBase hero = course.WalkingHero(x: -2000f, floorFrom: -2100f, floorTo: -1500f);
         hero.SceneObject.LocalPosition = new Vector3(platform.SceneObject.LocalPosition.X - 120f, 60f, 0f);

@@ -11,7 +11,7 @@ public sealed class RailBuilder : IBlockObjectBuilder
     public void Build(SceneObject block, BlockObject item)
     {
         var model = item as RailObject ?? new RailObject();
-        float run = model.length * BlockTemplate.CellSize;
+        float run = model.run * BlockTemplate.CellSize;
         float y = item.Position.Y + item.Size.Y * 0.5f - Thickness * 0.5f;
         HazardKit.Image(block, "Rail", RailPicture.Shared, new Vector2(item.Size.X + run, 10f), new Vector2(item.Position.X + run * 0.5f, y - Thickness * 0.5f - 3f));
         SceneObject node = HazardKit.Node(block, item.Keyword, new Vector2(item.Position.X, y));

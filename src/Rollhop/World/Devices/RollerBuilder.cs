@@ -26,7 +26,7 @@ public sealed class RollerBuilder : IBlockObjectBuilder
         roller.speed = model.speed;
         roller.range = model.range;
         roller.radius = model.radius;
-        roller.endX = model.length > 0 ? item.Position.X - model.length * BlockTemplate.CellSize : model.radius;
+        roller.endX = model.distance > 0 ? item.Position.X - model.distance * BlockTemplate.CellSize : model.radius;
         roller.ball = ball;
         roller.image = image;
         roller.sound = SoundBank.Shared.Roller;

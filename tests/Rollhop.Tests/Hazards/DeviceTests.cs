@@ -186,5 +186,16 @@ public sealed class DeviceTests
         Assert.True(course.HeroPosition.Y > 15f, $"he fell through, at {course.HeroPosition}");
         Assert.True(course.StepUntil(() => platform.Motion.X < 0f, 240), "the platform never turned back");
         Assert.InRange(platform.SceneObject.LocalPosition.X, 340f, 360f);
+        // Back and forth on its rail, never past either end.
+        float least = float.MaxValue;
+        float most = float.MinValue;
+        course.StepUntil(() =>
+        {
+            least = MathF.Min(least, platform.SceneObject.LocalPosition.X);
+            most = MathF.Max(most, platform.SceneObject.LocalPosition.X);
+            return false;
+        }, 600);
+        Assert.InRange(least, 140f, 160f);
+        Assert.InRange(most, 340f, 360f);
     }
 }

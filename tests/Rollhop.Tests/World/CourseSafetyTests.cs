@@ -128,7 +128,9 @@ public sealed class CourseSafetyTests
     [Theory]
     [InlineData(10, "LevelBlockBoss1")]
     [InlineData(20, "LevelBlockBoss2")]
-    [InlineData(30, "LevelBlockBoss3")]
+    [InlineData(30, "LevelBlockBoss2")]
+    [InlineData(40, "LevelBlockBoss3")]
+    [InlineData(60, "LevelBlockBoss4")]
     public void A_boss_waits_calm_until_the_hero_enters_and_then_patrols_inside_his_arena(int level, string arena)
     {
         using var fx = new CourseFixture();

@@ -198,4 +198,24 @@ public sealed class DeviceTests
         Assert.InRange(least, 140f, 160f);
         Assert.InRange(most, 340f, 360f);
     }
+
+    [Fact]
+    public void A_rail_platform_copied_with_its_block_starts_at_the_left_end_of_its_rail_and_stays_on_it()
+    {
+        using var fixture = new BlockFixture();
+        LevelBlock block = fixture.Build(BlockFixture.Text("R", new[] { "..........", ".a........", "##......##" }, "rail at a width 2 run 4 speed 100"), new Vector2(2000f, 300f));
+        SceneObject platform = block.SceneObject.FindChild("rail")!;
+        UiImage rail = block.SceneObject.FindChild("Rail")!.GetBehaviour<UiImage>()!;
+        float railLeft = block.SceneObject.FindChild("Rail")!.LocalPosition.X - rail.Size.X * 0.5f;
+        float railRight = railLeft + rail.Size.X;
+        var edges = new List<(float Left, float Right)>();
+        for (int i = 0; i < 300; i++)
+        {
+            fixture.Host.Step();
+            float half = platform.GetBehaviour<BoxCollider2D>()!.Size.X * 0.5f;
+            edges.Add((platform.LocalPosition.X - half, platform.LocalPosition.X + half));
+        }
+        Assert.Equal(railLeft, edges.Min(e => e.Left), 8f);
+        Assert.Equal(railRight, edges.Max(e => e.Right), 8f);
+    }
 }

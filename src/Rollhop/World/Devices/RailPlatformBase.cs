@@ -13,31 +13,31 @@ public sealed class RailPlatformBase : Behaviour, ICourseContact
     public float fromX;
     public float toX;
     public float speed = RailObject.DefaultSpeed;
+
+    /// <summary>The rail's drawing: the run is measured from it where the platform first moves, whatever space the platform was put in.</summary>
+    public SceneObject? rail;
     public AudioClip? sound;
     private float _direction = 1f;
-    private RigidBody2D? _body;
     private float _x;
+    private bool _started;
 
-    /// <summary>How far the body may stray from its place on the rail before it is put back.</summary>
-    public const float DriftLimit = 4f;
 
     public ContactKind Contact => ContactKinds.Rail;
 
     public Vector2 Motion => new(_direction * speed, 0f);
 
-    protected override void Awake()
-    {
-        _body = GetBehaviour<RigidBody2D>();
-        _x = SceneObject.LocalPosition.X;
-    }
 
-    // The platform keeps its own place on the rail and turns there at either end; its body moves at
-    // its speed (so contacts see a moving floor) and is put back on the rail should it drift.
+    // The platform keeps its own place on the rail, turns at either end, and is put there before
+    // every step; the hero it carries reads its motion.
     protected override void FixedUpdate()
     {
-        if (_body == null || toX <= fromX)
+        if (toX <= fromX)
         {
             return;
+        }
+        if (!_started)
+        {
+            StartOnRail();
         }
         _x += _direction * speed * Runtime.Time.FixedDeltaTime;
         if ((_x >= toX && _direction > 0f) || (_x <= fromX && _direction < 0f))
@@ -46,11 +46,20 @@ public sealed class RailPlatformBase : Behaviour, ICourseContact
             _direction = -_direction;
         }
         Vector3 at = SceneObject.LocalPosition;
-        if (MathF.Abs(at.X - _x) > DriftLimit)
+        SceneObject.LocalPosition = new Vector3(_x, at.Y, at.Z);
+    }
+
+    // It starts at the rail's left end: the ends are moved into the platform's own space by the rail's place there.
+    private void StartOnRail()
+    {
+        _started = true;
+        if (rail != null)
         {
-            SceneObject.LocalPosition = new Vector3(_x, at.Y, at.Z);
+            float shift = CoursePoint.Of(rail, SceneObject.Parent).X - (fromX + toX) * 0.5f;
+            fromX += shift;
+            toX += shift;
         }
-        _body.Velocity = new Vector2(_direction * speed, 0f);
+        _x = fromX;
     }
 
     protected override void OnCollisionBegan(Collision2D collision)

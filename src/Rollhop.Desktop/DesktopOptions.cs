@@ -16,6 +16,9 @@ internal sealed class DesktopOptions
 
     public bool ShowVersion { get; set; }
 
+    /// <summary>No cap on the frame rate: with a fixed step, a replay or a measured run ends sooner than its game time.</summary>
+    public bool Unthrottled { get; set; }
+
     /// <summary>raylib's information lines are printed too (they are off by default).</summary>
     public bool Verbose { get; set; }
 

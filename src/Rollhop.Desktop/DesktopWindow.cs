@@ -5,12 +5,16 @@ namespace Rollhop.Desktop;
 
 /// <summary>
 /// The game's resizable window with the canvas fitted in it: a 2D camera scales and centres the
-/// canvas (which follows the window's shape), and black bars cover whatever the scene draws past
-/// its edges when the window is taller or wider than the canvas can follow.
+/// canvas (which follows the window's shape). When the window is taller or wider than the canvas
+/// can follow, the margins show the game's world (its backdrop) enlarged to cover the window and
+/// dimmed, and the canvas is clipped to its own rectangle over it.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private static readonly Color BarColor = Color.Black;
+
+    // Over the enlarged world around the canvas: dark enough that the canvas reads as the game, light enough to see the sky.
+    private static readonly Color MarginShade = new(12, 16, 34, 150);
 
     private Vector2 _canvasSize;
     private WindowState _windowed = WindowState.Default;
@@ -104,40 +108,52 @@ internal sealed class DesktopWindow : IDisposable
         return false;
     }
 
-    /// <summary>Starts the frame and enters canvas space: camera units are canvas units, top left at the origin.</summary>
-    public void BeginCanvas()
+    /// <summary>Starts the frame: the window cleared.</summary>
+    public static void BeginFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
+    }
+
+    /// <summary>Enters canvas space at the zoom that covers the whole window, for the world shown around the canvas.</summary>
+    public void BeginMargins()
+    {
         Letterbox box = Letterbox;
+        Raylib.BeginMode2D(new Camera2D(box.CoverOffset, Vector2.Zero, 0f, box.CoverZoom));
+    }
+
+    /// <summary>Leaves the margins' space and dims what was drawn there.</summary>
+    public void EndMargins()
+    {
+        Raylib.EndMode2D();
+        Vector2 window = Letterbox.WindowSize;
+        Raylib.DrawRectangleRec(new Rectangle(0f, 0f, window.X + 1f, window.Y + 1f), MarginShade);
+    }
+
+    /// <summary>Enters canvas space: camera units are canvas units, top left at the origin; nothing is drawn outside the canvas.</summary>
+    public void BeginCanvas()
+    {
+        Letterbox box = Letterbox;
+        if (box.HasMargins)
+        {
+            Vector2 view = box.ViewSize;
+            Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(view.X), (int)MathF.Round(view.Y));
+        }
         Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Zoom));
     }
 
-    /// <summary>Leaves canvas space and covers the margins.</summary>
+    /// <summary>Leaves canvas space.</summary>
     public void EndCanvas()
     {
         Raylib.EndMode2D();
-        DrawBars(Letterbox);
+        if (Letterbox.HasMargins)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
     /// <summary>Shows the frame; raylib also polls the window's events and paces the loop here.</summary>
     public void Present() => Raylib.EndDrawing();
 
     public void Dispose() => Raylib.CloseWindow();
-
-    private static void DrawBars(in Letterbox box)
-    {
-        Vector2 window = box.WindowSize;
-        Vector2 view = box.ViewSize;
-        if (box.Offset.X > 0f)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, box.Offset.X, window.Y), BarColor);
-            Raylib.DrawRectangleRec(new Rectangle(box.Offset.X + view.X, 0f, window.X - box.Offset.X - view.X + 1f, window.Y), BarColor);
-        }
-        if (box.Offset.Y > 0f)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, window.X, box.Offset.Y), BarColor);
-            Raylib.DrawRectangleRec(new Rectangle(0f, box.Offset.Y + view.Y, window.X, window.Y - box.Offset.Y - view.Y + 1f), BarColor);
-        }
-    }
 }

@@ -87,8 +87,10 @@ internal sealed class FrameLoop
             _input.Read(_runtime.Input, box);
         }
         _runtime.Tick();
-        _window.BeginCanvas();
+        DesktopWindow.BeginFrame();
         long drawStarted = Stopwatch.GetTimestamp();
+        DrawMargins(box);
+        _window.BeginCanvas();
         _runtime.EndFrame(_renderer);
         _renderer.Finish();
         _drawTicks += Stopwatch.GetTimestamp() - drawStarted;
@@ -107,6 +109,21 @@ internal sealed class FrameLoop
             double sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Log.Info($"First frame shown {_startWatch.Elapsed.TotalMilliseconds:F0} ms after start, {sinceProcessStart:F0} ms after the process started.");
         }
+    }
+
+    // A window wider or taller than the canvas can follow shows the game's world around it, enlarged and dimmed, never black bands.
+    private void DrawMargins(in Letterbox box)
+    {
+        if (!box.HasMargins)
+        {
+            return;
+        }
+        _window.BeginMargins();
+        _renderer.ViewZoom = box.CoverZoom;
+        _runtime.DrawBackdrop(_renderer);
+        _renderer.Finish();
+        _window.EndMargins();
+        _renderer.ViewZoom = box.Zoom;
     }
 
     // The canvas keeps its width and takes the window's shape (within the shapes the game lays out for).
@@ -140,7 +157,7 @@ internal sealed class FrameLoop
 
     private void ApplyFrameRate()
     {
-        int wanted = _runtime.App.TargetFrameRate > 0 ? _runtime.App.TargetFrameRate : DefaultFrameRate;
+        int wanted = _options.Unthrottled ? 0 : _runtime.App.TargetFrameRate > 0 ? _runtime.App.TargetFrameRate : DefaultFrameRate;
         if (wanted != _appliedFrameRate)
         {
             _appliedFrameRate = wanted;

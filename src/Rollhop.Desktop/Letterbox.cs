@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Rollhop.Desktop;
 
 /// <summary>
-/// Fits the portrait canvas into the window: one uniform zoom, centred, bars on the sides left
-/// over. Maps window pixels (origin top left, y down) to canvas units (origin at the canvas
+/// Fits the portrait canvas into the window: one uniform zoom, centred, margins left over (where
+/// the window shows the game's world enlarged and dimmed). Maps window pixels (origin top left, y down) to canvas units (origin at the canvas
 /// centre, y up) and back.
 /// </summary>
 internal readonly record struct Letterbox(Vector2 CanvasSize, Vector2 WindowSize, float Zoom, Vector2 Offset)
@@ -19,6 +19,15 @@ internal readonly record struct Letterbox(Vector2 CanvasSize, Vector2 WindowSize
         Vector2 offset = (windowSize - canvasSize * zoom) * 0.5f;
         return new Letterbox(canvasSize, windowSize, zoom, offset);
     }
+
+    /// <summary>Whether the canvas leaves part of the window uncovered.</summary>
+    public bool HasMargins => Offset.X >= 0.5f || Offset.Y >= 0.5f;
+
+    /// <summary>The zoom at which the canvas, centred, covers the whole window (what is shown around it).</summary>
+    public float CoverZoom => MathF.Max(WindowSize.X / CanvasSize.X, WindowSize.Y / CanvasSize.Y);
+
+    /// <summary>Where the canvas's top left lies in the window at <see cref="CoverZoom"/>.</summary>
+    public Vector2 CoverOffset => (WindowSize - (CanvasSize * CoverZoom)) * 0.5f;
 
     /// <summary>The canvas's rectangle in the window, in window pixels.</summary>
     public Vector2 ViewSize => CanvasSize * Zoom;

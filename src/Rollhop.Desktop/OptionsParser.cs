@@ -12,9 +12,10 @@ internal static class OptionsParser
           --frames N           quit after N frames, as closing the window does
           --screenshot FILE    write a PNG of the last frame to FILE
           --staging            use the staging configuration record
+          --debug              show the frame rate and version, write the ad debug lines
           --config-url URL     base address of the downloadable configuration documents (http or https)
           --level-doc-id ID    identifier of the level sheet document
-          --level N            start straight on normal-mode level N (1 or more)
+          --level N            start straight on normal-mode level N (1 to 100000)
           --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --block FILE         play one block (a level editor's map .tmx/.tmj, or a .block) after the start block, read again when it changes
@@ -23,6 +24,7 @@ internal static class OptionsParser
           --replay FILE        play a replay file's level with its taps, frame for frame
           --fixed-step         advance the game clock by exactly 1/60 s a frame, whatever the real time (repeatable runs)
           --plain-draw         draw everything, seen or not, shape by shape (to compare pictures and costs)
+          --unthrottled        draw frames as fast as the machine can, not 60 a second (with --replay or --fixed-step a run takes less time than it plays)
           --verbose            also print raylib's own information lines
           --version            print the version and exit
           --help               show this text and exit
@@ -60,7 +62,7 @@ internal static class OptionsParser
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--staging" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--verbose" or "--version" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--staging" or "--debug" or "--autoplay" or "--fixed-step" or "--plain-draw" or "--unthrottled" or "--verbose" or "--version" or "--help" or "-h";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
@@ -73,6 +75,9 @@ internal static class OptionsParser
             case "--staging":
                 options.Game.Staging = true;
                 break;
+            case "--debug":
+                options.Game.Debug = true;
+                break;
             case "--autoplay":
                 options.Game.Autoplay = true;
                 break;
@@ -81,6 +86,9 @@ internal static class OptionsParser
                 break;
             case "--plain-draw":
                 options.PlainDraw = true;
+                break;
+            case "--unthrottled":
+                options.Unthrottled = true;
                 break;
             case "--verbose":
                 options.Verbose = true;
@@ -112,7 +120,7 @@ internal static class OptionsParser
                 options.Game.AutoContinue = true;
                 return true;
             case "--level":
-                if (!TryPositive(value, name, out int level, out error)) return false;
+                if (!TryLevel(value, out int level, out error)) return false;
                 options.Game.Level = level;
                 return true;
             case "--check-sheet":
@@ -165,6 +173,17 @@ internal static class OptionsParser
             return true;
         }
         error = $"option {name} needs a whole number of 1 or more, not '{value}'";
+        return false;
+    }
+
+    private static bool TryLevel(string value, out int level, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out level) && InputLimits.IsLevelNumber(level))
+        {
+            return true;
+        }
+        error = "option --level needs a level number: " + InputLimits.LevelNumberRefusal(value);
         return false;
     }
 

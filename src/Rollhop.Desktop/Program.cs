@@ -87,6 +87,8 @@ internal static class Program
         bool fixedStep = options.FixedStep || options.Game.Replay != null || options.Game.RecordPath != null || options.Game.Autoplay;
         IClock clock = fixedStep ? new ManualClock(DateTime.UtcNow) : new SystemClock();
         var runtime = new Runtime(clock, app) { PlainDrawing = options.PlainDraw };
+        // Start-up budgets (the downloads') hold from the process start, not from the game clock's.
+        app.SecondsBeforeClock = Math.Max(0, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
         runtime.Logger.AddSink(new ConsoleLogSink());
         runtime.Logger.AddSink(logFile);
@@ -146,7 +148,8 @@ internal static class Program
 
     private static int Fail(string message, int exitCode)
     {
-        Console.Error.WriteLine($"Rollhop: {message}");
+        // The message may quote the command line or a file given on it: escaped and kept short, as the log does.
+        Console.Error.WriteLine(LogText.Line($"Rollhop: {message}"));
         return exitCode;
     }
 }

@@ -23,7 +23,8 @@ internal static class WindowStateFile
         }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
+            string text = RegularFile.TryReadText(path, InputLimits.MaxWindowStateBytes, out string unreadable) ?? throw new IOException(unreadable);
+            using JsonDocument document = JsonDocument.Parse(text);
             JsonElement root = document.RootElement;
             var state = new WindowState(
                 root.GetProperty("width").GetInt32(),

@@ -6,6 +6,9 @@ public sealed class GameOptions
     /// <summary>Use the staging deployment record instead of the live one.</summary>
     public bool Staging { get; set; }
 
+    /// <summary>Turn the debug aids of the active record on: the frame rate, the version, the ad debug lines, the open map.</summary>
+    public bool Debug { get; set; }
+
     /// <summary>Replaces the base address of the downloadable configuration documents.</summary>
     public string? ConfigUrl { get; set; }
 

@@ -6,7 +6,6 @@ using System.Diagnostics.CodeAnalysis;
 // Private fields named by the design without the underscore of the project's private fields.
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBar.isCancelTimer")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBar.cancelTimer")]
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.Tutorial.isShown")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.BossBase.body")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.BossBase.animator")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.BossBase.fallBase")]
@@ -88,7 +87,6 @@ using System.Diagnostics.CodeAnalysis;
 
 // The override's parameter carries the game's `a` prefix: the plain name is the field it sets.
 [assembly: SuppressMessage("Naming", "CA1725:Parameter names should match base declaration", Justification = "The plain name is the field isPaused", Scope = "member", Target = "~M:Rollhop.ApplicationManager.OnApplicationPause(System.Boolean)")]
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MainBarWindow.avgFPS")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.mapIndex")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.isMapInstantiate")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept name", Scope = "member", Target = "~F:Rollhop.MapPopUp.scrollDeltaX")]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Rollhop.Desktop.Tests;
@@ -106,6 +107,44 @@ public sealed class DesktopProgramTests : IDisposable
         string log = Path.Combine(_dataDir, "log.txt");
         Assert.True(File.Exists(log), $"no log at {log}");
         Assert.Contains("120 frames", File.ReadAllText(log));
+    }
+
+    // A window kept from the last run in a shape the canvas cannot follow (wide, square, taller than
+    // 9 : 19.5): from the first frames on, its margins show the dimmed course, never a black band.
+    [SkippableTheory]
+    [InlineData(800, 450)]
+    [InlineData(600, 600)]
+    [InlineData(300, 900)]
+    public void A_window_the_canvas_cannot_fill_shows_the_dimmed_course_around_it_from_its_first_frames(int width, int height)
+    {
+        string xvfbRun = RequireTool("xvfb-run", "xvfb");
+        string shot = Path.Combine(_dataDir, "shot.png");
+        File.WriteAllText(Path.Combine(_dataDir, WindowStateFile.FileName), $"{{\"width\":{width},\"height\":{height}}}");
+
+        ProcessResult result = DesktopProgram.RunUnderXvfb(xvfbRun, ["--frames", "20", "--screenshot", shot, "--data-dir", _dataDir]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        PngImage image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        var window = new Vector2(width, height);
+        Letterbox box = Letterbox.Fit(ZoCanvas.CanvasSizeFor(window), window);
+        Assert.True(box.HasMargins);
+        int black = 0;
+        int margin = 0;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                bool inCanvas = x >= box.Offset.X && x < box.Offset.X + box.ViewSize.X && y >= box.Offset.Y && y < box.Offset.Y + box.ViewSize.Y;
+                if (!inCanvas)
+                {
+                    margin++;
+                    black += image.GetPixel(x, y) == 0x000000FFu ? 1 : 0;
+                }
+            }
+        }
+        Assert.True(margin > 0, "the window has no margin to look at");
+        Assert.True(black == 0, $"{black} of the {margin} margin pixels are black");
     }
 
     [SkippableFact]

@@ -18,6 +18,7 @@ public class OptionsParserTests
         Assert.Null(options.Game.ConfigUrl);
         Assert.Null(options.Game.LevelDocId);
         Assert.Null(options.Game.Level);
+        Assert.False(options.Game.Debug);
     }
 
     [Fact]
@@ -25,7 +26,7 @@ public class OptionsParserTests
     {
         DesktopOptions options = Parse(
             "--data-dir", "/tmp/rh data", "--frames", "120", "--screenshot", "shots/last.PNG", "--staging",
-            "--config-url", "https://example.org/docs/", "--level-doc-id", "sheet-7", "--level", "12", "--autoplay");
+            "--config-url", "https://example.org/docs/", "--level-doc-id", "sheet-7", "--level", "12", "--autoplay", "--debug");
 
         Assert.Equal("/tmp/rh data", options.DataDir);
         Assert.Equal(120, options.Frames);
@@ -35,6 +36,16 @@ public class OptionsParserTests
         Assert.Equal("sheet-7", options.Game.LevelDocId);
         Assert.Equal(12, options.Game.Level);
         Assert.True(options.Game.Autoplay);
+        Assert.True(options.Game.Debug);
+    }
+
+    [Fact]
+    public void The_block_options_take_full_paths()
+    {
+        DesktopOptions options = Parse("--block", "maps/Edited.tmx", "--check-block", "Other.block");
+
+        Assert.Equal(Path.GetFullPath("maps/Edited.tmx"), options.Game.BlockFile);
+        Assert.Equal(Path.GetFullPath("Other.block"), options.CheckBlockPath);
     }
 
     [Fact]
@@ -52,12 +63,14 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void Version_and_verbose_are_flags_that_are_off_unless_given()
+    public void Version_verbose_and_unthrottled_are_flags_that_are_off_unless_given()
     {
-        Assert.False(Parse().ShowVersion || Parse().Verbose);
-        DesktopOptions options = Parse("--verbose", "--version");
+        DesktopOptions defaults = Parse();
+        Assert.False(defaults.ShowVersion || defaults.Verbose || defaults.Unthrottled);
+        DesktopOptions options = Parse("--verbose", "--version", "--unthrottled");
         Assert.True(options.Verbose);
         Assert.True(options.ShowVersion);
+        Assert.True(options.Unthrottled);
     }
 
     [Theory]
@@ -66,8 +79,11 @@ public class OptionsParserTests
     [InlineData("option --frames needs a value", "--frames")]
     [InlineData("option --frames needs a whole number of 1 or more, not '0'", "--frames", "0")]
     [InlineData("option --frames needs a whole number of 1 or more, not 'ten'", "--frames", "ten")]
-    [InlineData("option --level needs a whole number of 1 or more, not '-2'", "--level", "-2")]
-    [InlineData("option --level needs a whole number of 1 or more, not '99999999999'", "--level", "99999999999")]
+    [InlineData("option --level needs a level number: '-2' is not a level number from 1 to 100000", "--level", "-2")]
+    [InlineData("option --level needs a level number: '0' is not a level number from 1 to 100000", "--level", "0")]
+    [InlineData("option --level needs a level number: '100001' is not a level number from 1 to 100000", "--level", "100001")]
+    [InlineData("option --level needs a level number: '2147483647' is not a level number from 1 to 100000", "--level", "2147483647")]
+    [InlineData("option --level needs a level number: '99999999999' is not a level number from 1 to 100000", "--level", "99999999999")]
     [InlineData("option --config-url needs an http or https address, not 'file:///etc/passwd'", "--config-url", "file:///etc/passwd")]
     [InlineData("option --config-url needs an http or https address, not 'docs/'", "--config-url", "docs/")]
     [InlineData("option --screenshot needs a file name ending in .png, not 'shot.bmp'", "--screenshot", "shot.bmp")]

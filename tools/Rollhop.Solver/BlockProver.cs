@@ -5,16 +5,19 @@ namespace Rollhop.Solver;
 /// <summary>
 /// Proves that one block can be played through: a level of the start block, that block and the end block,
 /// searched by the course solver with the rules of a fair player, the template given in place of any
-/// built-in one of the same name.
+/// built-in one of the same name. A boss arena makes a boss level, which is proven only when the boss dies.
 /// </summary>
 public static class BlockProver
 {
-    /// <summary>A smaller budget than a whole sheet's: one block is short.</summary>
-    public static SearchLimits Limits => SearchLimits.Default with { MaxTries = 1500, MaxSeconds = 90, MaxRunSeconds = 60 };
+    /// <summary>
+    /// A smaller budget than a whole sheet's: one block is short, and the check runs while a level author waits.
+    /// Every built-in block is proven well within it.
+    /// </summary>
+    public static SearchLimits Limits => SearchLimits.Default with { MaxTries = 400, MaxSeconds = 30, MaxRunSeconds = 60 };
 
     public static LevelReport Prove(BlockTemplate block, SearchLimits limits)
     {
-        string sheet = $"L0,C1,S1,{block.Name}|0,{block.Name}|0-1000\n";
+        string sheet = BlockPlay.SheetFor(block.Name, BlockPlay.HasBoss(block));
         string data = Path.Combine(Path.GetTempPath(), "rollhop-block-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
         var template = new CourseBlockTemplate(ResourceStore.TemplateFolder + block.Name, block);
         var simulator = new RunSimulator(1, sheet, FairPlayRules.Default, limits.MaxRunSeconds, data, prepare: runtime => runtime.Resources.AddTemplate(template));

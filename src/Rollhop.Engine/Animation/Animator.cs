@@ -10,6 +10,9 @@ public sealed class Animator : Behaviour
     /// <summary>The most states one advance passes through, so that states handing over in no time cannot spin.</summary>
     private const int MaxHandovers = 8;
 
+    /// <summary>The most whole rounds of a loop one advance fires, so that a loop of almost no length cannot spin.</summary>
+    private const int MaxRoundsPerAdvance = 1000;
+
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationTransition> _transitions = new();
     private readonly List<string> _triggers = new(4);
@@ -134,7 +137,18 @@ public sealed class Animator : Behaviour
         }
         if (wraps)
         {
-            to = (to - state.Length) % state.Length;
+            float over = to - state.Length;
+            to = over % state.Length;
+            // A loop shorter than the advance passes whole rounds in between: each one's events are due.
+            int rounds = (int)Math.Min(MaxRoundsPerAdvance, MathF.Round((over - to) / state.Length));
+            for (int round = 0; round < rounds; round++)
+            {
+                handedAt = ApplyEvents(state, entry, -1f, state.Length);
+                if (_entries != entry)
+                {
+                    return Math.Max(0f, to + ((rounds - round - 1) * state.Length) + (state.Length - handedAt));
+                }
+            }
             handedAt = ApplyEvents(state, entry, -1f, to);
             if (_entries != entry)
             {

@@ -29,6 +29,12 @@ public sealed class AppInfo
 
     public bool IsFocused { get; internal set; } = true;
 
+    /// <summary>
+    /// Seconds from the start of the process to the start of the runtime's real-time clock (the host
+    /// measures it), so that a budget of the start, counted on that clock, holds from the process start.
+    /// </summary>
+    public double SecondsBeforeClock { get; set; }
+
     /// <summary>The UTC wall clock as of the beginning of this frame.</summary>
     public DateTime UtcNow { get; internal set; } = DateTime.UtcNow;
 

@@ -227,6 +227,26 @@ public sealed class Runtime
     }
 
     /// <summary>Draws the scene and closes the frame: end-of-frame routines, then destruction.</summary>
+    /// <summary>
+    /// What may be shown around the canvas when the window is wider or taller than the canvas
+    /// can follow (the game's world behind its screens). While it is missing or hidden (a loading
+    /// screen), the whole scene is shown there instead.
+    /// </summary>
+    public SceneObject? Backdrop { get; set; }
+
+    /// <summary>Draws <see cref="Backdrop"/> alone, or the whole scene while there is none to draw, for the host to show around the canvas.</summary>
+    public void DrawBackdrop(IRenderer renderer)
+    {
+        MakeCurrent();
+        SceneObject? backdrop = Backdrop;
+        if (backdrop == null || backdrop.IsDestroyed || !backdrop.ActiveInHierarchy)
+        {
+            SceneDrawer.Draw(Scene, renderer, cull: !PlainDrawing);
+            return;
+        }
+        SceneDrawer.DrawSubtree(backdrop, renderer, cull: !PlainDrawing);
+    }
+
     public void EndFrame(IRenderer? renderer)
     {
         MakeCurrent();

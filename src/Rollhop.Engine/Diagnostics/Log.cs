@@ -14,7 +14,7 @@ public static class Log
         Runtime? runtime = Runtime.Current;
         if (runtime == null)
         {
-            Console.Error.WriteLine(LogText.Escape(message));
+            Console.Error.WriteLine(LogText.Line(message));
             return;
         }
         runtime.Logger.Write(level, message);

@@ -13,6 +13,32 @@ public static class LogText
 {
     private static readonly SearchValues<char> Unsafe = SearchValues.Create(BuildUnsafe());
 
+    /// <summary>The longest outside value (a name, a cell) shown whole in a line.</summary>
+    public const int MaxQuotedChars = 200;
+
+    /// <summary>The longest line written to the terminal or the log; a longer one is cut with a note.</summary>
+    public const int MaxLineChars = 4000;
+
+    /// <summary>
+    /// An outside value ready to stand in a line: at most <see cref="MaxQuotedChars"/> of its characters
+    /// (a longer one ends in "…" and its length), escaped as <see cref="Escape"/> does.
+    /// </summary>
+    public static string Quote(string value) =>
+        Escape(value.Length <= MaxQuotedChars ? value : Cut(value, MaxQuotedChars) + "… (" + value.Length.ToString(CultureInfo.InvariantCulture) + " characters)");
+
+    /// <summary>A whole line escaped, and cut at <see cref="MaxLineChars"/> characters; the line itself when it needs neither.</summary>
+    public static string Line(string line)
+    {
+        string escaped = Escape(line);
+        return escaped.Length <= MaxLineChars
+            ? escaped
+            : Cut(escaped, MaxLineChars) + "… (cut from " + escaped.Length.ToString(CultureInfo.InvariantCulture) + " characters)";
+    }
+
+    // The first characters, without splitting a surrogate pair.
+    private static string Cut(string text, int length) =>
+        text[..(char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
+
     /// <summary>The message itself (no copy) when it has nothing to escape.</summary>
     public static string Escape(string message)
     {

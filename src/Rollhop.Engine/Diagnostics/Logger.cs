@@ -2,7 +2,7 @@ namespace Rollhop.Engine;
 
 /// <summary>
 /// The diagnostic log of one runtime: plain lines handed to every sink, each kept to one line
-/// (<see cref="LogText"/>). A host may build the scene on another thread while it opens its window,
+/// (<see cref="LogText"/>: escaped, and cut when far too long). A host may build the scene on another thread while it opens its window,
 /// so lines are handed over one at a time.
 /// </summary>
 public sealed class Logger
@@ -28,7 +28,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        message = LogText.Escape(message);
+        message = LogText.Line(message);
         lock (_gate)
         {
             for (int i = 0; i < _sinks.Count; i++)

@@ -15,6 +15,23 @@ internal static class SceneDrawer
         }
     }
 
+    /// <summary>Draws one object and what it holds, placed and faded as its parents place and fade it.</summary>
+    public static void DrawSubtree(SceneObject root, IRenderer renderer, bool cull = true)
+    {
+        var view = new DrawView(Bounds2D.FromCentre(Vector2.Zero, renderer.CanvasSize), cull);
+        SceneObject? parent = root.Parent;
+        float opacity = 1f;
+        for (SceneObject? up = parent; up != null; up = up.Parent)
+        {
+            if (!up.ActiveSelf)
+            {
+                return;
+            }
+            opacity *= up.Opacity;
+        }
+        DrawTree(root, parent?.WorldMatrix ?? Matrix3x2.Identity, opacity, renderer, view);
+    }
+
     private static void DrawTree(SceneObject node, in Matrix3x2 parentWorld, float parentOpacity, IRenderer renderer, in DrawView view)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed)

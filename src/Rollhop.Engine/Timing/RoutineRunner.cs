@@ -26,6 +26,9 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>How many routines are held: the running ones, and those finished this frame until its end.</summary>
+    internal int HeldCount => _routines.Count;
+
     internal Routine Start(Behaviour owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);

@@ -54,12 +54,16 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     /// <summary>The time all configuration downloads of this start may take together (the active deployment record's).</summary>
     public double DownloadBudgetSeconds => DeploymentSettings.downloadBudgetSeconds;
 
-    /// <summary>When the downloads of this start must have ended, on the runtime's real-time clock; the first download starts the budget.</summary>
+    /// <summary>
+    /// When the downloads of this start must have ended, on the runtime's real-time clock: the budget
+    /// counts from the process start (what the host spent before the clock began is taken off), so a
+    /// silent server costs the player no more than the budget from launch.
+    /// </summary>
     public double DownloadDeadline()
     {
         if (double.IsNaN(_downloadDeadline))
         {
-            _downloadDeadline = Runtime.Time.RealtimeSinceStartup + DownloadBudgetSeconds;
+            _downloadDeadline = DownloadBudgetSeconds - Runtime.App.SecondsBeforeClock;
         }
         return _downloadDeadline;
     }
@@ -179,18 +183,24 @@ public sealed class ApplicationSettings : ZoSingleton<ApplicationSettings>
     {
         ResetSavedState();
         string path = ApplicationSettingsFileName;
-        if (!File.Exists(path))
+        RegularFile.Kind kind = RegularFile.KindOf(path);
+        if (kind == RegularFile.Kind.Missing)
         {
             return;
         }
-        byte[] bytes;
-        try
+        // A FIFO or a device in the save's place, or a file longer than any save, is no save: it is set aside unread.
+        string? notASave = kind == RegularFile.Kind.Other ? "it is not a regular file"
+            : kind == RegularFile.Kind.Regular && new FileInfo(path).Length > InputLimits.MaxSaveFileBytes ? "it is longer than " + InputLimits.MaxSaveFileBytes + " bytes"
+            : null;
+        if (notASave != null)
         {
-            bytes = File.ReadAllBytes(path);
+            SetDamagedFileAside(path, notASave);
+            return;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        byte[]? bytes = RegularFile.TryReadBytes(path, InputLimits.MaxSaveFileBytes, out string unreadable);
+        if (bytes == null)
         {
-            DisableSaving("Can't read the save file " + path + ": " + error.Message);
+            DisableSaving("Can't read the save file " + path + ": " + unreadable);
             return;
         }
         string? fault = SaveFileCheck.FindFault(bytes);

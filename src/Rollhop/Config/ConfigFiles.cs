@@ -53,18 +53,18 @@ public static class ConfigFiles
         }
     }
 
-    /// <summary>The whole text of a file (UTF-8, a byte-order mark honoured), or nothing when it cannot be read.</summary>
+    /// <summary>
+    /// The whole text of a file (UTF-8, a byte-order mark honoured), or nothing when it cannot be
+    /// read, is not a regular file or holds more than <see cref="InputLimits.MaxDocumentBytes"/>.
+    /// </summary>
     public static string? ReadText(string path)
     {
-        try
+        string? text = RegularFile.TryReadText(path, InputLimits.MaxDocumentBytes, out string problem);
+        if (text == null)
         {
-            return File.ReadAllText(path, Encoding.UTF8);
+            Log.Error("Can't read the file " + path + ": " + problem);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Can't read the file " + path + ": " + error.Message);
-            return null;
-        }
+        return text;
     }
 
     /// <summary>Removes a cache file that turned out to be unusable, so that the next start does not meet it again.</summary>

@@ -11,6 +11,18 @@ public static class InputLimits
     /// <summary>The longest configuration document read (settings XML, language table, level sheet), in characters.</summary>
     public const int MaxDocumentChars = 1024 * 1024;
 
+    /// <summary>The most bytes read of a configuration document's file (a cache, the preferences, a sheet given to the check): room for <see cref="MaxDocumentChars"/> characters of UTF-8.</summary>
+    public const int MaxDocumentBytes = 4 * MaxDocumentChars;
+
+    /// <summary>The most bytes read of a save file: the levels' records of <see cref="MaxLevelNumber"/> levels and more.</summary>
+    public const int MaxSaveFileBytes = 1024 * 1024;
+
+    /// <summary>The most bytes read of a replay file: <see cref="ReplayText.MaxTaps"/> taps and more.</summary>
+    public const int MaxReplayBytes = 4 * 1024 * 1024;
+
+    /// <summary>The most bytes read of the window's state file.</summary>
+    public const int MaxWindowStateBytes = 64 * 1024;
+
     /// <summary>The largest body a download may have (the engine's request ends a longer one as a network error).</summary>
     public const int MaxDownloadBytes = Rollhop.Engine.WebRequest.MaxBodyBytes;
 
@@ -64,8 +76,19 @@ public static class InputLimits
     public const int MaxMapFiles = 64;
     public const int MaxMapProperties = 64;
 
-    /// <summary>The highest level number a save file may hold.</summary>
+    /// <summary>
+    /// The highest level number the game plays, however the number comes in: the --level option, a
+    /// replay, the save file, the map, a daily course. No sheet comes near it; past it a level's
+    /// records would cost memory for nothing.
+    /// </summary>
     public const int MaxLevelNumber = 100_000;
+
+    /// <summary>Whether <paramref name="level"/> is a level number the game plays, 1 to <see cref="MaxLevelNumber"/>.</summary>
+    public static bool IsLevelNumber(long level) => level >= 1 && level <= MaxLevelNumber;
+
+    /// <summary>How a refused level number is told, the same for every way it came in.</summary>
+    public static string LevelNumberRefusal(string value) =>
+        "'" + value + "' is not a level number from 1 to " + MaxLevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The most lives a save file may hold (bought lives go past the starting lives).</summary>
     public const int MaxLives = 10_000;

@@ -4,4 +4,11 @@ namespace Rollhop;
 public sealed class LanguageSettings : ZoLanguageConfig<LanguageSettings>
 {
     public const string DocumentName = "LanguageSettings";
+
+    /// <summary>The language chosen in the options, else the device's.</summary>
+    protected override int ChooseLanguage()
+    {
+        int chosen = PlayerOptions.LanguageIndex(this);
+        return chosen >= 0 ? chosen : DetectLanguage();
+    }
 }

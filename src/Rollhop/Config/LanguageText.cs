@@ -94,5 +94,26 @@ public static class LanguageText
     public const int ShopCoinsPlay = 85;
     public const int ResultsStars = 86;
 
-    public const int Count = 87;
+    // 87 to 99 are kept for the texts of other screens; the table holds a dash in each until they come.
+    public const int LessonLadder = 100;
+    public const int LessonRope = 101;
+    public const int LessonPipe = 102;
+    public const int LessonDoor = 103;
+    public const int LessonLaser = 104;
+    public const int LessonSaw = 105;
+    public const int LessonBoss = 106;
+
+    public const int OptionsTitle = 200;
+    public const int OptionsMusic = 201;
+    public const int OptionsEffects = 202;
+    public const int OptionsLanguage = 203;
+    public const int OptionsSpeed = 204;
+    public const int OptionsReducedMotion = 205;
+    public const int OptionsRevive = 206;
+    public const int OptionsBack = 207;
+    public const int OptionsOn = 208;
+    public const int OptionsOff = 209;
+    public const int OptionsWait = 210;
+
+    public const int Count = 211;
 }

@@ -1,25 +1,68 @@
 using System.Globalization;
+using System.Text;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
-/// the data folder, beside (and apart from) the save file: the chosen hero look. Unknown
-/// keys are skipped, so a newer file still loads; a damaged file gives one log line and the defaults.
+/// the data folder, beside (and apart from) the save file: the chosen hero look, the lessons
+/// already shown and the options
+/// (volumes, language, game speed, reduced motion, the revive countdown). A value that cannot be
+/// read keeps that choice's default and gives one log line; the other lines still count. Keys this
+/// version does not know are written back as they were, so a newer file loses nothing.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "preferences.txt";
     public const string HeroKey = "hero";
+    public const string LessonsKey = "lessons";
+    public const string MusicVolumeKey = "music_volume";
+    public const string EffectsVolumeKey = "effects_volume";
+    public const string LanguageKey = "language";
+    public const string GameSpeedKey = "game_speed";
+    public const string ReducedMotionKey = "reduced_motion";
+    public const string ReviveCountdownKey = "revive_countdown";
+
+    public const int DefaultVolume = 50;
+    public const int DefaultGameSpeed = 100;
+
+    /// <summary>The game speeds offered, in per cent of the normal speed, fastest first.</summary>
+    public static readonly int[] GameSpeeds = { 100, 90, 80, 70 };
 
     /// <summary>Index of the chosen hero look in the hero catalogue.</summary>
     public int hero;
 
+    /// <summary>The lessons shown so far, one bit per <see cref="Lesson"/>.</summary>
+    public LessonSet lessons;
+
+    /// <summary>Music volume in per cent, 0 to 100.</summary>
+    public int musicVolume = DefaultVolume;
+
+    /// <summary>Sound effects volume in per cent, 0 to 100.</summary>
+    public int effectsVolume = DefaultVolume;
+
+    /// <summary>The chosen language by its English name ("English", "German", "Russian"); empty: the device's.</summary>
+    public string language = "";
+
+    /// <summary>The game's speed in per cent: one of <see cref="GameSpeeds"/>.</summary>
+    public int gameSpeed = DefaultGameSpeed;
+
+    /// <summary>Shakes, the parallax and pulsing buttons are held still.</summary>
+    public bool reducedMotion;
+
+    public ReviveCountdown reviveCountdown = ReviveCountdown.Normal;
+
+    // Lines with keys this version does not know, kept in their order.
+    private readonly List<string> _otherLines = new();
+
     public static string PathIn(string dataPath) => Path.Combine(dataPath, FileName);
 
-    /// <summary>Reads the file; a missing one gives the defaults quietly, a damaged one with a log line.</summary>
-    public static Preferences Load(string dataPath, int heroCount)
+    /// <summary>
+    /// Reads the file; a missing one gives the defaults quietly. Each line that cannot be read gives
+    /// one log line (unless <paramref name="quiet"/>: the file may be read again) and keeps its default.
+    /// </summary>
+    public static Preferences Load(string dataPath, int heroCount, bool quiet = false)
     {
         string path = PathIn(dataPath);
         var preferences = new Preferences();
@@ -28,51 +71,171 @@ public sealed class Preferences
             return preferences;
         }
         string? text = ConfigFiles.ReadText(path);
-        string? problem = text == null ? "it cannot be read" : preferences.Read(text, heroCount);
-        if (problem != null)
+        if (text == null)
         {
-            Log.Warning("Preferences file " + path + " ignored: " + problem + "; the defaults are used.");
-            return new Preferences();
+            Warn(quiet, path, "it cannot be read; the defaults are used.");
+            return preferences;
+        }
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string? problem = preferences.ReadLine(lines[i].Trim(), heroCount);
+            if (problem != null)
+            {
+                Warn(quiet, path, "line " + (i + 1) + " " + problem + "; its default is used.");
+            }
         }
         return preferences;
     }
 
-    /// <summary>Writes the whole file: to a temporary file, then over the old one.</summary>
-    public bool Save(string dataPath) =>
-        ConfigFiles.WriteAtomically(PathIn(dataPath), HeroKey + "=" + hero.ToString(CultureInfo.InvariantCulture) + "\n");
-
-    private string? Read(string text, int heroCount)
+    /// <summary>Reads the file, lets <paramref name="change"/> alter it and writes it whole again, so one choice never drops another.</summary>
+    public static bool Change(string dataPath, int heroCount, Action<Preferences> change)
     {
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-        {
-            string line = lines[i].Trim();
-            if (line.Length == 0)
-            {
-                continue;
-            }
-            int equals = line.IndexOf('=');
-            if (equals <= 0)
-            {
-                return "line " + (i + 1) + " is not key=value";
-            }
-            string key = line[..equals].Trim();
-            string value = line[(equals + 1)..].Trim();
-            if (key == HeroKey && !TryReadHero(value, heroCount))
-            {
-                return "line " + (i + 1) + " names no hero look (0 to " + (heroCount - 1) + ")";
-            }
-        }
-        return null;
+        Preferences preferences = Load(dataPath, heroCount, quiet: true);
+        change(preferences);
+        return preferences.Save(dataPath);
     }
 
-    private bool TryReadHero(string value, int heroCount)
+    /// <summary>Writes the whole file: to a temporary file, then over the old one. Options left at their defaults are not written.</summary>
+    public bool Save(string dataPath) => ConfigFiles.WriteAtomically(PathIn(dataPath), ToText());
+
+    public string ToText()
     {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= heroCount)
+        var text = new StringBuilder();
+        Line(text, HeroKey, hero.ToString(CultureInfo.InvariantCulture));
+        if (!lessons.IsEmpty)
+        {
+            Line(text, LessonsKey, lessons.ToText());
+        }
+        if (musicVolume != DefaultVolume)
+        {
+            Line(text, MusicVolumeKey, musicVolume.ToString(CultureInfo.InvariantCulture));
+        }
+        if (effectsVolume != DefaultVolume)
+        {
+            Line(text, EffectsVolumeKey, effectsVolume.ToString(CultureInfo.InvariantCulture));
+        }
+        if (language.Length > 0)
+        {
+            Line(text, LanguageKey, language);
+        }
+        if (gameSpeed != DefaultGameSpeed)
+        {
+            Line(text, GameSpeedKey, gameSpeed.ToString(CultureInfo.InvariantCulture));
+        }
+        if (reducedMotion)
+        {
+            Line(text, ReducedMotionKey, "1");
+        }
+        if (reviveCountdown != ReviveCountdown.Normal)
+        {
+            Line(text, ReviveCountdownKey, ReviveCountdowns.ToText(reviveCountdown));
+        }
+        foreach (string line in _otherLines)
+        {
+            text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private static void Line(StringBuilder text, string key, string value) => text.Append(key).Append('=').Append(value).Append('\n');
+
+    private static void Warn(bool quiet, string path, string problem)
+    {
+        if (!quiet)
+        {
+            Log.Warning("Preferences file " + path + ": " + problem);
+        }
+    }
+
+    private string? ReadLine(string line, int heroCount)
+    {
+        if (line.Length == 0)
+        {
+            return null;
+        }
+        int equals = line.IndexOf('=');
+        if (equals <= 0)
+        {
+            return "is not key=value";
+        }
+        string key = line[..equals].Trim();
+        string value = line[(equals + 1)..].Trim();
+        switch (key)
+        {
+            case HeroKey:
+                return TryReadNumber(value, 0, heroCount - 1, ref hero) ? null : "names no hero look (0 to " + (heroCount - 1) + ")";
+            case LessonsKey:
+                // Names of lessons a newer version added are skipped.
+                lessons = LessonSet.Parse(value);
+                return null;
+            case MusicVolumeKey:
+                return TryReadNumber(value, 0, 100, ref musicVolume) ? null : "is no volume (0 to 100)";
+            case EffectsVolumeKey:
+                return TryReadNumber(value, 0, 100, ref effectsVolume) ? null : "is no volume (0 to 100)";
+            case LanguageKey:
+                return TryReadLanguage(value) ? null : "names no language (English, German, Russian)";
+            case GameSpeedKey:
+                return TryReadGameSpeed(value) ? null : "is no game speed (100, 90, 80 or 70)";
+            case ReducedMotionKey:
+                return TryReadSwitch(value, ref reducedMotion) ? null : "is neither 0 nor 1";
+            case ReviveCountdownKey:
+                return ReviveCountdowns.TryParse(value, ref reviveCountdown) ? null : "is no countdown (1, 2, 3 or wait)";
+            default:
+                _otherLines.Add(line);
+                return null;
+        }
+    }
+
+    private static bool TryReadNumber(string value, int min, int max, ref int result)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < min || number > max)
         {
             return false;
         }
-        hero = index;
+        result = number;
         return true;
+    }
+
+    private bool TryReadLanguage(string value)
+    {
+        foreach (string known in Languages)
+        {
+            if (string.Equals(known, value, StringComparison.OrdinalIgnoreCase))
+            {
+                language = known;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The languages the game offers, by the English names the language table gives them.</summary>
+    public static readonly string[] Languages = { "English", "German", "Russian" };
+
+    private bool TryReadGameSpeed(string value)
+    {
+        int speed = 0;
+        if (!TryReadNumber(value, 0, 100, ref speed) || Array.IndexOf(GameSpeeds, speed) < 0)
+        {
+            return false;
+        }
+        gameSpeed = speed;
+        return true;
+    }
+
+    private static bool TryReadSwitch(string value, ref bool on)
+    {
+        if (value is "1" or "true")
+        {
+            on = true;
+            return true;
+        }
+        if (value is "0" or "false")
+        {
+            on = false;
+            return true;
+        }
+        return false;
     }
 }

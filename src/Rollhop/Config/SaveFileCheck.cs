@@ -39,9 +39,13 @@ public static class SaveFileCheck
         }
         int levels = BitConverter.ToInt32(bytes.Slice((int)levelsAt, 4));
         long needed = levelsAt + 4 + 4L * levels + TailBytes;
-        if (levels < 0 || needed > bytes.Length)
+        if (levels < 0 || levels > MaxLevelRecords)
         {
-            return levels < 0 ? $"it holds {levels} levels" : "it ends early";
+            return $"it holds {levels} levels";
+        }
+        if (needed > bytes.Length)
+        {
+            return "it ends early";
         }
         int tailAt = (int)(levelsAt + 4 + 4L * levels);
         int topLevel = BitConverter.ToInt32(bytes.Slice(tailAt, 4));
@@ -55,4 +59,7 @@ public static class SaveFileCheck
 
     /// <summary>No sheet comes near this many levels; a larger number can only be damage.</summary>
     public const int MaxLevelNumber = InputLimits.MaxLevelNumber;
+
+    /// <summary>The map keeps a record for level 0 and one past the current level.</summary>
+    public const int MaxLevelRecords = MaxLevelNumber + 2;
 }

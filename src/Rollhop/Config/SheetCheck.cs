@@ -12,20 +12,16 @@ public static class SheetCheck
     /// <summary>0 when the sheet is clean, 1 when problems were found, 2 when the file cannot be read.</summary>
     public static int Run(string csvPath, TextWriter output, ResourceStore? templates)
     {
-        string text;
-        try
+        string? text = RegularFile.TryReadText(csvPath, InputLimits.MaxDocumentBytes, out string unreadable);
+        if (text == null)
         {
-            text = File.ReadAllText(csvPath);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            output.WriteLine("Can't read " + csvPath + ": " + error.Message);
+            Print(output, "Can't read " + csvPath + ": " + unreadable);
             return 2;
         }
         if (text.Length > InputLimits.MaxDocumentChars)
         {
-            output.WriteLine(LevelSyntax.LimitPrefix + "the sheet is longer than " + InputLimits.MaxDocumentChars + " characters; the game does not read it.");
-            output.WriteLine("Sheet has problems.");
+            Print(output, LevelSyntax.LimitPrefix + "the sheet is longer than " + InputLimits.MaxDocumentChars + " characters; the game does not read it.");
+            Print(output, "Sheet has problems.");
             return 1;
         }
         var errors = new List<string>();
@@ -33,21 +29,24 @@ public static class SheetCheck
         AddUncoveredPositions(set, errors);
         foreach (string line in errors)
         {
-            output.WriteLine(line);
+            Print(output, line);
         }
         List<string> missing = templates == null ? new List<string>() : MissingTemplates(set, templates);
         foreach (string name in missing)
         {
-            output.WriteLine("Missing block template: " + name);
+            Print(output, "Missing block template: " + LogText.Quote(name));
         }
         if (set.levels.Count == 0)
         {
-            output.WriteLine("The sheet has no level rows.");
+            Print(output, "The sheet has no level rows.");
         }
         bool clean = errors.Count == 0 && missing.Count == 0 && set.levels.Count > 0;
-        output.WriteLine(clean ? "Sheet OK: " + set.levels.Count + " level rows, " + set.levelGroups.Count + " groups." : "Sheet has problems.");
+        Print(output, clean ? "Sheet OK: " + set.levels.Count + " level rows, " + set.levelGroups.Count + " groups." : "Sheet has problems.");
         return clean ? 0 : 1;
     }
+
+    // Names and cells come from the sheet: each line is escaped and kept short, as the log keeps its lines.
+    private static void Print(TextWriter output, string line) => output.WriteLine(LogText.Line(line));
 
     // A course asks for positions 0 … length − 1 (without a length, the row's last level number plus 2).
     private static void AddUncoveredPositions(LevelSet set, List<string> errors)

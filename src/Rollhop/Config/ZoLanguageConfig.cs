@@ -73,7 +73,9 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
 
     /// <summary>
     /// Fills the table and completes; false (with a log line) when the counts are missing, not numbers,
-    /// or more than the text can hold. The text is read once into its properties, then looked up by name.
+    /// or more than the table's own names reach. The text is read once into its properties, then looked
+    /// up by name. A text one language lacks is shown in English (the language whose platform name is
+    /// English, else the first), so a partly translated table is still whole.
     /// </summary>
     public bool ParseSettings(string data)
     {
@@ -88,9 +90,12 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         {
             return false;
         }
-        if ((long)count * textCount > properties.Count)
+        // Counts past what the table's names use would only make room for nothing (a few bytes asking for a million texts).
+        (int highestLanguage, int highestText) = LanguageProperties.HighestNumbers(properties);
+        if (count > highestLanguage + 1 || textCount > highestText + 1)
         {
-            Log.Error("Bad counts in " + fileName + ": " + count + " languages of " + textCount + " texts, but the text holds only " + properties.Count + " properties.");
+            Log.Error("Bad counts in " + fileName + ": " + count + " languages of " + textCount + " texts, but its names reach only "
+                + (highestLanguage + 1) + " languages and " + (highestText + 1) + " texts.");
             return false;
         }
         var newNames = new string[count];
@@ -106,17 +111,40 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
                 newStrings[t + textCount * l] = LanguageProperties.Value(properties, prefix + "_text" + t.ToString("000", CultureInfo.InvariantCulture));
             }
         }
+        FillFromEnglish(newLanguages, newStrings, textCount);
         languageCount = count;
         languageTextCount = textCount;
         names = newNames;
         languages = newLanguages;
         strings = newStrings;
-        SetLanguage(DetectLanguage());
+        SetLanguage(ChooseLanguage());
         if (compleateInvoke != null && compleateInvokeMethod != null)
         {
             compleateInvoke.Invoke(compleateInvokeMethod, 0f);
         }
         return true;
+    }
+
+    // Every text a language leaves out is taken from English.
+    private void FillFromEnglish(string[] platformNames, string[] texts, int textCount)
+    {
+        int english = Math.Max(0, Array.FindIndex(platformNames, name => string.Equals(name, "English", StringComparison.OrdinalIgnoreCase)));
+        int filled = 0;
+        for (int l = 0; l < platformNames.Length; l++)
+        {
+            for (int t = 0; t < textCount && l != english; t++)
+            {
+                if (texts[t + textCount * l].Length == 0 && texts[t + textCount * english].Length > 0)
+                {
+                    texts[t + textCount * l] = texts[t + textCount * english];
+                    filled++;
+                }
+            }
+        }
+        if (filled > 0)
+        {
+            Log.Info("The language table " + fileName + " leaves " + filled + " texts untranslated; they are shown in English.");
+        }
     }
 
     private bool TryCount(Dictionary<string, string> properties, string name, int max, out int count)
@@ -173,6 +201,9 @@ public abstract partial class ZoLanguageConfig<T> : ZoSingleton<T> where T : ZoL
         Log.Info("Config for language not found. Using default " + (languageCount > 0 ? languages[0] : ""));
         return 0;
     }
+
+    /// <summary>The language shown once the table is read: the device's unless the game says otherwise.</summary>
+    protected virtual int ChooseLanguage() => DetectLanguage();
 
     public void SetLanguage(int aLanguage) => currentLanguage = aLanguage;
 

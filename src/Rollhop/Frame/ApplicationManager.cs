@@ -140,7 +140,6 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
     public void ShowGameAfterLoading()
     {
         Flow.Apply(ScreenState.Ready);
-        Screens.Bar?.ShowTutorial();
         GameWindow? game = Screens.Game;
         game?.ShowWindow();
         game?.GenerateLevel(false);
@@ -316,6 +315,37 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         }
     }
 
+    /// <summary>Opens the options card over the menu or the pause card.</summary>
+    public void ShowOptions()
+    {
+        ScreenState? to = Flow.State switch
+        {
+            ScreenState.Menu => ScreenState.Options,
+            ScreenState.Paused => ScreenState.PauseOptions,
+            _ => null,
+        };
+        if (to == null)
+        {
+            return;
+        }
+        Flow.Apply(to.Value);
+        PlayPopUpSound();
+    }
+
+    /// <summary>Closes the options card back to the menu or the pause card it covered.</summary>
+    public void CloseOptions()
+    {
+        switch (Flow.State)
+        {
+            case ScreenState.Options:
+                Flow.Apply(ScreenState.Menu);
+                break;
+            case ScreenState.PauseOptions:
+                Flow.Apply(ScreenState.Paused);
+                break;
+        }
+    }
+
     /// <summary>On the menu: "Quit Rollhop?".</summary>
     public void AskQuit()
     {
@@ -486,6 +516,9 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
             case BackAction.ArcadeMenu:
                 Screens.ArcadeEnd?.MenuButton();
                 break;
+            case BackAction.CloseOptions:
+                CloseOptions();
+                break;
         }
     }
 
@@ -499,6 +532,7 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         ScreenState.ExtraLives => BackAction.Menu,
         ScreenState.Results => BackAction.ResultsMap,
         ScreenState.ArcadeEnd => BackAction.ArcadeMenu,
+        ScreenState.Options or ScreenState.PauseOptions => BackAction.CloseOptions,
         _ => BackAction.None,
     };
 

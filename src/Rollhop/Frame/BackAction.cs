@@ -21,4 +21,7 @@ public enum BackAction
 
     /// <summary>The arcade end card: back to the arcade menu.</summary>
     ArcadeMenu,
+
+    /// <summary>The options card: back to the menu or the pause card it was opened from.</summary>
+    CloseOptions,
 }

@@ -9,7 +9,6 @@ namespace Rollhop;
 /// </summary>
 public sealed class CoursePause
 {
-    private float _timeScale = 1f;
     private GameWindow.GameState _gameState;
     private GameWindow? _window;
     private AudioManager? _audio;
@@ -23,7 +22,6 @@ public sealed class CoursePause
             return;
         }
         IsFrozen = true;
-        _timeScale = runtime.Time.TimeScale;
         runtime.Time.TimeScale = 0f;
         _window = window;
         if (window != null)
@@ -42,7 +40,8 @@ public sealed class CoursePause
             return;
         }
         IsFrozen = false;
-        runtime.Time.TimeScale = _timeScale;
+        // The game speed may have been changed in the options meanwhile.
+        runtime.Time.TimeScale = PlayerOptions.TimeScale;
         if (_window != null && !_window.IsDestroyed)
         {
             _window.gameState = _gameState;

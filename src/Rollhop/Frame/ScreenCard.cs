@@ -9,4 +9,5 @@ public enum ScreenCard
     Pause,
     Results,
     ArcadeEnd,
+    Options,
 }

@@ -130,6 +130,9 @@ public sealed class ScreenFlow
             case ScreenCard.ArcadeEnd:
                 _screens.ArcadeEnd?.ShowPopUp(0f, false);
                 break;
+            case ScreenCard.Options:
+                _screens.Options?.ShowPopUp(0f, false);
+                break;
         }
     }
 
@@ -154,6 +157,9 @@ public sealed class ScreenFlow
                 break;
             case ScreenCard.ArcadeEnd:
                 _screens.ArcadeEnd?.HidePopUp(0f);
+                break;
+            case ScreenCard.Options:
+                _screens.Options?.HidePopUp(0f);
                 break;
         }
     }

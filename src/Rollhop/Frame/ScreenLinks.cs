@@ -19,6 +19,7 @@ public sealed class ScreenLinks
     private FrameLink<PausePopUp> _pause;
     private FrameLink<QuestionPopUp> _question;
     private FrameLink<ArcadeEndPopUp> _arcadeEnd;
+    private FrameLink<OptionsPopUp> _options;
     private FrameLink<LoadingWindow> _loading;
     private FrameLink<FillWindow> _fill;
     private FrameLink<ApplicationSettings> _settings;
@@ -52,6 +53,8 @@ public sealed class ScreenLinks
     public QuestionPopUp? Question => _question.Get(_runtime);
 
     public ArcadeEndPopUp? ArcadeEnd => _arcadeEnd.Get(_runtime);
+
+    public OptionsPopUp? Options => _options.Get(_runtime);
 
     public LoadingWindow? Loading => _loading.Get(_runtime);
 

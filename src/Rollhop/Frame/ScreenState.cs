@@ -41,4 +41,10 @@ public enum ScreenState
 
     /// <summary>The menu asks "Quit Rollhop?".</summary>
     QuitAsk,
+
+    /// <summary>The options card, opened from the menu.</summary>
+    Options,
+
+    /// <summary>The options card, opened from the pause card over a course held still.</summary>
+    PauseOptions,
 }

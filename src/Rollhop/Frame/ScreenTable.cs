@@ -29,6 +29,8 @@ public static class ScreenTable
         rows[(int)ScreenState.Results] = new ScreenLayers(true, false, false, false, false, false, ScreenCard.Results);
         rows[(int)ScreenState.ArcadeEnd] = new ScreenLayers(true, false, false, false, false, false, ScreenCard.ArcadeEnd);
         rows[(int)ScreenState.QuitAsk] = new ScreenLayers(false, false, false, false, false, false, ScreenCard.Menu, Question: true);
+        rows[(int)ScreenState.Options] = new ScreenLayers(false, false, false, false, false, false, ScreenCard.Options);
+        rows[(int)ScreenState.PauseOptions] = new ScreenLayers(true, false, false, false, false, false, ScreenCard.Options);
         return rows;
     }
 }

@@ -1,11 +1,11 @@
-using System.Globalization;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
-/// The debug overlay: a smoothed frame rate, shown only when the active deployment record has
-/// its debug flag; otherwise it removes itself before its first frame.
+/// The debug overlay: the one frame-rate figure on screen, smoothed, shown only when the active
+/// deployment record has its debug flag (set by --debug, or by the record); otherwise it removes
+/// itself before its first frame.
 /// </summary>
 public sealed class ZoDebug : Behaviour
 {
@@ -15,7 +15,10 @@ public sealed class ZoDebug : Behaviour
     public UiText? adsText;
     public float fpsDeltaTime;
 
-    private int _shownRate = -1;
+    // Written digit by digit into the field, so a changing figure makes no garbage.
+    private NumberLabel? _rate;
+
+    protected override void Awake() => _rate = new NumberLabel(fpsText, "{0} FPS");
 
     protected override void Start()
     {
@@ -28,15 +31,9 @@ public sealed class ZoDebug : Behaviour
     protected override void Update()
     {
         fpsDeltaTime += (Runtime.Time.UnscaledDeltaTime - fpsDeltaTime) * Smoothing;
-        if (fpsText == null || !(fpsDeltaTime > 0f))
+        if (fpsDeltaTime > 0f)
         {
-            return;
-        }
-        int rate = (int)MathF.Ceiling(1f / fpsDeltaTime);
-        if (rate != _shownRate)
-        {
-            _shownRate = rate;
-            fpsText.Text = rate.ToString(CultureInfo.InvariantCulture) + " FPS";
+            _rate?.Show((long)MathF.Ceiling(1f / fpsDeltaTime));
         }
     }
 }

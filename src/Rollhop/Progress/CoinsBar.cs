@@ -1,11 +1,17 @@
+using System.Numerics;
 using Rollhop.Engine;
 
 namespace Rollhop;
 
-/// <summary>The coin counter: after its delay the shown number steps toward the balance, fast when far and one by one when near.</summary>
+/// <summary>
+/// The coin counter: after its delay the shown number steps toward the balance, fast when far and
+/// one by one when near; as coins arrive its icon pops (not under reduced motion).
+/// </summary>
 public sealed class CoinsBar : Behaviour
 {
     public const int COINS_TARGET_FACTOR = 10;
+    public const float PopSeconds = 0.2f;
+    public const float PopGrowth = 0.25f;
 
     public int coinsCurrent;
     public float delay;
@@ -13,6 +19,7 @@ public sealed class CoinsBar : Behaviour
     public UiText? amountText;
 
     private NumberLabel? _amount;
+    private float _pop;
 
     public void SetupCoins()
     {
@@ -33,6 +40,19 @@ public sealed class CoinsBar : Behaviour
             StepTowards(CoinsManager.Instance?.Coins ?? coinsCurrent);
         }
         ShowAmount();
+        Pop();
+    }
+
+    // While coins keep arriving the icon pops again each time the last pop is nearly over.
+    private void Pop()
+    {
+        if (_pop <= 0f || icon == null)
+        {
+            return;
+        }
+        _pop = MathF.Max(0f, _pop - Runtime.Time.UnscaledDeltaTime);
+        float scale = 1f + (PopGrowth * MathF.Sin(_pop / PopSeconds * MathF.PI));
+        icon.LocalScale = new Vector2(scale, scale);
     }
 
     private void StepTowards(int balance)
@@ -45,6 +65,10 @@ public sealed class CoinsBar : Behaviour
         }
         long step = Math.Abs(distance) > COINS_TARGET_FACTOR ? distance / COINS_TARGET_FACTOR : Math.Sign(distance);
         coinsCurrent = (int)(coinsCurrent + step);
+        if (step > 0 && _pop < PopSeconds * 0.4f && MotionEffects.Allowed)
+        {
+            _pop = PopSeconds;
+        }
     }
 
     /// <summary>Makes the texts of the next <paramref name="ahead"/> balances now, so that counting up to them during play makes none.</summary>

@@ -53,6 +53,9 @@ public sealed class MapManager : ZoSingleton<MapManager>
         _starsMax = count;
     }
 
+    /// <summary>A retried course: the stars already taken on it count again (they are not laid out again).</summary>
+    public void StarsKeep(int taken) => _stars = Math.Clamp(taken, 0, _starsMax);
+
     public void StarsAdd(int count, Vector2 position)
     {
         _stars += count;
@@ -83,9 +86,27 @@ public sealed class MapManager : ZoSingleton<MapManager>
         return prices.Length == 0 ? 0 : prices[Math.Clamp(_reviveCount, 0, prices.Length - 1)];
     }
 
-    public void SetNextLevel() => currentLevel++;
+    /// <summary>The level after the current one; the last level number the game plays is played again.</summary>
+    public void SetNextLevel() => currentLevel = Math.Min(currentLevel + 1, InputLimits.MaxLevelNumber);
 
-    public void SetPrevLevel() => currentLevel--;
+    public void SetPrevLevel() => currentLevel = Math.Max(currentLevel - 1, 1);
+
+    /// <summary>
+    /// Opens <paramref name="level"/> for play at once (--level, a replay, a daily course): it becomes the
+    /// current level and every level before it counts as reached. A number that is no level number is
+    /// refused with a log line and changes nothing.
+    /// </summary>
+    public bool JumpTo(int level)
+    {
+        if (!InputLimits.IsLevelNumber(level))
+        {
+            Log.Error("Not starting on level " + level + ": " + InputLimits.LevelNumberRefusal(level.ToString(System.Globalization.CultureInfo.InvariantCulture)) + ".");
+            return false;
+        }
+        topLevel = Math.Max(topLevel, level - 1);
+        currentLevel = level;
+        return true;
+    }
 
     public void SetCurrentLevel(int level)
     {
@@ -98,7 +119,7 @@ public sealed class MapManager : ZoSingleton<MapManager>
         if (level > topLevel + 1)
         {
             bool cheats = ApplicationSettings.Instance?.DeploymentSettings.isCheatsEnabled == true;
-            currentLevel = cheats ? level : topLevel + 1;
+            currentLevel = Math.Min(cheats ? level : topLevel + 1, InputLimits.MaxLevelNumber);
             Log.Info("Level > topLevel");
             return;
         }

@@ -28,11 +28,12 @@ public sealed class PlayerManager : ZoSingleton<PlayerManager>
     public void ChooseHero(int index)
     {
         LastIndex = Math.Clamp(index, 0, Math.Max(0, heroSprites.Length - 1));
-        new Preferences { hero = LastIndex }.Save(App.DataPath);
+        int chosen = LastIndex;
+        Preferences.Change(App.DataPath, heroSprites.Length, p => p.hero = chosen);
     }
 
     protected override void Start()
     {
-        LastIndex = Preferences.Load(App.DataPath, heroSprites.Length).hero;
+        LastIndex = Math.Min(PlayerOptions.Current.hero, Math.Max(0, heroSprites.Length - 1));
     }
 }

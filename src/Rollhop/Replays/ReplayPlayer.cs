@@ -5,7 +5,9 @@ namespace Rollhop;
 /// <summary>
 /// Plays a replay's taps: after the updates of each frame it queues the jump key for the next frame
 /// when a tap falls due there, so the hero reads it on exactly the recorded frame. When the run ends
-/// it logs whether it ended as the recording did. In the demo it plays a stored replay only when the
+/// it logs whether it ended as the recording did. Every replay's course is checked on the frame its
+/// level opens (same seed and fingerprint); one played on another course is told in the log. In
+/// the demo it plays a stored replay only when the
 /// course it opened on is the one the replay was made on (same seed and fingerprint); otherwise it
 /// hands the run to the built-in player.
 /// </summary>
@@ -49,14 +51,19 @@ public sealed class ReplayPlayer : Behaviour
         {
             Log.Warning($"Replay: the level opened on frame {watch.OpenedAtFrame}, not on frame {replay.StartFrame} as recorded; the run may differ.");
         }
-        if (fallback == null)
-        {
-            return true;
-        }
         int seed = ReplayMaker.CurrentSeed(replay.Level);
         GameWindow? window = GameWindow.Instance;
         string course = window == null ? "" : CourseFingerprint.Of(window.levelBlockDescriptors, Runtime.Resources);
-        if (seed == replay.Seed && course == replay.Course)
+        bool sameCourse = seed == replay.Seed && course == replay.Course;
+        if (fallback == null)
+        {
+            if (!sameCourse)
+            {
+                Log.Warning($"Replay: level {replay.Level} is not the course this replay was made on (seed {replay.Seed}, course {replay.Course}; now seed {seed}, course {course}); its taps are played, but the run will not be the recorded one.");
+            }
+            return true;
+        }
+        if (sameCourse)
         {
             Log.Info($"Autoplay: playing the stored replay of level {replay.Level}.");
             return true;

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Rollhop.Engine;
 
 namespace Rollhop;
 
 /// <summary>
 /// Reads and writes replays as small text files (described in docs/replays.md): a header line, one
-/// "key value" line per field, tap frames on "taps" lines, and an optional "end" line.
+/// "key value" line per field, tap frames on "taps" lines, and the "end" line last: a file without
+/// it has been cut short and is refused.
 /// </summary>
 public static class ReplayText
 {
@@ -66,6 +68,7 @@ public static class ReplayText
         string[] lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         bool headerSeen = false;
         bool levelSeen = false;
+        bool endSeen = false;
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].Trim();
@@ -87,6 +90,12 @@ public static class ReplayText
             int space = line.IndexOf(' ');
             string key = space < 0 ? line : line[..space];
             string value = space < 0 ? "" : line[(space + 1)..].Trim();
+            if (endSeen)
+            {
+                error = $"line {number}: nothing may follow the end line";
+                return false;
+            }
+            endSeen = key == "end";
             if (!TryApply(replay, key, value, out string problem))
             {
                 error = $"line {number}: {problem}";
@@ -104,20 +113,21 @@ public static class ReplayText
             error = "the level line is missing";
             return false;
         }
+        if (!endSeen)
+        {
+            error = "the end line is missing: the file is cut short";
+            return false;
+        }
         return true;
     }
 
     /// <summary>Reads a replay file; null with a reason when it cannot be read or is not a replay.</summary>
     public static Replay? Load(string path, out string error)
     {
-        string text;
-        try
+        string? text = RegularFile.TryReadText(path, InputLimits.MaxReplayBytes, out string unreadable);
+        if (text == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            error = $"{path}: {failure.Message}";
+            error = $"{path}: {unreadable}";
             return null;
         }
         if (!TryRead(text, out Replay replay, out string problem))
@@ -151,7 +161,7 @@ public static class ReplayText
                 replay.GameVersion = value;
                 return true;
             case "level":
-                return TryInt(value, 1, out int level, out problem) && Set(() => replay.Level = level);
+                return TryLevel(value, out int level, out problem) && Set(() => replay.Level = level);
             case "mode":
                 return TryMode(value, replay, out problem);
             case "seed":
@@ -185,6 +195,17 @@ public static class ReplayText
             return true;
         }
         problem = $"'{value}' is not a whole number of {minimum} or more";
+        return false;
+    }
+
+    private static bool TryLevel(string value, out int level, out string problem)
+    {
+        problem = "";
+        if (int.TryParse(value, NumberStyles.None, Invariant, out level) && InputLimits.IsLevelNumber(level))
+        {
+            return true;
+        }
+        problem = InputLimits.LevelNumberRefusal(value);
         return false;
     }
 

@@ -25,6 +25,7 @@ public static class CardObjects
         {
             new("ResumeButton", LanguageText.PauseResume, "Resume", Palette.Grass, pause.ResumeButton),
             new("RestartButton", LanguageText.PauseRestart, "Restart", Palette.Sun, pause.RestartButton),
+            new("OptionsButton", LanguageText.OptionsTitle, "Options", Palette.SkyLight, pause.OptionsButton),
             new("MapButton", LanguageText.MenuMap, "Map", Palette.Sky, pause.MapButton),
             new("MenuButton", LanguageText.BarMenu, "Menu", Palette.Mint, pause.MenuButton),
         };
@@ -33,8 +34,9 @@ public static class CardObjects
         List<CommonButton> made = Column(pod, buttons, ColumnTop(buttons.Length, 0f));
         pause.resumeButton = made[0];
         pause.restartButton = made[1];
-        pause.mapButton = made[2];
-        pause.menuButton = made[3];
+        pause.optionsButton = made[2];
+        pause.mapButton = made[3];
+        pause.menuButton = made[4];
         // The default choice reads as one: white on its green.
         made[0].text!.GetBehaviour<UiText>()!.Color = Palette.Paper;
         PopUpAnimations.AddTo(pause.SceneObject, "Pod");

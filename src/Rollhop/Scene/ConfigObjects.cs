@@ -17,7 +17,7 @@ public static class ConfigObjects
         ApplyOptions(settings, options, sheet);
     }
 
-    /// <summary>--staging picks the staging record; --config-url and --level-doc-id replace values of the active record;
+    /// <summary>--staging picks the staging record; --debug turns its debug aids on; --config-url and --level-doc-id replace values of the active record;
     /// --config-url also moves the level sheet's export address under it.</summary>
     public static void ApplyOptions(ApplicationSettings settings, GameOptions options, LevelsSettings? sheet = null)
     {
@@ -27,6 +27,7 @@ public static class ConfigObjects
             settings.deploymentEnvironment = DeploymentEnvironment.Staging;
         }
         DeploymentSettings active = settings.DeploymentSettings;
+        active.isDebug |= options.Debug;
         if (!string.IsNullOrEmpty(options.ConfigUrl))
         {
             if (IsWebAddress(options.ConfigUrl))

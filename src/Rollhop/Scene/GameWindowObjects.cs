@@ -9,7 +9,6 @@ namespace Rollhop;
 /// </summary>
 public static class GameWindowObjects
 {
-    public const float BackAHeight = 1920f;
     public const float BackBHeight = 1100f;
     public const float BackCHeight = 800f;
     public const float FrontBHeight = 420f;
@@ -25,7 +24,8 @@ public static class GameWindowObjects
     {
         GameWindow window = SceneKit.Window<GameWindow>("GameWindow", canvas);
         SceneObject root = window.SceneObject;
-        window.backA = Layer(root, "BackA", BackgroundThemes.BackA, BackAHeight, canvasSize);
+        // The sky is as tall as the canvas, whatever its shape, so every later change of shape stretches it with the canvas.
+        window.backA = Layer(root, "BackA", BackgroundThemes.BackA, canvasSize.Y, canvasSize);
         window.backB = PinnedHeight(Layer(root, "BackB", BackgroundThemes.BackB, BackBHeight, canvasSize));
         window.backC = PinnedHeight(Layer(root, "BackC", BackgroundThemes.BackC, BackCHeight, canvasSize));
         var pod = new SceneObject("Pod", root);

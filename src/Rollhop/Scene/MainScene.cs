@@ -14,7 +14,9 @@ public static class MainScene
         AdsManager ads = BuildManagers(options);
         var canvas = SceneKit.Rect("Canvas", null, runtime.App.CanvasSize);
         Vector2 size = runtime.App.CanvasSize;
-        BuildGameWindow(canvas, size);
+        // The course and its sky are what a window wider or taller than the canvas shows around it.
+        runtime.Backdrop = GameWindowObjects.Build(canvas, size).SceneObject;
+        MotionEffects.Instance!.shaken = runtime.Backdrop;
         BuildMainBar(canvas, size, AutoContinueSeconds(options));
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas, AutoContinueSeconds(options));
@@ -80,6 +82,7 @@ public static class MainScene
     private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
+        managers.AddBehaviour<PlayerOptions>();
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
@@ -93,12 +96,13 @@ public static class MainScene
         players.heroSprites = HeroCatalogue.Heroes;
         players.nameSprites = HeroCatalogue.Names;
         ApplicationManager application = managers.AddBehaviour<ApplicationManager>();
+        // The demo and replays must play alike every time, so they meet the lessons as a new game does and keep none.
+        managers.AddBehaviour<MotionEffects>();
+        managers.AddBehaviour<LessonCoach>().keepLessons = !options.Autoplay && options.Replay == null && options.RecordPath == null;
         SoundBank sounds = AudioObjects.AddTo(managers);
         application.popUpSound = sounds.PopUp;
         return ads;
     }
-
-    private static void BuildGameWindow(SceneObject canvas, Vector2 size) => GameWindowObjects.Build(canvas, size);
 
     private static void BuildMainBar(SceneObject canvas, Vector2 size, float autoContinue)
     {
@@ -124,6 +128,7 @@ public static class MainScene
         bar.coinsButton.SetActive(false);
         bar.menuButton.SetActive(false);
         bar.tutorial.SceneObject.SetActive(false);
+        LessonCoach.Instance!.card = bar.tutorial;
     }
 
     private static Animator BuildCoinsFlash(SceneObject coinsBar)
@@ -152,36 +157,43 @@ public static class MainScene
     {
         float left = -size.X * 0.5f + 24;
         float bottom = -size.Y * 0.5f;
-        bar.fpsText = SceneKit.Label("FpsText", root, "", new Vector2(left, bottom + 80), 30, Palette.Paper);
-        bar.fpsText.Align = TextAlign.Left;
         bar.versionText = SceneKit.Label("VersionText", root, "", new Vector2(left, bottom + 40), 26, Palette.SkyLight);
         bar.versionText.Align = TextAlign.Left;
         bar.stageText = SceneKit.Localized("StageText", root, LanguageText.BarStaging, "STAGING", new Vector2(size.X * 0.5f - 24, bottom + 40), 30, Palette.Coral);
         bar.stageText.Align = TextAlign.Right;
     }
 
-    /// <summary>Seconds after the hints appear at which "tap to jump" gives way to the mid-air hint.</summary>
-    public const float TutorialChangeTime = 4f;
+    // The lessons' lines, each with its text and the words it shows when the language table has none.
+    private static readonly (Lesson Lesson, int Text, string Fallback)[] LessonLines =
+    {
+        (Lesson.Tap, LanguageText.TutorialTap, "Tap to jump"),
+        (Lesson.AirJump, LanguageText.TutorialMultiTap, "Tap again to jump in the air"),
+        (Lesson.Ladder, LanguageText.LessonLadder, "Ladders carry you up. Tap to let go."),
+        (Lesson.Rope, LanguageText.LessonRope, "Ropes let you slide down. Tap to let go."),
+        (Lesson.Pipe, LanguageText.LessonPipe, "Pipes carry you through. Tap to jump out."),
+        (Lesson.Door, LanguageText.LessonDoor, "Doors shut behind you: there is no way back."),
+        (Lesson.Laser, LanguageText.LessonLaser, "Lasers blink: pass while they are off."),
+        (Lesson.Saw, LanguageText.LessonSaw, "Look out: saws drop and give chase!"),
+        (Lesson.Boss, LanguageText.LessonBoss, "Hit the boss while he rests; keep clear when he charges."),
+    };
 
     private static Tutorial BuildTutorial(SceneObject parent, Vector2 size)
     {
-        var plateSize = new Vector2(size.X * 0.8f, 130);
+        var plateSize = new Vector2(size.X - 120, 130);
         SceneObject node = SceneKit.Rect("Tutorial", parent, plateSize, new Vector2(0, size.Y * 0.22f));
         SceneKit.Panel("TutorialPlate", node, plateSize, Vector2.Zero, new Color32(250, 247, 240, 225), 65);
-        UiText tap = SceneKit.Localized("TapText", node, LanguageText.TutorialTap, "Tap to jump", Vector2.Zero, 52, Palette.Ink);
-        UiText multiTap = SceneKit.Localized("MultiTapText", node, LanguageText.TutorialMultiTap, "Tap again to jump in the air", Vector2.Zero, 52, Palette.Ink);
-        Animator animator = node.AddBehaviour<Animator>();
-        animator.UseUnscaledTime = true;
-        animator.AddState(new AnimationState(Tutorial.ShowState)
-            // The first hint stays long enough to be read once the loading screen has faded away.
-            .Track("", AnimatedProperty.Opacity, AnimationCurve.Of(true, 0f, 0f, 0.3f, 1f, TutorialChangeTime - 0.2f, 1f, TutorialChangeTime, 0.4f, TutorialChangeTime + 0.2f, 1f))
-            .Track("", AnimatedProperty.Scale, AnimationCurve.Of(true, 0f, 0.8f, 0.3f, 1f))
-            .Event(TutorialChangeTime, nameof(Tutorial.ChangeText)));
-        animator.AddState(SceneKit.Fade("Hide", 1f, 0f, 0.25f, nameof(Tutorial.HideEnded)));
-        animator.AddTransition(new AnimationTransition(null, Tutorial.HideTrigger, "Hide"));
+        var lines = new SceneObject?[LessonLines.Length];
+        foreach ((Lesson lesson, int text, string fallback) in LessonLines)
+        {
+            UiText line = SceneKit.Localized(lesson + "Text", node, text, fallback, Vector2.Zero, 46, Palette.Ink);
+            line.MaxWidth = plateSize.X - 60;
+            line.SceneObject.SetActive(false);
+            lines[(int)lesson] = line.SceneObject;
+        }
         Tutorial tutorial = node.AddBehaviour<Tutorial>();
-        tutorial.tapText = tap.SceneObject;
-        tutorial.multiTapText = multiTap.SceneObject;
+        tutorial.lines = lines;
+        tutorial.hand = UiKit.Picture("Hand", node, HandPicture.Shared, new Vector2(0, -190), 170);
+        tutorial.hand.SetActive(false);
         return tutorial;
     }
 
@@ -270,6 +282,7 @@ public static class MainScene
             PopUpObjects.Arcade(holder),
             PopUpObjects.ExtraLives(holder),
             CardObjects.Pause(holder),
+            OptionsObjects.Build(holder),
             arcadeEnd,
             CardObjects.Question(holder),
         };

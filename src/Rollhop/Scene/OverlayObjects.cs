@@ -92,7 +92,7 @@ public static class OverlayObjects
 
     private static void BuildDebug(SceneObject canvas, Vector2 size)
     {
-        // Top left below the star bar, clear of the main bar's own frame rate and version at the foot.
+        // Top left below the star bar, clear of the main bar's version at the foot.
         var node = new SceneObject("ZoDebug", canvas) { LocalPosition = new Vector3(-size.X * 0.5f + 40f, size.Y * 0.5f - 300f, 0f) };
         UiText fps = SceneKit.Label("Fps", node, "", Vector2.Zero, 44, Palette.Sun);
         fps.Align = TextAlign.Left;

@@ -39,7 +39,8 @@ public static class PopUpObjects
         menu.mapButton = UiKit.TextButton("MapButton", pod, new Vector2(-320, -140), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
         UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -140), new Vector2(290, 130), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
         UiKit.TextButton("ShopButton", pod, new Vector2(320, -140), new Vector2(290, 130), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
-        BuildMusicButton(pod, new Vector2(335, 120));
+        BuildMusicButton(pod, new Vector2(335, 175));
+        UiKit.TextButton("OptionsButton", pod, new Vector2(335, 65), new Vector2(250, 90), Palette.SkyLight, LanguageText.OptionsTitle, "Options", menu.OptionsButton, 40);
         PopUpAnimations.AddTo(menu.SceneObject, "Pod");
         return menu;
     }
@@ -107,7 +108,7 @@ public static class PopUpObjects
 
     private static void BuildMusicButton(SceneObject pod, Vector2 position)
     {
-        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(250, 120), Palette.Mint, null);
+        MusicButton music = UiKit.Button<MusicButton>("MusicButton", pod, position, new Vector2(250, 90), Palette.Mint, null);
         music.OnClick.Add(music.Sound);
         music.buttonOn = SceneKit.Localized("On", music.SceneObject, LanguageText.MenuSoundOn, "Sound on", Vector2.Zero, 40, Palette.Ink).SceneObject;
         music.buttonOff = SceneKit.Localized("Off", music.SceneObject, LanguageText.MenuSoundOff, "Sound off", Vector2.Zero, 40, Palette.Paper).SceneObject;

@@ -12,6 +12,11 @@ public static class ShopObjects
     public static readonly Vector2 ScreenSize = new(900, 540);
     public static readonly Vector2 ScreenPosition = new(0, -25);
 
+    // The tab row and the boost rows under it, with a clear gap between them and above the back button.
+    public const float TabRowY = 262f;
+    public const float FirstBoostY = 128f;
+    public const float BoostStep = 120f;
+
     private static readonly Color32 Plate = new(236, 240, 246);
 
     private static readonly (BoostsManager.BoostType Type, int Name, string NameFallback, int Info, string InfoFallback)[] Boosts =
@@ -40,7 +45,7 @@ public static class ShopObjects
     private static void AddTab(ShopPopUp shop, SceneObject pod, ShopPopUpScreen screen, float x, int textIndex, string fallback)
     {
         var size = new Vector2(270, 90);
-        SceneObject node = SceneKit.Rect("Tab" + screen, pod, size, new Vector2(x, 250));
+        SceneObject node = SceneKit.Rect("Tab" + screen, pod, size, new Vector2(x, TabRowY));
         SceneKit.Panel("Base", node, size, Vector2.Zero, Plate, 45);
         SceneObject selected = SceneKit.Rect("Selected", node, size);
         SceneKit.Panel("Shadow", selected, size, new Vector2(0, -6), UiKit.Darker(Palette.Sun), 45);
@@ -62,7 +67,7 @@ public static class ShopObjects
         SceneObject screen = SceneKit.Rect("Boosts", pod, ScreenSize, ScreenPosition);
         for (int i = 0; i < Boosts.Length; i++)
         {
-            BuildBoostBar(screen, i, new Vector2(0, 158 - i * 122));
+            BuildBoostBar(screen, i, new Vector2(0, FirstBoostY - (i * BoostStep)));
         }
         return screen;
     }

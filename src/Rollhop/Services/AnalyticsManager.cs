@@ -97,6 +97,7 @@ public sealed class AnalyticsManager : ZoSingleton<AnalyticsManager>
     {
         eventLog?.Flush();
         eventLog?.Close();
+        eventLog?.ReportFailures();
     }
 
     protected override void OnDestroy() => eventLog?.Close();

@@ -69,6 +69,17 @@ public sealed class AudioManager : ZoSingleton<AudioManager>
         }
     }
 
+    /// <summary>Sets both volumes (0 to 1) from the options, leaving the mute switches as they are.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        _musicVolume = ClampVolume(music);
+        _sfxVolume = ClampVolume(effects);
+        if (musicSource != null)
+        {
+            musicSource.Volume = IsMusicDucked ? _musicVolume * DuckedMusic : _musicVolume;
+        }
+    }
+
     public bool IsMusicPlaying => musicSource != null && musicSource.IsPlaying;
 
     protected override void Awake()
@@ -81,7 +92,7 @@ public sealed class AudioManager : ZoSingleton<AudioManager>
 
     public void PlaySfx(AudioClip? clip)
     {
-        if (!_sfxMute && clip != null)
+        if (!_sfxMute && _sfxVolume > 0f && clip != null)
         {
             sfxSource?.PlayOneShot(clip, _sfxVolume);
         }

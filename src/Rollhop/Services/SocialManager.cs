@@ -43,7 +43,7 @@ public sealed class SocialManager : ZoSingleton<SocialManager>
     }
 
     /// <summary>The service's own interface hides the game (false) or shows it again (true): the game freezes meanwhile.</summary>
-    public void OnHideGame(bool isGameShown) => Runtime.Time.TimeScale = isGameShown ? 1f : 0f;
+    public void OnHideGame(bool isGameShown) => Runtime.Time.TimeScale = isGameShown ? PlayerOptions.TimeScale : 0f;
 
     public void LogAppEvent(string ename, IReadOnlyDictionary<string, object>? parameters = null)
     {

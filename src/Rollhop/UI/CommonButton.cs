@@ -140,6 +140,10 @@ public class CommonButton : Behaviour, IPointerHandler
     /// <summary>Plays one of the three attention bounces, chosen at random.</summary>
     public void Pop()
     {
+        if (PlayerOptions.ReducedMotion)
+        {
+            return;
+        }
         Animator?.SetInteger(PopIndexParameter, GameRandom.Range(0, PopVariants));
         Animator?.SetTrigger(PopTrigger);
     }
@@ -201,7 +205,10 @@ public class CommonButton : Behaviour, IPointerHandler
         {
             AudioManager.Instance?.PlaySfx(refuseSound);
         }
-        Animator?.SetTrigger(ShakeTrigger);
+        if (!PlayerOptions.ReducedMotion)
+        {
+            Animator?.SetTrigger(ShakeTrigger);
+        }
         for (int i = 0; i < onRefused.Count; i++)
         {
             onRefused[i]();

@@ -47,6 +47,9 @@ public sealed class MainBar : Behaviour
     private bool isCancelTimer;
     private float cancelTimer;
 
+    // The offer's whole time: the normal one, longer, or endless when the options say to wait.
+    private float _reviveSeconds = ReviveSeconds;
+
     public bool IsCancelTimer => isCancelTimer;
 
     public float CancelTimer => cancelTimer;
@@ -143,7 +146,8 @@ public sealed class MainBar : Behaviour
     public void ShowRevive()
     {
         isCancelTimer = false;
-        cancelTimer = ReviveSeconds;
+        _reviveSeconds = ReviveCountdowns.Seconds(PlayerOptions.Current.reviveCountdown, ReviveSeconds);
+        cancelTimer = _reviveSeconds;
         if (fill != null)
         {
             fill.FillAmount = 1f;
@@ -311,7 +315,7 @@ public sealed class MainBar : Behaviour
         }
         if (fill != null)
         {
-            fill.FillAmount = cancelTimer / ReviveSeconds;
+            fill.FillAmount = float.IsPositiveInfinity(_reviveSeconds) ? 1f : cancelTimer / _reviveSeconds;
         }
     }
 

@@ -23,7 +23,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public StarBar? starsBar;
     public CommonCoinPod? coinPod;
     public UiText? coinsAmountText;
-    public UiText? fpsText;
     public UiText? versionText;
     public UiText? stageText;
 
@@ -34,24 +33,16 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     public Animator? coinsFlash;
 
     public const string CoinsFlashState = "Flash";
-    public const float FpsSmoothing = 0.03f;
 
     /// <summary>Coin balances made ahead: more than the blocks built around the hero hold, coin fever included.</summary>
     public const int CoinsPreparedAhead = 48;
 
-    // The deployment is fixed for the run: read once before the first frame.
-    private bool _isDebug;
-    private float avgFPS = 1f / 60f;
     private NumberLabel? _coinsAmount;
-    private NumberLabel? _fps;
-
-    public float AvgFPS => avgFPS;
 
     protected override void Awake()
     {
         base.Awake();
         _coinsAmount = new NumberLabel(coinsAmountText);
-        _fps = new NumberLabel(fpsText, "{0} FPS");
     }
 
     protected override void Start()
@@ -74,11 +65,9 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
         }
     }
 
-    /// <summary>The frame rate and version only in debug builds; the staging mark only on staging.</summary>
+    /// <summary>The version only in debug builds (the debug overlay shows the frame rate); the staging mark only on staging.</summary>
     internal void ShowDeploymentTexts(bool debug, bool staging)
     {
-        _isDebug = debug;
-        fpsText?.SceneObject.SetActive(debug);
         versionText?.SceneObject.SetActive(debug);
         if (versionText != null)
         {
@@ -147,8 +136,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
 
     public void HideMenuButton() => HideButton(menuButton);
 
-    public void ShowTutorial() => tutorial?.Show();
-
     public void HideTutorial() => tutorial?.Hide();
 
     /// <summary>The menu button: pauses a course, or goes from the extra lives offer back to the menu.</summary>
@@ -159,19 +146,6 @@ public sealed class MainBarWindow : ZoWindow<MainBarWindow>
     protected override void Update()
     {
         _coinsAmount?.Show(CoinsManager.Instance?.Coins ?? 0);
-        if (_isDebug)
-        {
-            UpdateFps(Runtime.Time.UnscaledDeltaTime);
-        }
-    }
-
-    private void UpdateFps(float unscaledDeltaTime)
-    {
-        avgFPS += (unscaledDeltaTime - avgFPS) * FpsSmoothing;
-        if (avgFPS > 0f)
-        {
-            _fps?.Show((long)Math.Round(1.0 / avgFPS, MidpointRounding.ToEven));
-        }
     }
 
     private enum Panel

@@ -38,6 +38,14 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
         }
     }
 
+    public void OptionsButton()
+    {
+        if (IsShown)
+        {
+            ApplicationManager.Instance?.ShowOptions();
+        }
+    }
+
     public void MapButton()
     {
         ShowMainButton();

@@ -3,13 +3,14 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The pause card over a paused course: Resume (the default, also Enter), Restart, Map and Menu,
+/// The pause card over a paused course: Resume (the default, also Enter), Restart, Options, Map and Menu,
 /// one row each. The course behind it stands still until a choice is made.
 /// </summary>
 public sealed class PausePopUp : CommonPopUp<PausePopUp>
 {
     public CommonButton? resumeButton;
     public CommonButton? restartButton;
+    public CommonButton? optionsButton;
     public CommonButton? mapButton;
     public CommonButton? menuButton;
 
@@ -22,6 +23,14 @@ public sealed class PausePopUp : CommonPopUp<PausePopUp>
     }
 
     public void RestartButton() => Leave(CourseExit.Restart);
+
+    public void OptionsButton()
+    {
+        if (ActiveAndEnabled)
+        {
+            ApplicationManager.Instance?.ShowOptions();
+        }
+    }
 
     public void MapButton() => Leave(CourseExit.Map);
 

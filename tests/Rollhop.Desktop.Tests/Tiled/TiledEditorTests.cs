@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using Rollhop.Engine;
-using Rollhop.Solver;
+using Rollhop.Tests;
 
 namespace Rollhop.Desktop.Tests;
 

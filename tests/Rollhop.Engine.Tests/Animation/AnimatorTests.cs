@@ -97,6 +97,38 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(APoseX + 5f, _animator.SceneObject.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.33f, 3)]
+    [InlineData(0.1f, 0.24f, 2)]
+    [InlineData(0.05f, 0.33f, 7)]
+    [InlineData(1f, 0.33f, 0)]
+    public void A_loop_shorter_than_the_advance_fires_its_event_for_every_round_passed(float length, float advance, int expected)
+    {
+        _animator.AddState(new AnimationState("A", length) { Loop = true }
+            .Event(length / 2f, nameof(EventLog.AHalfway)));
+        _animator.Play("A");
+
+        _animator.Advance(advance);
+
+        Assert.Equal(expected, _events.Calls.Count);
+        Assert.InRange(_animator.StateTime, 0f, length);
+    }
+
+    [Fact]
+    public void A_state_that_runs_out_leaves_its_final_pose_on_what_the_next_state_does_not_drive()
+    {
+        _animator.AddState(new AnimationState("A", 1f)
+            .Track("", AnimatedProperty.PositionY, AnimationCurve.Of(false, 0f, 0f, 1f, 30f))
+            .Then("B"));
+        _animator.Play("A");
+
+        _animator.Advance(0.9f);
+        _animator.Advance(0.2f);
+
+        Assert.Equal("B", _animator.CurrentState);
+        Assert.Equal(30f, _animator.SceneObject.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void A_trigger_moves_to_its_state_at_the_next_advance_and_a_parameter_can_hold_it_back()
     {

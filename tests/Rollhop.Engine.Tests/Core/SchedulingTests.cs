@@ -20,6 +20,18 @@ public class SchedulingTests
 
         public void CancelTick() => CancelInvoke(nameof(Tick));
 
+        public List<string> Order { get; } = new();
+
+        public void Early() => Order.Add(nameof(Early));
+
+        public void Late() => Order.Add(nameof(Late));
+
+        public IEnumerator OneStep()
+        {
+            RoutineSteps++;
+            yield return null;
+        }
+
         public IEnumerator EveryFrame()
         {
             while (true)
@@ -162,5 +174,67 @@ public class SchedulingTests
         Assert.True(recorder.SceneObject.IsDestroyed);
         Assert.Null(fx.Runtime.Scene.FindRoot("doomed"));
         Assert.Equal("r.OnDestroy", journal[^1]);
+    }
+
+    [Fact]
+    public void Calls_falling_due_in_one_frame_run_by_their_due_time_not_by_the_order_they_were_made()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        ticker.Invoke(nameof(Ticker.Late), 0.2f);
+        ticker.Invoke(nameof(Ticker.Early), 0.1f);
+
+        fx.Host.Step(1, 0.25);
+
+        Assert.Equal(["Early", "Late"], ticker.Order);
+    }
+
+    [Fact]
+    public void Cancelling_a_call_due_in_a_later_frame_keeps_it_from_ever_firing()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        ticker.Invoke(nameof(Ticker.Tick), 1f);
+        fx.Host.Step(2);
+
+        ticker.CancelInvoke(nameof(Ticker.Tick));
+        fx.Host.Step(120);
+
+        Assert.Equal(0, ticker.Fired);
+        Assert.Equal(0, fx.Runtime.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void A_routine_started_on_an_inactive_object_never_runs_and_says_so()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>("sleeper");
+        fx.Host.Step();
+        ticker.SceneObject.SetActive(false);
+
+        Routine routine = ticker.StartRoutine(ticker.EveryFrame());
+        ticker.SceneObject.SetActive(true);
+        fx.Host.Step(5);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(0, ticker.RoutineSteps);
+        Assert.True(fx.Host.LogLines.Contains("sleeper"));
+    }
+
+    [Fact]
+    public void Finished_routines_are_let_go_at_the_end_of_their_frame()
+    {
+        using var fx = new EngineFixture();
+        Ticker ticker = fx.Add<Ticker>();
+        fx.Host.Step();
+        for (int i = 0; i < 50; i++)
+        {
+            ticker.StartRoutine(ticker.OneStep());
+        }
+        ticker.StartRoutine(ticker.EveryFrame());
+
+        fx.Host.Step(3);
+
+        Assert.Equal(1, fx.Runtime.Routines.HeldCount);
     }
 }

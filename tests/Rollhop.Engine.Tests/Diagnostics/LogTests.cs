@@ -33,6 +33,23 @@ public sealed class LogTests : IDisposable
         Assert.Equal(written, LogText.Escape(message));
     }
 
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(LogText.MaxLineChars, LogText.MaxLineChars)]
+    [InlineData(100_024, LogText.MaxLineChars)]
+    public void A_line_far_too_long_is_cut_in_the_log_with_its_length(int length, int kept)
+    {
+        var logger = new Logger();
+        var sink = new MemoryLogSink();
+        logger.AddSink(sink);
+
+        logger.Write(LogLevel.Info, new string('x', length));
+
+        string line = sink.Lines[0].Message;
+        Assert.StartsWith(new string('x', kept), line);
+        Assert.Equal(length > kept ? new string('x', kept) + "… (cut from " + length + " characters)" : new string('x', length), line);
+    }
+
     // Written here rather than as test data, which cannot carry a surrogate half.
     [Fact]
     public void Surrogate_halves_without_their_partner_are_escaped_and_pairs_kept()
@@ -119,5 +136,42 @@ public sealed class LogTests : IDisposable
         string[] lines = File.ReadAllLines(path, Encoding.UTF8);
         Assert.StartsWith("Warning: The previous log could not be kept as " + path + ".old", lines[0]);
         Assert.Equal("second run \\uD800", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("fifo", "")]
+    [InlineData("zero", "")]
+    [InlineData("fifo", ".old")]
+    public async Task A_fifo_or_a_device_named_like_the_log_is_replaced_by_a_file_without_waiting(string kind, string which)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        string path = Path.Combine(_folder, "log.txt");
+        string odd = path + which;
+        if (kind == "fifo")
+        {
+            System.Diagnostics.Process.Start("mkfifo", odd)!.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(odd, "/dev/zero");
+        }
+        if (which.Length > 0)
+        {
+            File.WriteAllText(path, "first run\n");
+        }
+
+        await Task.Run(() =>
+        {
+            using var sink = new FileLogSink(path);
+            sink.Write(LogLevel.Info, "this run");
+        }).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(RegularFile.Kind.Regular, RegularFile.KindOf(path));
+        string[] lines = File.ReadAllLines(path, Encoding.UTF8);
+        Assert.StartsWith("Warning: The log " + path, lines[0]);
+        Assert.Equal("this run", lines[^1]);
     }
 }

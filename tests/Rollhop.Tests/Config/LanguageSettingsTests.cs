@@ -44,8 +44,41 @@ public sealed class LanguageSettingsTests : IDisposable
         _language.ParseSettings(Table);
         Assert.Equal(expected, _language.GetCurrentLanguage());
         Assert.Equal(text, _language.GetString(0));
-        Assert.Equal(expected == 1 ? "" : "Two\nlines", _language.GetString(1));
+        // Deutsch has no text 1: it is shown in English.
+        Assert.Equal("Two\nlines", _language.GetString(1));
         Assert.True(logLine.Length == 0 || _fixture.Host.LogLines.Contains(logLine));
+    }
+
+    [Theory]
+    [InlineData("{ \"version\": 3, \"lang_count\": \"1\", \"text_count\": \"1\", \"lang00_lang\": \"English\", \"lang00_text000\": \"Play\" }")]
+    [InlineData("{ \"lang_count\": \"1\", \"note\": \"a remark\", \"text_count\": \"1\", \"lang00_text000\": \"Play\", \"done\": true }")]
+    [InlineData("{ \"meta\": { \"by\": \"someone\", \"v\": [1, 2] }, \"lang_count\": \"1\", \"text_count\": \"1\", \"lang00_text000\": \"Play\" }")]
+    [InlineData("\"lang_count\" = \"1\"\n\"text_count\" = \"1\"\n# \"the texts\" follow\n\"lang00_text000\" = \"Play\"")]
+    public void Other_quoted_texts_in_the_table_are_passed_over(string table)
+    {
+        Assert.True(_language.ParseSettings(table));
+        Assert.Equal("Play", _language.GetString(0));
+    }
+
+    [Fact]
+    public void A_partly_translated_language_shows_english_for_each_text_it_lacks_wherever_english_stands()
+    {
+        const string partial =
+            "{ \"lang_count\": \"3\", \"text_count\": \"3\",\n" +
+            "\"lang00_lang\": \"Russian\", \"lang00_text001\": \"Два\",\n" +
+            "\"lang01_lang\": \"English\", \"lang01_text000\": \"One\", \"lang01_text001\": \"Two\", \"lang01_text002\": \"Three\",\n" +
+            "\"lang02_lang\": \"German\", \"lang02_text002\": \"Drei\" }";
+
+        Assert.True(_language.ParseSettings(partial));
+
+        string[][] shown = Enumerable.Range(0, 3).Select(l =>
+        {
+            _language.SetLanguage(l);
+            return Enumerable.Range(0, 3).Select(_language.GetString).ToArray();
+        }).ToArray();
+        Assert.Equal(["One", "Два", "Three"], shown[0]);
+        Assert.Equal(["One", "Two", "Three"], shown[1]);
+        Assert.Equal(["One", "Two", "Drei"], shown[2]);
     }
 
     [Theory]
@@ -67,6 +100,9 @@ public sealed class LanguageSettingsTests : IDisposable
     [InlineData("{ \"lang_count\": \"0\", \"text_count\": \"1\" }")]
     [InlineData("{ \"lang_count\": \"1\", \"text_count\": \"0\", \"lang00_name\": \"A\" }")]
     [InlineData("{ \"lang_count\": \"-1\", \"text_count\": \"1\" }")]
+    [InlineData("{ \"lang_count\": \"2\", \"text_count\": \"1\", \"lang00_text000\": \"Play\" }")]
+    [InlineData("{ \"lang_count\": \"1\", \"text_count\": \"10000\", \"lang00_text000\": \"Play\" }")]
+    [InlineData("{ \"lang_count\": \"1\", \"text_count\": \"2\", \"lang00_text0001\": \"Play\" }")]
     public void Missing_or_bad_counts_are_not_used(string text)
     {
         Assert.False(_language.ParseSettings(text));

@@ -207,6 +207,20 @@ public class ScreenAdaptationTests
     }
 
     [Fact]
+    public void The_debug_option_turns_the_debug_aids_on_in_either_record_and_one_frame_rate_is_shown()
+    {
+        using var fx = new GameFixture(start: false);
+        Game.Start(fx.Runtime, new GameOptions { Debug = true });
+        fx.RunUntilLoaded(5000);
+        fx.Host.Step(30, 1.0 / 60);
+
+        Assert.True(fx.Settings.DeploymentSettings.isDebug);
+        var texts = new List<UiText>();
+        ZoCanvas.Instance!.SceneObject.GetBehavioursInChildren(texts);
+        Assert.Single(texts, t => t.SceneObject.ActiveInHierarchy && t.Text.EndsWith("FPS", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_device_is_judged_weak_once_by_its_shader_level_or_its_processors_and_the_answer_is_kept()
     {
         using var strong = new HeadlessHost();

@@ -25,7 +25,8 @@ public class StartUpTests
         Assert.NotNull(game.hero);
         Assert.Equal(GameWindow.GameState.Play, game.gameState);
         Assert.True(MainBarWindow.Instance!.startBar!.ActiveSelf);
-        Assert.True(MainBarWindow.Instance!.tutorial!.IsShown);
+        // The first lesson waits for the first wall: nothing is explained before the hero meets it.
+        Assert.False(MainBarWindow.Instance!.tutorial!.IsShown);
         Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
         Assert.True(FillWindow.Instance!.SceneObject.ActiveSelf);
         Assert.True(MusicManager.Instance!.IsMenuPlaying);
@@ -55,6 +56,33 @@ public class StartUpTests
         Assert.False(MainBarWindow.Instance!.menuButton!.ActiveSelf);
         Assert.True(MainBarWindow.Instance!.coinsButton!.ActiveSelf);
         Assert.Equal(GameWindow.GameState.Idle, GameWindow.Instance!.gameState);
+    }
+
+    [Fact]
+    public void A_level_jump_in_a_later_session_closes_the_menu_and_the_map_it_opened()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rollhop-tests-" + Guid.NewGuid().ToString("N"));
+        using (var first = new GameFixture(folder))
+        {
+            first.RunUntilLoaded();
+            first.Runtime.NotifyQuit();
+        }
+
+        using var second = new GameFixture(folder, start: false);
+        Game.Start(second.Runtime, new GameOptions { Level = 3 });
+        second.RunUntilLoaded();
+        second.Step(60);
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Equal(3, MapManager.Instance!.currentLevel);
+        Assert.False(MenuPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.False(MapPopUp.Instance!.SceneObject.ActiveSelf);
+        Assert.False(MainBarWindow.Instance!.coinsButton!.GetBehaviour<CommonButton>()!.IsEnabled);
+
+        // The menu button works: it pauses the course.
+        MainBarWindow.Instance!.MenuButton();
+        second.Step(60);
+        Assert.Equal(ScreenState.Paused, ApplicationManager.Instance!.State);
     }
 
     [Fact]

@@ -73,6 +73,19 @@ public sealed class CsvReaderTests
         Assert.Equal(new[] { new[] { "a", quoted + "\"" }.ToList(), new[] { "b", "c" }.ToList(), new[] { "d" }.ToList() }, Cells(table));
     }
 
+    // Cells split into many pieces (by doubled quotes, by carriage returns) and longer than the first piece buffer keep their start.
+    [Theory]
+    [InlineData("\"", "ab\"\"", "\"")]
+    [InlineData("", "ab\r", "")]
+    [InlineData("\"", "a\r\nb", "\"")]
+    public void A_cell_of_many_pieces_longer_than_the_first_buffer_is_kept_whole(string open, string piece, string close)
+    {
+        string text = "first," + open + string.Concat(Enumerable.Repeat(piece, 400)) + close + ",last";
+        using CsvTable table = CsvTable.Read(text);
+        Assert.Equal(Reference(text), Cells(table));
+        Assert.Equal(Reference(text), LevelsSettings.ParseCSV(text));
+    }
+
     // The reading rules one character at a time, as the sheet format defines them.
     private static List<List<string>> Reference(string text)
     {

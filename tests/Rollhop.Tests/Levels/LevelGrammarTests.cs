@@ -150,6 +150,48 @@ public sealed class LevelGrammarTests : IDisposable
         Assert.Equal(afterOne, GameRandom.Range(0, int.MaxValue));
     }
 
+    // Each choice takes one draw, wherever its name comes from: a covering region, a default region, or the fallback for an uncovered position.
+    [Theory]
+    [InlineData("L0,X|0,Y|0", 0)]
+    [InlineData("L0,X,Y", 3)]
+    [InlineData("L0,X|0,Y|0", 7)]
+    [InlineData("G,A,B\nL0,G0|0", 9)]
+    public void Every_block_choice_takes_exactly_one_draw(string sheet, int position)
+    {
+        LevelSet set = Build(sheet);
+        GameRandom.Seed(3);
+        set.RandomBlock(0, position);
+        int afterChoice = GameRandom.Range(0, int.MaxValue);
+
+        GameRandom.Seed(3);
+        GameRandom.Range(0, 1);
+        Assert.Equal(afterChoice, GameRandom.Range(0, int.MaxValue));
+    }
+
+    private static string Repeat(string cell, int times) => string.Concat(Enumerable.Repeat("," + cell, times));
+
+    [Fact]
+    public void The_limits_cut_what_they_limit_not_only_say_so()
+    {
+        // One row of more regions than a row may have keeps the first ones only.
+        Assert.Equal(InputLimits.MaxLevelRegions, Build("L0" + Repeat("A|0", InputLimits.MaxLevelRegions + 20)).levels[0].regions.Count);
+
+        // Groups of 10,000 blocks: a row offering more candidates than allowed keeps the regions within the limit.
+        string group = "G" + Repeat("A:" + InputLimits.MaxRepeatCount, InputLimits.MaxGroupBlocks / InputLimits.MaxRepeatCount);
+        Level crowded = Build(group + "\nL0" + Repeat("G0", 11)).levels[0];
+        Assert.Equal((10, InputLimits.MaxLevelCandidates), (crowded.regions.Count, crowded.CandidateTotal));
+
+        // A repeat count past its limit adds nothing; a group past its own budget stops at it.
+        Assert.Equal(0, Build("G,A:" + (InputLimits.MaxRepeatCount + 1) + ",B:0").levelGroups[0].totalBlocks);
+        Assert.Equal(InputLimits.MaxGroupBlocks, Build(group + ",B:5").levelGroups[0].totalBlocks);
+
+        // All groups of a sheet together stay within the sheet's budget: the group past it gets nothing.
+        int full = InputLimits.MaxSheetGroupBlocks / InputLimits.MaxGroupBlocks;
+        LevelSet sheet = Build(string.Concat(Enumerable.Repeat(group + "\n", full + 1)));
+        Assert.Equal(InputLimits.MaxSheetGroupBlocks, sheet.levelGroups.Sum(g => g.totalBlocks));
+        Assert.Equal(0, sheet.levelGroups[full].totalBlocks);
+    }
+
     public static TheoryData<string, string, int> LevelRowCases => new()
     {
         // sheet, expected description of level 1 (start-end length seed boss regions), syntax errors

@@ -59,6 +59,24 @@ public sealed class SheetCheckTests : IDisposable
         Assert.Equal(new[] { "Missing block template: Lost", "Missing block template: Away", "Missing block template: ../secret" }, lines[..3]);
     }
 
+    [Fact]
+    public void Names_with_control_characters_or_far_too_long_are_printed_escaped_and_shortened()
+    {
+        string longName = new('n', 100_024);
+        (int code, string[] lines) = Check("G,\"nul\0\",\"\u001b[2Jesc\",\"rtl\u202Eexe\",\"two\nlines\"," + longName + "\nL0,G0", StoreWith());
+
+        Assert.Equal(1, code);
+        Assert.Equal(new[]
+        {
+            "Missing block template: nul\\u0000",
+            "Missing block template: \\u001B[2Jesc",
+            "Missing block template: rtl\\u202Eexe",
+            "Missing block template: two\\nlines",
+            "Missing block template: " + new string('n', LogText.MaxQuotedChars) + "… (100024 characters)",
+        }, lines[..5]);
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, LogText.MaxLineChars + 40));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("G,A\n// only groups")]

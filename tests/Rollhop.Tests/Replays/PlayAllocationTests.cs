@@ -12,7 +12,7 @@ namespace Rollhop.Tests.Replays;
 public sealed class PlayAllocationTests
 {
     // A short level whose replay climbs a ladder, slides down a rope, runs through pipes and lands,
-    // while the loading screen fades out and the buttons bounce.
+    // while the loading screen fades out, the buttons bounce and the first lessons show.
     private const int ReplayedLevel = 25;
     private const int MaxFrames = 60 * 120;
 
@@ -29,8 +29,8 @@ public sealed class PlayAllocationTests
 
         Assert.True(seen.ExitReached, "the replay never reached the exit");
         Assert.Equal(
-            (true, true, true, true, true, true),
-            (seen.Ladder, seen.Rope, seen.Pipe, seen.Landings > 0, seen.LoadingFaded, seen.ButtonPops > 0));
+            (true, true, true, true, true, true, true),
+            (seen.Ladder, seen.Rope, seen.Pipe, seen.Landings > 0, seen.LoadingFaded, seen.ButtonPops > 0, seen.LessonsShown));
         Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
         Assert.True(measured.LibraryBytes > 0, "the physics library allocates for its trigger pairs, yet none was counted apart");
     }
@@ -101,13 +101,13 @@ public sealed class PlayAllocationTests
         var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
         var measured = new FrameBytes(game, seen);
 
-        measured.StepUntil(() => seen.TutorialChanged && seen.ButtonPops > 0, 600);
+        measured.StepUntil(() => seen.ButtonPops > 0, 600);
         game.Runtime.Input.SetPointer(true, new Vector2(0f, 300f));
         measured.StepUntil(() => true, 1);
         game.Runtime.Input.SetPointer(false, new Vector2(0f, 300f));
         measured.StepUntil(() => false, 120);
 
-        Assert.Equal((true, true, true), (seen.LoadingFaded, seen.TutorialChanged, seen.ButtonPops > 0));
+        Assert.Equal((true, true), (seen.LoadingFaded, seen.ButtonPops > 0));
         Assert.Equal(HeroBase.HeroState.Play, seen.HeroState);
         Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
     }

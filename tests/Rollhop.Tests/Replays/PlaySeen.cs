@@ -12,7 +12,6 @@ internal sealed class PlaySeen
     private readonly List<Animator?> _animators = new();
     private readonly List<string?> _states = new();
     private readonly bool _loadingAtStart;
-    private readonly bool _changedAtStart;
     private readonly int _dustAtStart;
 
     public PlaySeen(GameWindow window, MainBarWindow bar, LoadingWindow loading)
@@ -21,7 +20,6 @@ internal sealed class PlaySeen
         _tutorial = bar.tutorial!;
         _loading = loading;
         _loadingAtStart = loading.SceneObject.ActiveSelf;
-        _changedAtStart = _tutorial.multiTapText!.ActiveSelf;
         _dustAtStart = window.hero!.DustCount;
         bar.SceneObject.GetBehavioursInChildren(_buttons, includeInactive: true);
         foreach (CommonButton button in _buttons)
@@ -42,7 +40,8 @@ internal sealed class PlaySeen
 
     public bool LoadingFaded { get; private set; }
 
-    public bool TutorialChanged { get; private set; }
+    /// <summary>Whether a lesson's card was up on any frame seen.</summary>
+    public bool LessonsShown { get; private set; }
 
     public int ButtonPops { get; private set; }
 
@@ -57,7 +56,7 @@ internal sealed class PlaySeen
         Rope |= state == HeroBase.HeroState.Rope;
         Pipe |= state == HeroBase.HeroState.Pipe;
         LoadingFaded |= _loadingAtStart && !_loading.SceneObject.ActiveSelf;
-        TutorialChanged |= !_changedAtStart && _tutorial.multiTapText!.ActiveSelf;
+        LessonsShown |= _tutorial.IsShown;
         for (int i = 0; i < _animators.Count; i++)
         {
             string? current = _animators[i]?.CurrentState;

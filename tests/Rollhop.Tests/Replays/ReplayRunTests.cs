@@ -38,10 +38,43 @@ public sealed class ReplayRunTests
 
             Assert.Equal(recorded.End, player.End);
             Assert.True(replaying.Host.LogLines.Contains("Replay matched its recording."));
+            Assert.False(replaying.Host.LogLines.Contains("made on another course"));
         }
         finally
         {
             File.Delete(file);
         }
+    }
+
+    [Theory]
+    [InlineData("level")]
+    [InlineData("course")]
+    public void A_replay_played_on_another_course_than_its_own_says_so_when_the_level_opens(string edited)
+    {
+        using var made = new GameFixture(start: false);
+        Game.Start(made.Runtime, new GameOptions { Level = 3 });
+        Assert.True(made.Host.StepUntil(() => made.Runtime.FindObjectOfType<LevelJump>()?.OpenedAtFrame >= 0, 600));
+        made.Step();
+        var replay = new Replay
+        {
+            GameVersion = Game.Version,
+            Level = 3,
+            Seed = ReplayMaker.CurrentSeed(3),
+            Course = CourseFingerprint.Of(GameWindow.Instance!.levelBlockDescriptors, made.Runtime.Resources),
+            End = new RunEnd(RunOutcome.Unfinished, 10, default, 0, 0, false),
+        };
+        if (edited == "level")
+        {
+            replay.Level = 4;
+        }
+        else
+        {
+            replay.Course = "0000000000000000";
+        }
+
+        using var replaying = new GameFixture(start: false);
+        Game.Start(replaying.Runtime, new GameOptions { Replay = replay });
+        Assert.True(replaying.Host.StepUntil(() => replaying.Host.LogLines.Contains("Replay: level " + replay.Level + " is not the course this replay was made on"), 600),
+            "no warning of another course");
     }
 }

@@ -64,11 +64,64 @@ public sealed class ReplayTextTests
     [InlineData("rollhop-replay 1\nlevel 2\nspeed 2", "unknown field 'speed'")]
     [InlineData("rollhop-replay 1\nlevel 2\nend exit 10 1 2 3", "an end line has")]
     [InlineData("rollhop-replay 1\nlevel 2\nend won 10 1 2 3 4 -", "outcome 'won'")]
+    [InlineData("rollhop-replay 1\nlevel 2\ntaps 5", "the end line is missing")]
+    [InlineData("rollhop-replay 1\nlevel 2\nend exit 10 1 2 3 4 -\ntaps 20", "line 4: nothing may follow the end line")]
+    [InlineData("rollhop-replay 1\nlevel 100001\nend exit 10 1 2 3 4 -", "'100001' is not a level number from 1 to 100000")]
+    [InlineData("rollhop-replay 1\nlevel 2147483647\nend exit 10 1 2 3 4 -", "not a level number")]
     [InlineData("rollhop-replay 1\nlevel 2\nend exit 10 NaN 2 3 4 -", "not a number")]
     public void A_faulty_replay_is_refused_with_its_line_and_reason(string text, string reason)
     {
         Assert.False(ReplayText.TryRead(text, out _, out string error));
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_replay_cut_short_anywhere_before_its_end_line_is_refused()
+    {
+        string[] lines = Sample.Split('\n');
+        for (int kept = 1; kept < lines.Length; kept++)
+        {
+            string cut = string.Join('\n', lines[..kept]);
+            Assert.False(ReplayText.TryRead(cut, out _, out _), "read with " + kept + " lines");
+        }
+        Assert.True(ReplayText.TryRead(string.Join('\n', lines), out _, out string error), error);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    [InlineData("long")]
+    public async Task A_replay_file_that_never_ends_or_is_too_long_is_refused_without_waiting(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        string path = Path.Combine(Path.GetTempPath(), "rollhop-endless-" + Guid.NewGuid().ToString("N") + ".replay");
+        switch (kind)
+        {
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            case "zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (FileStream stream = File.Create(path))
+                {
+                    stream.SetLength(InputLimits.MaxReplayBytes + 1L);
+                }
+                break;
+        }
+        try
+        {
+            string error = await Task.Run(() => ReplayText.Load(path, out string problem) == null ? problem : "read").WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.StartsWith(path + ": ", error);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class StoredReplayTests
     public void A_stored_replay_made_on_another_course_hands_the_demo_to_the_built_in_player()
     {
         using var game = new GameFixture(start: false);
-        var stale = new Replay { GameVersion = Game.Version, Level = 1, Course = "0000000000000000" };
+        var stale = new Replay { GameVersion = Game.Version, Level = 1, Course = "0000000000000000", End = new RunEnd(RunOutcome.Exit, 600, default, 0, 0, false) };
         stale.Taps.Add(1);
         game.Runtime.Resources.AddText(StoredReplays.ResourceName(1), ReplayText.Write(stale));
         Game.Start(game.Runtime, new GameOptions { Autoplay = true, Level = 1 });

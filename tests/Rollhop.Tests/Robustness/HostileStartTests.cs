@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Rollhop.Engine;
 
@@ -121,7 +122,7 @@ public sealed class HostileStartTests : IDisposable
     {
         { "{ \"lang_count\": \"2147483647\", \"text_count\": \"1\" }", "Bad lang_count" },
         { "{ \"lang_count\": \"1\", \"text_count\": \"2147483647\" }", "Bad text_count" },
-        { "{ \"lang_count\": \"100\", \"text_count\": \"10000\", \"lang00_name\": \"A\" }", "but the text holds only" },
+        { "{ \"lang_count\": \"100\", \"text_count\": \"10000\", \"lang00_name\": \"A\" }", "but its names reach only 1 languages and 0 texts" },
     };
 
     [Theory]
@@ -154,6 +155,27 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(fx.Host.LogLines.Contains("took longer than the 1.5 s all downloads of a start may take"));
         Assert.Equal(3, fx.Host.LogLines.Lines.Count(line => line.Message.Contains("all downloads of a start may take", StringComparison.Ordinal)));
         Assert.StartsWith(server.BaseUrl + "spreadsheets/export?format=csv&id=", LevelsSettings.Instance!.LastDownloadUrl);
+    }
+
+    [Fact]
+    public void The_download_budget_counts_from_the_process_start_not_from_the_first_download()
+    {
+        using var server = new TestServer();
+        foreach (string path in new[] { "/1_0_0/XmlSettings.xml", "/spreadsheets/export?format=csv&id=rollhop-levels-staging", "/LanguageSettings.txt" })
+        {
+            server.NeverAnswer(path);
+        }
+        var fx = new GameFixture(_folder, start: false);
+        // The window took a second to open before the game's clock began.
+        fx.Runtime.App.SecondsBeforeClock = 1.0;
+        Game.Start(fx.Runtime, new GameOptions { Staging = true, ConfigUrl = server.BaseUrl });
+        fx.Settings.deploymentSettingsStaging.downloadBudgetSeconds = ShortBudgetSeconds;
+        using (fx)
+        {
+            Assert.True(StepPaced(fx, () => ApplicationSettings.Instance?.IsLoadCompleted == true, ShortBudgetFrames), "the load chain did not complete in time");
+            Assert.InRange(fx.Runtime.Time.RealtimeSinceStartup, 0, ShortBudgetSeconds - 1.0 + 0.25);
+            AssertReachesTheFirstCourse(fx, ShortBudgetFrames);
+        }
     }
 
     [Fact]
@@ -241,6 +263,76 @@ public sealed class HostileStartTests : IDisposable
         Assert.Equal(XmlSettings.CI(MapManager.StartLivesKey), MapManager.Instance!.Lives);
         CoinsManager.Instance!.AddCoins(1000, default, false);
         Assert.Equal(Math.Min(keptCoins + 1000, InputLimits.MaxCoins), CoinsManager.Instance.Coins);
+    }
+
+    public static TheoryData<string, string> EndlessFiles()
+    {
+        string[] names =
+        {
+            ApplicationSettings.SaveFileName,
+            Path.GetFileName(ConfigFiles.CachePath("", XmlSettings.DocumentName, Game.Version, ".xml")),
+            Path.GetFileName(ConfigFiles.CachePath("", LevelsSettings.levelDataName, Game.Version, ".csv")),
+            Preferences.FileName,
+            EventLogFile.FileName,
+        };
+        var cases = new TheoryData<string, string>();
+        foreach (string name in names)
+        {
+            cases.Add(name, "fifo");
+            cases.Add(name, "zero");
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EndlessFiles))]
+    public async Task A_fifo_or_an_endless_device_in_place_of_a_data_file_is_refused_and_the_first_course_is_reached(string name, string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        string path = Path.Combine(_folder, name);
+        if (kind == "fifo")
+        {
+            Process.Start("mkfifo", path)!.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+
+        await Task.Run(() =>
+        {
+            using GameFixture fx = Start(_folder);
+            AssertReachesTheFirstCourse(fx, LocalStartFrames);
+            fx.Settings.SaveInvoke();
+            AnalyticsManager.Instance?.eventLog?.Flush();
+            fx.Runtime.NotifyQuit();
+        }).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(RegularFile.Kind.Regular, RegularFile.KindOf(Path.Combine(_folder, ApplicationSettings.SaveFileName)));
+    }
+
+    [Theory]
+    [InlineData(InputLimits.MaxLevelNumber + 2)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void A_level_past_the_last_level_number_is_refused_in_one_line_and_the_save_stays_readable(int level)
+    {
+        WriteFreshSave();
+        using (GameFixture fx = Start(_folder, new GameOptions { Level = level }))
+        {
+            AssertReachesTheFirstCourse(fx, LocalStartFrames);
+            Assert.True(fx.Host.LogLines.Contains("Not starting on level " + level + ": '" + level + "' is not a level number from 1 to 100000."));
+            Assert.Equal(1, MapManager.Instance!.currentLevel);
+            fx.Runtime.NotifyQuit();
+        }
+
+        using GameFixture next = Start(_folder);
+        AssertReachesTheFirstCourse(next, LocalStartFrames);
+        Assert.False(File.Exists(next.Settings.DamagedFileName));
+        Assert.Equal(2, next.Settings.applicationData.session);
     }
 
     [Fact]

@@ -149,4 +149,68 @@ public class SaveFileTests
         Assert.Equal(bytes, File.ReadAllBytes(fx.Settings.DamagedFileName));
         Directory.Delete(folder, recursive: true);
     }
+
+    [Fact]
+    public void The_high_score_read_from_the_file_is_written_back()
+    {
+        string folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        byte[] bytes = FreshGameBytes();
+        BitConverter.GetBytes(777).CopyTo(bytes, 10);
+        File.WriteAllBytes(Path.Combine(folder, ApplicationSettings.SaveFileName), bytes);
+
+        using var fx = new GameFixture(folder);
+        fx.RunUntilLoaded();
+        Assert.Equal(777, ScoreManager.Instance!.Highscore);
+        fx.Settings.SaveInvoke();
+
+        Assert.Equal(777, BitConverter.ToInt32(File.ReadAllBytes(fx.SavePath), 10));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_replaces_the_first_one_set_aside_and_saving_goes_on()
+    {
+        string folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, ApplicationSettings.SaveFileName);
+        for (byte damage = 1; damage <= 2; damage++)
+        {
+            byte[] damaged = { 100, 0, 0, 0, damage };
+            File.WriteAllBytes(path, damaged);
+            using var fx = new GameFixture(folder);
+            fx.RunUntilLoaded();
+            fx.Settings.SaveInvoke();
+
+            Assert.False(fx.Settings.IsSavingDisabled);
+            Assert.Equal(damaged, File.ReadAllBytes(fx.Settings.DamagedFileName));
+            Assert.Null(SaveFileCheck.FindFault(File.ReadAllBytes(path)));
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_background_save_that_fails_is_logged_in_the_frames_after_it_not_only_at_quit()
+    {
+        string folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        using var fx = new GameFixture(folder, start: false);
+        Game.Start(fx.Runtime, new GameOptions { SaveInBackground = true });
+        fx.RunUntilLoaded();
+        Directory.CreateDirectory(fx.SavePath + ".tmp");
+
+        fx.Settings.SaveInvoke();
+        Assert.True(fx.Settings.WaitForSaves(TimeSpan.FromSeconds(10)));
+        fx.Step(2);
+
+        Assert.True(fx.Host.LogLines.Contains("Can't write the save file"));
+    }
+
+    [Fact]
+    public void A_file_of_an_older_version_is_not_set_aside_as_damaged()
+    {
+        byte[] old = { 99, 0, 0, 0, 1, 2, 3 };
+        Assert.Null(SaveFileCheck.FindFault(old));
+        Assert.NotNull(SaveFileCheck.FindFault(old.AsSpan(0, 3)));
+    }
 }

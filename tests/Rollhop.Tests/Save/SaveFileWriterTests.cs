@@ -62,4 +62,21 @@ public sealed class SaveFileWriterTests : IDisposable
         Assert.Contains("Can't write the save file", writer.TakeFailure(), StringComparison.Ordinal);
         Assert.Null(writer.TakeFailure());
     }
+
+    // A save of thousands of levels is larger than the writer's first buffer; the last one handed over is written before the writer stops.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(3000)]
+    public void The_last_snapshot_handed_to_the_background_is_written_whole_before_the_writer_stops(int values)
+    {
+        var writer = new SaveFileWriter(inBackground: true);
+        WriteRecord(writer, SavePath, 5, 2);
+        WriteRecord(writer, SavePath, 9, values);
+
+        writer.Dispose();
+
+        byte[] bytes = File.ReadAllBytes(SavePath);
+        Assert.Equal(4 * values, bytes.Length);
+        Assert.All(Enumerable.Range(0, values), i => Assert.Equal(9, BitConverter.ToInt32(bytes, i * 4)));
+    }
 }

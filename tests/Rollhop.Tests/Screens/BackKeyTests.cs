@@ -20,6 +20,8 @@ public class BackKeyTests
         { "extra lives", ScreenState.ExtraLives, ScreenState.Menu },
         { "results", ScreenState.Results, ScreenState.Menu },
         { "arcade end", ScreenState.ArcadeEnd, ScreenState.Menu },
+        { "options", ScreenState.Options, ScreenState.Menu },
+        { "pause options", ScreenState.PauseOptions, ScreenState.Paused },
     };
 
     private static void Reach(GameFixture fx, string screen)
@@ -57,6 +59,14 @@ public class BackKeyTests
                 break;
             case "extra lives":
                 App.ShowExtraLivesAfterMenu();
+                break;
+            case "options":
+                App.ShowOptions();
+                break;
+            case "pause options":
+                Reach(fx, "paused");
+                fx.Settle();
+                App.ShowOptions();
                 break;
             case "results":
                 Reach(fx, "play");

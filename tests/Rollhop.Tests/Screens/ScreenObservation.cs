@@ -48,6 +48,10 @@ public static class ScreenObservation
         {
             open.Add(ScreenCard.ArcadeEnd);
         }
+        if (OptionsPopUp.Instance?.SceneObject.ActiveSelf == true)
+        {
+            open.Add(ScreenCard.Options);
+        }
         return open.Count switch
         {
             0 => ScreenCard.None,

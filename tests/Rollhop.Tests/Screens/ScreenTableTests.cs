@@ -26,6 +26,10 @@ public class ScreenTableTests
         { "arcade menu after game", ScreenState.Menu },
         { "quit question", ScreenState.QuitAsk },
         { "revive declined", ScreenState.Ready },
+        { "options from the menu", ScreenState.Options },
+        { "menu after options", ScreenState.Menu },
+        { "options from the pause card", ScreenState.PauseOptions },
+        { "pause card after options", ScreenState.Paused },
     };
 
     private static void Reach(GameFixture fx, string name)
@@ -116,6 +120,24 @@ public class ScreenTableTests
                 break;
             case "quit question":
                 App.AskQuit();
+                break;
+            case "options from the menu":
+                App.ShowOptions();
+                break;
+            case "menu after options":
+                Reach(fx, "options from the menu");
+                fx.Settle();
+                App.CloseOptions();
+                break;
+            case "options from the pause card":
+                Reach(fx, "pause from play");
+                fx.Settle();
+                App.ShowOptions();
+                break;
+            case "pause card after options":
+                Reach(fx, "options from the pause card");
+                fx.Settle();
+                App.CloseOptions();
                 break;
             case "revive declined":
                 Reach(fx, "revive after death");

@@ -206,6 +206,41 @@ public class AdsTests
         Assert.False(Bar.reviveWatchButton!.IsEnabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_its_overlay_destroyed_the_ads_offer_no_video_and_the_extra_lives_offer_is_not_left_stuck(bool whileShown)
+    {
+        using GameFixture fx = InGame();
+        WaitForVideo(fx);
+        MapManager map = MapManager.Instance!;
+        map.AddLives(-map.Lives);
+        ApplicationManager.Instance!.ShowExtraLivesAfterMenu();
+        fx.Settle();
+        ExtraLivesPopUp offer = ExtraLivesPopUp.Instance!;
+        Assert.True(offer.watchButton!.IsEnabled);
+        if (whileShown)
+        {
+            fx.Tap(offer.watchButton);
+            Assert.True(Overlay(fx).IsShown);
+        }
+
+        fx.Runtime.Destroy(Overlay(fx).SceneObject);
+        fx.Step(2 * FramesPerSecond);
+
+        Assert.True(fx.Host.LogLines.Contains(whileShown ? "The ad overlay was destroyed while it showed an ad" : "The ad overlay is gone"));
+        Assert.False(fx.Runtime.Input.KeysBlocked);
+        Assert.False(Ads.IsRewardedVideoAdLoaded());
+        Assert.False(offer.watchButton.IsEnabled);
+        Assert.False(Ads.ShowRewardedVideoAd(AdsManager.RewardedVideoAdType.ExtraLives, true));
+        Assert.Equal(0, map.Lives);
+
+        fx.Tap(offer.arcadeButton!);
+        fx.Step(FramesPerSecond);
+        Assert.Equal(GameMode.ARCADE, LevelsSettings.Instance!.gameMode);
+        Assert.False(offer.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Requests_wait_sixty_seconds_after_a_request_but_none_after_a_closed_video()
     {

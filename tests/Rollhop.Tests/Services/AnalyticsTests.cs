@@ -176,6 +176,76 @@ public class AnalyticsTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(1)]
+    public void A_full_disk_drops_whole_lines_and_after_space_is_freed_every_line_is_whole_and_the_failures_are_counted(int spaceLeft)
+    {
+        using var host = new HeadlessHost();
+        string folder = Path.Combine(Path.GetTempPath(), "rollhop-events-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new EventLogFile(folder);
+            void Event(int n)
+            {
+                log.Begin(DateTime.UnixEpoch, "test", "event").WriteNumber("n", n);
+                log.End();
+            }
+            Event(1);
+            log.Flush();
+
+            log.SpaceLeft = spaceLeft;
+            for (int n = 2; n <= 4; n++)
+            {
+                Event(n);
+                Event(n + 10);
+                log.Flush();
+            }
+            log.SpaceLeft = null;
+            Event(5);
+            log.Flush();
+            log.Close();
+            log.ReportFailures();
+
+            string[] lines = EventLogFile.ReadLines(log.FilePath);
+            Assert.Equal(["1", "5"], lines.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("n").ToString()));
+            Assert.Equal((3, 6), (log.FailedWrites, log.LostEvents));
+            Assert.Single(host.LogLines.Lines, line => line.Message.StartsWith("Can't write the event log", StringComparison.Ordinal));
+            Assert.True(host.LogLines.Contains("could not be written 3 times in this run; 6 events were lost."));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_line_torn_by_an_earlier_run_is_cut_before_the_next_line_is_written()
+    {
+        using var host = new HeadlessHost();
+        string folder = Path.Combine(Path.GetTempPath(), "rollhop-events-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, EventLogFile.FileName), "{\"n\":1}\n{\"n\":2,\"ti");
+            var log = new EventLogFile(folder);
+            log.Begin(DateTime.UnixEpoch, "test", "event").WriteNumber("n", 3);
+            log.End();
+            log.Flush();
+            log.Close();
+
+            string[] lines = EventLogFile.ReadLines(log.FilePath);
+            Assert.Equal(2, lines.Length);
+            Assert.Equal("{\"n\":1}", lines[0]);
+            Assert.Equal(3, System.Text.Json.JsonDocument.Parse(lines[1]).RootElement.GetProperty("n").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_is_one_log_line_and_never_an_exception()
     {

@@ -70,16 +70,15 @@ public class MainBarDisplayTests
     [InlineData(true, DeploymentEnvironment.Live)]
     [InlineData(false, DeploymentEnvironment.Staging)]
     [InlineData(true, DeploymentEnvironment.Staging)]
-    public void The_frame_rate_and_version_show_only_in_debug_builds_and_the_staging_mark_only_on_staging(bool debug, DeploymentEnvironment environment)
+    public void The_version_shows_only_in_debug_builds_and_the_staging_mark_only_on_staging(bool debug, DeploymentEnvironment environment)
     {
         using GameFixture fx = InGame(debug, environment);
         MainBarWindow bar = MainBarWindow.Instance!;
         bool staging = environment == DeploymentEnvironment.Staging;
 
-        Assert.Equal((debug, debug, staging), (bar.fpsText!.SceneObject.ActiveSelf, bar.versionText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
+        Assert.Equal((debug, staging), (bar.versionText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
         if (debug)
         {
-            Assert.Equal("60 FPS", bar.fpsText.Text);
             Assert.Equal("v" + App.Version, bar.versionText.Text);
         }
     }
@@ -96,7 +95,7 @@ public class MainBarDisplayTests
         bar.ShowDeploymentTexts(debug, staging: true);
         fx.Step();
 
-        Assert.Equal((debug, true), (bar.fpsText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
+        Assert.Equal((debug, true), (bar.versionText!.SceneObject.ActiveSelf, bar.stageText!.SceneObject.ActiveSelf));
         Assert.Equal(LanguageSettings.Instance!.GetString(LanguageText.BarStaging), bar.stageText.Text);
     }
 

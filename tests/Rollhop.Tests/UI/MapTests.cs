@@ -158,6 +158,29 @@ public class MapTests
         Assert.Equal(new[] { "MapItem0", "MapItem1" }, PageNames());
     }
 
+    // A slow drag ends with the pointer nearly still; a flick lets go at speed and coasts on first.
+    [Theory]
+    [InlineData(-200f, false, -1014f)]
+    [InlineData(-420f, false, -1014f)]
+    [InlineData(-700f, false, -2028f)]
+    [InlineData(600f, false, 0f)]
+    [InlineData(-200f, true, -2028f)]
+    public void A_strip_let_go_between_pages_settles_on_the_page_it_would_have_coasted_to(float drag, bool flick, float page)
+    {
+        using GameFixture fx = WithProgress(5);
+        Strip.LocalPosition = new Vector3(-MapPopUp.PageWidth, 0, 0);
+        fx.Step(2);
+        Vector2 view = UiDriver.CentreOf(Map.scroll!.Parent!.Parent!.GetBehaviour<UiRect>()!);
+        float nudge = MathF.Sign(drag);
+        float[] moves = flick ? [drag / 4f, drag / 4f, drag / 4f, drag / 4f] : [(drag / 2f) - nudge, (drag / 2f) - nudge, nudge, nudge];
+
+        Drag(fx, view + new Vector2(0, -150), moves);
+        fx.Step(120);
+
+        Assert.Equal(page, Strip.LocalPosition.X);
+        Assert.False(Map.IsSettling);
+    }
+
     [Theory]
     [InlineData(30f, true)]
     [InlineData(120f, false)]

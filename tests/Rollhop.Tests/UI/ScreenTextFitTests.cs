@@ -27,10 +27,10 @@ public class ScreenTextFitTests
         ("arcade", fx => ApplicationManager.Instance!.ShowArcadeWithMenu()),
         ("extra lives", fx => ApplicationManager.Instance!.ShowExtraLivesAfterMenu()),
         ("ready", fx => ApplicationManager.Instance!.ShowGameAfterMenu()),
-        ("tutorial", fx =>
+        ("lesson", fx =>
         {
             ApplicationManager.Instance!.ShowGameAfterMenu();
-            MainBarWindow.Instance!.ShowTutorial();
+            MainBarWindow.Instance!.tutorial!.ShowLesson(Lesson.Boss, pointing: true, 0f);
         }),
         ("revive", fx =>
         {

@@ -41,6 +41,8 @@ public sealed class CourseSafetyTests
     public void On_level_one_a_hero_turned_back_at_the_first_obstacle_turns_again_at_the_start_wall_and_stays_on_the_course()
     {
         using CourseFixture fx = Playing(1);
+        // The first lesson would stand the course still before the wall, waiting for the tap this hero never makes.
+        LessonCoach.Instance!.Book.MarkShown(Lesson.Tap);
         float leftmost = float.MaxValue;
         float lowest = float.MaxValue;
         int turns = 0;
@@ -203,6 +205,55 @@ public sealed class CourseSafetyTests
             Assert.Equal(coinsLeft, after.block!.coins.Where(c => c.SceneObject.ActiveSelf).Select(c => c.id));
             Assert.Equal(starsLeft, after.block.stars.Where(s => s.SceneObject.ActiveSelf).Select(s => s.id));
         }
+    }
+
+    private static void BuildWholeCourse(CourseFixture fx)
+    {
+        for (int i = 0; i < fx.Course.Count; i++)
+        {
+            if (!fx.Course[i].IsInstantiated)
+            {
+                fx.Window.TurnOnLevelBlock(i);
+            }
+        }
+    }
+
+    // What the course still holds: each block's list of the coins or stars it shows.
+    private static int Shown(CourseFixture fx, bool stars) => fx.Course.Sum(d => stars ? d.starsIds.Count : d.coinsIds.Count);
+
+    // A retry comes after a death anywhere: early, with most blocks not built yet, or in the boss arena, with every block built.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_retry_taken_coins_never_come_back_elsewhere_and_every_star_can_still_be_had(bool wholeCourseBuilt)
+    {
+        using var fx = new CourseFixture();
+        BoostsManager.Instance!.GetBoostData(BoostsManager.BoostType.CoinsFever).boostLevel = 5;
+        fx.Generate(length: 10, level: 3);
+        if (wholeCourseBuilt)
+        {
+            BuildWholeCourse(fx);
+        }
+        fx.Game.Step();
+        MapManager map = MapManager.Instance!;
+        int coinsOnCourse = fx.Course[^1].coinsExpected;
+        int position = Enumerable.Range(1, 3).First(i => fx.Course[i].coinsIds.Count >= 2 && fx.Course[i].starsIds.Count >= 1);
+        LevelBlock block = fx.Course[position].block!;
+        int[] takenCoins = fx.Course[position].coinsIds.Take(2).ToArray();
+        foreach (int coin in takenCoins)
+        {
+            block.coins[coin].Collect();
+        }
+        map.StarsAdd(1, default);
+        block.stars[fx.Course[position].starsIds[0]].Collect();
+
+        fx.Window.GenerateLevel(true);
+        fx.Game.Step();
+        BuildWholeCourse(fx);
+
+        Assert.Equal(coinsOnCourse - takenCoins.Length, Shown(fx, stars: false));
+        Assert.Equal(map.StarsMax, map.Stars + Shown(fx, stars: true));
+        Assert.Equal(1, map.Stars);
     }
 
     [Fact]

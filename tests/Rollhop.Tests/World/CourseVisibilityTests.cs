@@ -81,7 +81,8 @@ public class CourseVisibilityTests
         Assert.Equal(shownBefore.Skip(1), shown);
         Assert.Equal(shownBefore.Skip(1), descriptor.coinsIds);
         Assert.Equal(starsBefore, rebuilt.stars.Count(s => s.SceneObject.ActiveSelf));
-        Assert.Equal(descriptor.coinsGenerated - fx.Course[position - 1].coinsGenerated, shown.Length);
+        // The running total still counts the taken coin, so no later block makes up for it.
+        Assert.Equal(descriptor.coinsGenerated - fx.Course[position - 1].coinsGenerated, shown.Length + 1);
     }
 
     [Theory]

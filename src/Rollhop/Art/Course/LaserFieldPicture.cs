@@ -4,42 +4,101 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A wide laser zone: a translucent red wash with bright edges and scan lines that drift with
-/// <see cref="Phase"/>. Off, only the dim edges remain.
+/// A wide laser zone: a humming energy curtain between two emitter rails. The glow is strongest at
+/// the rails and thins toward the middle; bright waves run up through it and sparks rise with
+/// <see cref="Phase"/>. Off, only the rails remain, their lamps dark.
 /// </summary>
 public sealed class LaserFieldPicture : IPicture
 {
-    private const int ScanLines = 4;
+    private const int GlowBands = 5;
+    private const int Waves = 3;
+    private const int WaveSegments = 12;
+    private const int Sparks = 6;
 
     public bool IsOn { get; set; } = true;
 
-    /// <summary>The drift of the scan lines, in turns: the behaviour advances it.</summary>
+    /// <summary>The drift of the waves and sparks, in turns: the behaviour advances it.</summary>
     public float Phase { get; set; }
 
     public void Draw(IRenderer renderer, Vector2 size, Color32 tint)
     {
         float hw = size.X * 0.5f;
         float hh = size.Y * 0.5f;
-        float edge = MathF.Max(2f, MathF.Min(size.X, size.Y) * 0.04f);
-        Color32 edgeColor = Palette.Tinted(IsOn ? Palette.Danger : Palette.DangerDark.WithAlpha(0.5f), tint);
+        float rail = Math.Clamp(MathF.Min(size.X, size.Y) * 0.12f, 8f, 18f);
         if (IsOn)
         {
-            renderer.FillRect(Vector2.Zero, size, Palette.Tinted(Palette.Danger.WithAlpha(0.22f), tint));
-            DrawScanLines(renderer, hw, hh, edge, tint);
+            DrawGlow(renderer, hw, hh, rail, tint);
+            DrawWaves(renderer, hw, hh, rail, tint);
+            DrawSparks(renderer, hw, hh, rail, tint);
         }
-        renderer.FillRect(new Vector2(-hw + edge * 0.5f, 0), new Vector2(edge, size.Y), edgeColor);
-        renderer.FillRect(new Vector2(hw - edge * 0.5f, 0), new Vector2(edge, size.Y), edgeColor);
+        DrawRail(renderer, new Vector2(0f, -hh + (rail * 0.5f)), size.X, rail, tint);
+        DrawRail(renderer, new Vector2(0f, hh - (rail * 0.5f)), size.X, rail, tint);
     }
 
-    private void DrawScanLines(IRenderer renderer, float hw, float hh, float edge, Color32 tint)
+    // Bands of red, densest at both rails, so the curtain reads as light thrown from them.
+    private static void DrawGlow(IRenderer renderer, float hw, float hh, float rail, Color32 tint)
     {
-        Color32 scan = Palette.Tinted(Palette.DangerGlow.WithAlpha(0.45f), tint);
-        float drift = Phase - MathF.Floor(Phase);
-        for (int i = 0; i < ScanLines; i++)
+        float inner = hh - rail;
+        float band = inner / GlowBands;
+        for (int i = 0; i < GlowBands; i++)
         {
-            float t = (i + drift) / ScanLines;
-            float y = -hh + t * hh * 2f;
-            renderer.Line(new Vector2(-hw, y), new Vector2(hw, y), edge * 0.6f, scan);
+            float alpha = 0.26f * (1f - (i / (float)GlowBands)) + 0.06f;
+            Color32 color = Palette.Tinted(Palette.Danger.WithAlpha(alpha), tint);
+            float offset = inner - ((i + 0.5f) * band);
+            renderer.FillRect(new Vector2(0f, -offset), new Vector2(hw * 2f, band + 0.5f), color);
+            renderer.FillRect(new Vector2(0f, offset), new Vector2(hw * 2f, band + 0.5f), color);
+        }
+    }
+
+    // Thin bright waves, each a sine across the field, rising slowly from rail to rail.
+    private void DrawWaves(IRenderer renderer, float hw, float hh, float rail, Color32 tint)
+    {
+        Color32 color = Palette.Tinted(Palette.DangerGlow.WithAlpha(0.7f), tint);
+        float span = (hh - rail) * 2f;
+        float amplitude = MathF.Min(10f, span * 0.08f);
+        float drift = Phase - MathF.Floor(Phase);
+        for (int w = 0; w < Waves; w++)
+        {
+            float t = (w + drift) / Waves;
+            float y = -hh + rail + (t * span);
+            Vector2 previous = new(-hw, y);
+            for (int s = 1; s <= WaveSegments; s++)
+            {
+                float x = -hw + (hw * 2f * s / WaveSegments);
+                var next = new Vector2(x, y + (amplitude * MathF.Sin((s * 1.3f) + (drift * MathF.Tau) + w)));
+                renderer.Line(previous, next, 2.5f, color);
+                previous = next;
+            }
+        }
+    }
+
+    // Small sparks that climb the curtain, each at its own place and pace.
+    private void DrawSparks(IRenderer renderer, float hw, float hh, float rail, Color32 tint)
+    {
+        Color32 color = Palette.Tinted(new Color32(255, 236, 214), tint);
+        float span = (hh - rail) * 2f;
+        for (int i = 0; i < Sparks; i++)
+        {
+            float climb = (Phase * (1f + (i % 3) * 0.5f)) + (i * 0.37f);
+            climb -= MathF.Floor(climb);
+            float x = -hw + (hw * 2f * ((i * 0.618f) % 1f));
+            float y = -hh + rail + (climb * span);
+            renderer.FillCircle(new Vector2(x, y), 2.5f + (i % 2), color.WithAlpha(1f - climb));
+        }
+    }
+
+    // A metal emitter rail with a row of lamps, lit while the field is on.
+    private void DrawRail(IRenderer renderer, Vector2 centre, float width, float height, Color32 tint)
+    {
+        renderer.FillRoundedRect(centre, new Vector2(width, height), height * 0.4f, Palette.Tinted(Palette.MetalDark, tint));
+        renderer.FillRect(centre + new Vector2(0f, height * 0.25f), new Vector2(width - height, height * 0.16f), Palette.Tinted(Palette.Metal, tint));
+        Color32 lamp = Palette.Tinted(IsOn ? Palette.DangerGlow : Palette.DangerDark, tint);
+        int lamps = Math.Max(2, (int)(width / 40f));
+        float step = (width - height) / lamps;
+        for (int i = 0; i < lamps; i++)
+        {
+            float x = (-width * 0.5f) + (height * 0.5f) + ((i + 0.5f) * step);
+            renderer.FillCircle(centre + new Vector2(x, -height * 0.1f), height * 0.2f, lamp);
         }
     }
 }

@@ -9,15 +9,25 @@ namespace Rollhop;
 /// </summary>
 public static class BlockPlay
 {
-    /// <summary>The sheet of the one level: the block at the only place between start and end.</summary>
-    public static string SheetFor(string blockName) => $"L0,C1,S1,{blockName}|0,{blockName}|0-1000\n";
+    /// <summary>The sheet of the one level: the block at the only place between start and end; a boss level when the block is an arena.</summary>
+    public static string SheetFor(string blockName, bool boss = false) => $"L0,C1,{(boss ? "B," : "")}S1,{blockName}|0,{blockName}|0-1000\n";
+
+    public static bool HasBoss(BlockTemplate block)
+    {
+        foreach (BlockObject placed in block.Objects)
+        {
+            if (placed.Kind == BlockObjectKind.Boss) return true;
+        }
+        return false;
+    }
 
     /// <summary>Sets the resources up for the block of <paramref name="path"/>; answers what reading it gave.</summary>
     public static BlockParseResult Prepare(Runtime runtime, string path)
     {
         string name = TiledBlockImporter.BlockNameOf(path);
-        runtime.Resources.AddText(LevelsSettings.levelDataName, SheetFor(BlockTemplateNames.IsSafe(name) ? name : BlockTemplateLoader.EmptyBlockName));
         BlockParseResult read = BlockFile.Load(path);
+        bool boss = read.Template != null && HasBoss(read.Template);
+        runtime.Resources.AddText(LevelsSettings.levelDataName, SheetFor(BlockTemplateNames.IsSafe(name) ? name : BlockTemplateLoader.EmptyBlockName, boss));
         Use(runtime, read);
         return read;
     }

@@ -111,6 +111,20 @@ public sealed class AdOverlay : Behaviour
         ShowCountdown();
     }
 
+    // An overlay destroyed while it shows an ad ends that ad as closed early, so whoever waits for it goes on.
+    protected override void OnDestroy()
+    {
+        IAdOverlayListener? listener = _listener;
+        if (listener == null)
+        {
+            return;
+        }
+        _listener = null;
+        Runtime.Input.KeysBlocked = _keysWereBlocked;
+        Log.Error("The ad overlay was destroyed while it showed an ad; the ad ends without its reward.");
+        listener.OverlayClosed();
+    }
+
     protected override void LateUpdate()
     {
         if (_unblockAtFrameEnd)

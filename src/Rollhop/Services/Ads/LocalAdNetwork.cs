@@ -18,6 +18,7 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
 
     private readonly List<LocalInterstitial> _interstitials = new(2);
     private LocalRewardedVideo? _video;
+    private bool _overlayMissingLogged;
 
     public bool IsInitialized { get; private set; }
 
@@ -44,14 +45,32 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
 
     internal void Forget(LocalInterstitial ad) => _interstitials.Remove(ad);
 
+    /// <summary>Whether there is an overlay to play an ad on; without one no video is offered.</summary>
+    internal bool CanPlay
+    {
+        get
+        {
+            if (overlay != null && !overlay.IsDestroyed)
+            {
+                return true;
+            }
+            if (!_overlayMissingLogged)
+            {
+                _overlayMissingLogged = true;
+                Log.Error("The ad overlay is gone: no video is offered for the rest of the run.");
+            }
+            return false;
+        }
+    }
+
     /// <summary>Plays an ad on the overlay; false when there is no overlay to play it on.</summary>
     internal bool Play(IAdOverlayListener listener, float countdownSeconds)
     {
-        if (overlay == null)
+        if (!CanPlay)
         {
             return false;
         }
-        overlay.Play(listener, countdownSeconds);
+        overlay!.Play(listener, countdownSeconds);
         return true;
     }
 

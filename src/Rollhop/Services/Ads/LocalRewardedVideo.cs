@@ -20,7 +20,7 @@ internal sealed class LocalRewardedVideo : IRewardedVideoAd, IAdOverlayListener
 
     public void Load(AdRequest request, string unitId) => _fill.Request();
 
-    public bool IsLoaded() => _fill.IsLoaded;
+    public bool IsLoaded() => _fill.IsLoaded && _network.CanPlay;
 
     public void Show()
     {

@@ -10,7 +10,9 @@ namespace Rollhop;
 /// are kept in memory and appended on <see cref="Flush"/> (the game flushes on pause and quit,
 /// and once enough has gathered). A file past <see cref="maxBytes"/> is moved aside to ".1"
 /// (replacing the older one) before the next append. Nothing here ever throws to the game: a
-/// failed write is logged once and its lines are dropped. The file stays open between flushes
+/// failed write (a full disk) drops its lines whole: what it wrote of them is cut off again, so
+/// the file holds whole lines only and the next write starts a line of its own. The first failure
+/// is logged, and at quit how many there were. The file stays open between flushes
 /// (closed on <see cref="Close"/>, before a move aside and after a failure), so a flush during
 /// play allocates nothing.
 /// </summary>
@@ -26,7 +28,7 @@ public sealed class EventLogFile
     private SafeFileHandle? _file;
     private long _fileLength;
     private readonly Utf8JsonWriter _writer;
-    private bool _failureLogged;
+    private readonly byte[] _tail = new byte[512];
 
     public EventLogFile(string folder, long maxBytes = DefaultMaxBytes)
     {
@@ -42,6 +44,14 @@ public sealed class EventLogFile
     public string FilePath => _path;
 
     public string RotatedPath => _path + ".1";
+
+    /// <summary>How many writes have failed in this run, and how many events they dropped.</summary>
+    public int FailedWrites { get; private set; }
+
+    public int LostEvents { get; private set; }
+
+    /// <summary>Bytes the disk still takes before it is full, to try a full disk (tests); none for the real disk.</summary>
+    internal long? SpaceLeft { get; set; }
 
     /// <summary>Bytes waiting for the next flush.</summary>
     public long PendingBytes => _pending.Length;
@@ -81,21 +91,60 @@ public sealed class EventLogFile
             var bytes = new ReadOnlySpan<byte>(_pending.GetBuffer(), 0, (int)_pending.Length);
             RotateIfFull(bytes.Length);
             SafeFileHandle file = _file ??= Open();
-            RandomAccess.Write(file, bytes, _fileLength);
+            Write(file, bytes);
             _fileLength += bytes.Length;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Close();
-            if (!_failureLogged)
-            {
-                _failureLogged = true;
-                Log.Error("Can't write the event log " + _path + ": " + error.Message);
-            }
+            Failed(error, new ReadOnlySpan<byte>(_pending.GetBuffer(), 0, (int)_pending.Length));
         }
         finally
         {
             _pending.SetLength(0);
+        }
+    }
+
+    /// <summary>At quit: how many writes failed in this run, in one log line, when any did.</summary>
+    public void ReportFailures()
+    {
+        if (FailedWrites > 0)
+        {
+            Log.Error("The event log " + _path + " could not be written " + FailedWrites + " times in this run; " + LostEvents + " events were lost.");
+        }
+    }
+
+    private void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes)
+    {
+        if (SpaceLeft is long left && left < bytes.Length)
+        {
+            RandomAccess.Write(file, bytes[..(int)Math.Max(0, left)], _fileLength);
+            SpaceLeft = 0;
+            throw new IOException("No space left on device");
+        }
+        RandomAccess.Write(file, bytes, _fileLength);
+        SpaceLeft -= bytes.Length;
+    }
+
+    // The lines of a failed write are dropped whole: whatever part of them reached the disk is cut off again.
+    private void Failed(Exception error, ReadOnlySpan<byte> dropped)
+    {
+        FailedWrites++;
+        LostEvents += dropped.Count((byte)'\n');
+        if (_file != null)
+        {
+            try
+            {
+                RandomAccess.SetLength(_file, _fileLength);
+            }
+            catch (Exception cut) when (cut is IOException or UnauthorizedAccessException)
+            {
+                // The next open cuts the torn line instead.
+            }
+        }
+        Close();
+        if (FailedWrites == 1)
+        {
+            Log.Error("Can't write the event log " + _path + ": " + error.Message + "; its events are dropped while it cannot be written.");
         }
     }
 
@@ -122,9 +171,41 @@ public sealed class EventLogFile
     private SafeFileHandle Open()
     {
         Directory.CreateDirectory(_folder);
-        SafeFileHandle file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
-        _fileLength = RandomAccess.GetLength(file);
+        // A FIFO in the log's place would hold the game until something read it.
+        RegularFile.ClearForWriting(_path);
+        SafeFileHandle file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        try
+        {
+            _fileLength = WholeLinesLength(file);
+            if (_fileLength < RandomAccess.GetLength(file))
+            {
+                RandomAccess.SetLength(file, _fileLength);
+            }
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
         return file;
+    }
+
+    // The length up to the end of the last whole line: a line torn by a failed write or a crash is not continued.
+    private long WholeLinesLength(SafeFileHandle file)
+    {
+        long end = RandomAccess.GetLength(file);
+        while (end > 0)
+        {
+            int chunk = (int)Math.Min(_tail.Length, end);
+            int read = RandomAccess.Read(file, _tail.AsSpan(0, chunk), end - chunk);
+            int newline = _tail.AsSpan(0, read).LastIndexOf((byte)'\n');
+            if (newline >= 0)
+            {
+                return end - chunk + newline + 1;
+            }
+            end -= chunk;
+        }
+        return 0;
     }
 
     private void RotateIfFull(int appending)

@@ -6,7 +6,8 @@ namespace Rollhop;
 
 /// <summary>
 /// The world map beside the menu in the normal mode: an endless strip of pages of four level
-/// buttons that the player drags sideways and that coasts after a flick, with the lives, the time
+/// buttons that the player drags sideways and that coasts after a flick, then settles on the
+/// nearest whole page, with the lives, the time
 /// to the next life and a way to more lives. Only the page under the view and its two neighbours
 /// exist; pages are made and destroyed as the strip scrolls.
 /// </summary>
@@ -17,6 +18,12 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
     public const float ButtonSpacing = 253f;
     public const int ButtonsPerPage = 4;
     public const float Coasting = 0.9f;
+
+    /// <summary>Below this speed (units a frame) a released strip stops coasting and settles on the nearest page.</summary>
+    public const float SettleBelow = 4f;
+
+    /// <summary>How quickly the strip settles: the share of the way left it covers in a second is 1 − e^(−rate).</summary>
+    public const float SettleRate = 14f;
 
     public SceneObject? scroll;
     public UiText? livesValueText;
@@ -30,6 +37,7 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
     private readonly List<MapItem> _pages = new();
     private NextLifeLabel? _nextLife;
     private float scrollDeltaX;
+    private bool _dragged;
 
     /// <summary>Canvas units the strip moves this frame; it slows by a tenth each frame.</summary>
     public float ScrollDeltaX => scrollDeltaX;
@@ -45,7 +53,14 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
     /// positions are in canvas units already, so no scaling from screen pixels is needed here.
     /// </summary>
     // The drag comes in canvas units; the strip moves in its own, which differ where the popups are drawn smaller.
-    public void OnDrag(Vector2 delta) => scrollDeltaX = delta.X / MathF.Max(0.01f, scroll?.Parent?.WorldMatrix.M11 ?? 1f);
+    public void OnDrag(Vector2 delta)
+    {
+        scrollDeltaX = delta.X / MathF.Max(0.01f, scroll?.Parent?.WorldMatrix.M11 ?? 1f);
+        _dragged = true;
+    }
+
+    /// <summary>Whether the strip, dragged and let go, is still on its way to a page.</summary>
+    public bool IsSettling => _dragged;
 
     /// <summary>Places the strip so that the page of the highest completed level is in view, the next level at its left.</summary>
     public void CenterOnTopLevel()
@@ -58,6 +73,7 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
         float x = -(top / ButtonsPerPage) * PageWidth - top % ButtonsPerPage * ButtonSpacing;
         scroll.LocalPosition = new Vector3(x, 0f, scroll.LocalPosition.Z);
         scrollDeltaX = 0f;
+        _dragged = false;
     }
 
     public void LivesButton() => ApplicationManager.Instance?.ShowExtraLivesAfterMenu();
@@ -76,6 +92,31 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
         Scroll(scroll);
         KeepWantedPages(scroll);
         scrollDeltaX *= Coasting;
+        Settle(scroll);
+    }
+
+    // Once a let-go strip has nearly stopped coasting it eases onto the page it would have come to rest on.
+    private void Settle(SceneObject strip)
+    {
+        if (!_dragged || Runtime.Input.PointerHeld || MathF.Abs(scrollDeltaX) >= SettleBelow)
+        {
+            return;
+        }
+        Vector3 position = strip.LocalPosition;
+        float rest = position.X + (scrollDeltaX * Coasting / (1f - Coasting));
+        float target = MathF.Min(0f, MathF.Round(rest / PageWidth) * PageWidth);
+        scrollDeltaX = 0f;
+        float left = target - position.X;
+        if (MathF.Abs(left) < 0.5f)
+        {
+            position.X = target;
+            _dragged = false;
+        }
+        else
+        {
+            position.X += left * (1f - MathF.Exp(-SettleRate * Runtime.Time.UnscaledDeltaTime));
+        }
+        strip.LocalPosition = position;
     }
 
     private void Scroll(SceneObject strip)

@@ -56,6 +56,11 @@ public sealed class CourseParallax
     /// <summary>The view moved <paramref name="dx"/> across: each layer follows at its own rate.</summary>
     public void Move(float dx)
     {
+        // Reduced motion holds the background still behind the course.
+        if (PlayerOptions.ReducedMotion)
+        {
+            return;
+        }
         for (int i = 0; i < LayerCount; i++)
         {
             _layers[i]?.Move(new Vector2(dx * Follows[i], 0f));

@@ -22,6 +22,13 @@ public sealed class LevelBlockDescriptor
     public bool coinsGen;
     public bool starsGen;
 
+    /// <summary>How many coins and stars the block was given when it was first built, taken ones included.</summary>
+    public int coinsPlaced;
+    public int starsPlaced;
+
+    /// <summary>The stars of this place already taken (it was built, and some of its stars are no longer listed).</summary>
+    public int StarsTaken => starsGen ? Math.Max(0, starsPlaced - starsIds.Count) : 0;
+
     public LevelBlockDescriptor(string aTemplateName, int aCoins, int aStars)
     {
         templateName = aTemplateName;

@@ -147,6 +147,21 @@ public sealed class LevelLayout
             }
         }
         Add(EndBlockName, (int)Math.Floor(coins), stars, old, reset);
+        if (reset)
+        {
+            KeepTakenStars();
+        }
+    }
+
+    // Stars taken before a retry stay off the course, so they stay counted: the whole course's stars can still be had.
+    private void KeepTakenStars()
+    {
+        int taken = 0;
+        for (int i = 0; i < Blocks.Count; i++)
+        {
+            taken += Blocks[i].StarsTaken;
+        }
+        MapManager.Instance?.StarsKeep(taken);
     }
 
     /// <summary>An infinite star step (a course of one block) gives the largest target, which the total then caps.</summary>
@@ -168,6 +183,8 @@ public sealed class LevelLayout
             // place afresh, or every coin taken before the retry would come back.
             descriptor.coinsGen = earlier.coinsGen;
             descriptor.starsGen = earlier.starsGen;
+            descriptor.coinsPlaced = earlier.coinsPlaced;
+            descriptor.starsPlaced = earlier.starsPlaced;
         }
         Blocks.Add(descriptor);
         return descriptor;
@@ -214,14 +231,26 @@ public sealed class LevelLayout
     private static void PlaceSpots(LevelBlockDescriptor descriptor, LevelBlock block, int previousCoins, int previousStars)
     {
         block.BloodRestore(descriptor.bloodIds);
-        int coins = descriptor.coinsGen
-            ? block.RestoreCoins(descriptor.coinsIds)
-            : block.SetCoinsCount(descriptor.coinsExpected - previousCoins, descriptor.coinsIds);
-        descriptor.coinsGenerated = previousCoins + coins;
-        int stars = descriptor.starsGen
-            ? block.RestoreStars(descriptor.starsIds)
-            : block.SetStarsCount(descriptor.starsExpected - previousStars, descriptor.starsIds);
-        descriptor.starsGenerated = previousStars + stars;
+        // The running totals count what each block was given, taken coins and stars included, so that
+        // a block built after a retry does not make up for what was taken before it.
+        if (descriptor.coinsGen)
+        {
+            block.RestoreCoins(descriptor.coinsIds);
+        }
+        else
+        {
+            descriptor.coinsPlaced = block.SetCoinsCount(descriptor.coinsExpected - previousCoins, descriptor.coinsIds);
+        }
+        descriptor.coinsGenerated = previousCoins + descriptor.coinsPlaced;
+        if (descriptor.starsGen)
+        {
+            block.RestoreStars(descriptor.starsIds);
+        }
+        else
+        {
+            descriptor.starsPlaced = block.SetStarsCount(descriptor.starsExpected - previousStars, descriptor.starsIds);
+        }
+        descriptor.starsGenerated = previousStars + descriptor.starsPlaced;
     }
 
     /// <summary>Hands the block's contents to the level container, keeping where they are; the block stays as an empty marker.</summary>

@@ -6,17 +6,25 @@ namespace Rollhop;
 /// <summary>
 /// A spinning saw in a holder. With <see cref="fallKill"/> it drops once the hero is right of its
 /// holder; with <see cref="runKill"/> it chases him once he is 200 units past it. Falling and
-/// running share one speed that grows every frame (units per frame, not per second).
+/// running share one speed that grows every frame (units per frame, not per second). A falling
+/// saw comes to rest on the first ground under its blade (wedged across a gap narrower than the
+/// blade), stops turning and no longer cuts, as a saw that fell out of sight never could again;
+/// with no ground under it, it falls on out of sight.
 /// </summary>
 public sealed class SawBase : Behaviour, ICourseContact
 {
-    public ContactKind Contact => ContactKinds.Saw;
+    // A saw lying where it fell cuts no more.
+    public ContactKind Contact => HasLanded ? ContactKinds.None : ContactKinds.Saw;
 
     public void KilledHero() => StopSaw();
 
     public const float TurnDegreesPerSecond = 360f;
     public const float Acceleration = 30f;
     public const float RunDistance = 200f;
+
+    /// <summary>How much of the blade's width, either side of its middle, ground must lie under to hold it.</summary>
+    public const float RestSpan = 0.6f;
+    public const float DefaultRadius = 40f;
 
     private Animator? _animation;
     private bool rotate = true;
@@ -25,12 +33,16 @@ public sealed class SawBase : Behaviour, ICourseContact
     private float speed;
     private bool fall;
     private bool run;
+    private float _restHeight = float.NegativeInfinity;
 
     public bool IsRotating => rotate;
 
     public bool IsFalling => fall;
 
     public bool IsRunning => run;
+
+    /// <summary>Whether the saw has fallen onto the ground and lies there.</summary>
+    public bool HasLanded { get; private set; }
 
     public float Speed => speed;
 
@@ -63,11 +75,15 @@ public sealed class SawBase : Behaviour, ICourseContact
         float holderX = HolderX();
         if (fallKill)
         {
-            fall |= hero != null && HeroX(hero) > holderX;
-            if (fall)
+            if (!fall && hero != null && HeroX(hero) > holderX)
+            {
+                fall = true;
+                _restHeight = RestHeight();
+            }
+            if (fall && !HasLanded)
             {
                 speed += Acceleration * dt;
-                SceneObject.LocalPosition -= new Vector3(0f, speed, 0f);
+                Fall(speed);
             }
         }
         if (runKill)
@@ -79,6 +95,56 @@ public sealed class SawBase : Behaviour, ICourseContact
                 SceneObject.LocalPosition += new Vector3(speed, 0f, 0f);
             }
         }
+    }
+
+    private void Fall(float distance)
+    {
+        SceneObject? course = SceneObject.Parent?.Parent;
+        float above = CoursePoint.Of(SceneObject, course).Y - _restHeight;
+        if (distance < above)
+        {
+            SceneObject.LocalPosition -= new Vector3(0f, distance, 0f);
+            return;
+        }
+        SceneObject.LocalPosition -= new Vector3(0f, MathF.Max(0f, above), 0f);
+        HasLanded = true;
+        StopSaw();
+        CircleCollider2D? blade = GetBehaviour<CircleCollider2D>();
+        if (blade != null)
+        {
+            blade.Enabled = false;
+        }
+    }
+
+    // Where the blade's middle comes to rest: its radius above the highest ground top under it, below where it hangs.
+    private float RestHeight()
+    {
+        SceneObject? course = SceneObject.Parent?.Parent;
+        if (course == null)
+        {
+            return float.NegativeInfinity;
+        }
+        Vector2 at = CoursePoint.Of(SceneObject, course);
+        float radius = GetBehaviour<CircleCollider2D>()?.Radius ?? DefaultRadius;
+        float reach = radius * RestSpan;
+        float top = float.NegativeInfinity;
+        IReadOnlyList<SceneObject> things = course.Children;
+        for (int i = 0; i < things.Count; i++)
+        {
+            SceneObject thing = things[i];
+            BoxCollider2D? box = thing.GetBehaviour<BoxCollider2D>();
+            if (!thing.ActiveInHierarchy || thing.GetBehaviour<WallBase>() == null || box == null || box.IsTrigger)
+            {
+                continue;
+            }
+            Vector2 min = CoursePoint.NearestOn(thing, course, new Vector2(-CourseScan.Far, -CourseScan.Far));
+            Vector2 max = CoursePoint.NearestOn(thing, course, new Vector2(CourseScan.Far, CourseScan.Far));
+            if (min.X <= at.X + reach && max.X >= at.X - reach && max.Y <= at.Y - radius && max.Y > top)
+            {
+                top = max.Y;
+            }
+        }
+        return top + radius;
     }
 
     private float HolderX()

@@ -43,6 +43,7 @@ public sealed class AutoPlayer : Behaviour
 
     private readonly CourseScan _scan = new();
     private float _sinceTap = TapInterval;
+    private float _lessonWait;
     private float _onScreen;
     private Screen _screen;
     private HeroBase? _hero;
@@ -322,6 +323,12 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         SceneObject? course = hero.SceneObject.Parent;
+        if (LessonCoach.Instance?.WaitsForTap == true)
+        {
+            // A lesson stands the course still: its tap is the jump it teaches.
+            AnswerLesson();
+            return;
+        }
         if (course == null || _sinceTap < TapInterval)
         {
             return;
@@ -455,6 +462,17 @@ public sealed class AutoPlayer : Behaviour
             return grounded ? scan.WallDistance < WallJumpDistance(scan.WallTop - scan.Feet) : rising <= 0f && scan.WallDistance < ClimbReach;
         }
         return !grounded && rising < -250f && !scan.HasFloor;
+    }
+
+    // Answers a lesson's stop after a reader's moment on the real clock, the course's being still.
+    private void AnswerLesson()
+    {
+        _lessonWait += Runtime.Time.UnscaledDeltaTime;
+        if (_lessonWait >= UiPause)
+        {
+            _lessonWait = 0f;
+            PressJump();
+        }
     }
 
     private void PressJump()

@@ -39,7 +39,10 @@ public sealed class CourseScan
 
     public float FloorTop { get; private set; }
 
-    /// <summary>Whether a floor lies under the point <see cref="FloorProbe"/> ahead of the hero's front, and its top.</summary>
+    /// <summary>How far ahead of the hero's front the floor ahead is looked for.</summary>
+    public float FloorProbeReach { get; set; } = FloorProbe;
+
+    /// <summary>Whether a floor lies under the point <see cref="FloorProbeReach"/> ahead of the hero's front, and its top.</summary>
     public bool HasFloorAhead { get; private set; }
 
     public float FloorAheadTop { get; private set; }
@@ -74,7 +77,7 @@ public sealed class CourseScan
         BossHitCount = -1;
         FloorTop = FloorAheadTop = WallTop = -Far;
         WallDistance = Far;
-        float probeX = Hero.X + side * (Radius + FloorProbe);
+        float probeX = Hero.X + side * (Radius + FloorProbeReach);
         IReadOnlyList<SceneObject> things = course.Children;
         for (int i = 0; i < things.Count; i++)
         {

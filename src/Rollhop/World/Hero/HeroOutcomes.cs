@@ -21,6 +21,7 @@ public sealed class HeroOutcomes
     private FrameLink<ScoreManager> _score;
     private FrameLink<AnalyticsManager> _analytics;
     private FrameLink<AudioManager> _audio;
+    private FrameLink<MotionEffects> _motion;
     private FrameLink<ApplicationManager> _application;
 
     public HeroOutcomes(Runtime runtime)
@@ -168,6 +169,7 @@ public sealed class HeroOutcomes
         }
         _application.Get(_runtime)?.ShowReviveAfterDeath();
         window?.BloodTest();
+        _motion.Get(_runtime)?.Shake();
         Play(window?.sfxKill);
         Play(window?.sfxHit);
         Play(window?.sfxBlood);

@@ -30,14 +30,12 @@ public sealed class LevelJump : Behaviour
             return;
         }
         Enabled = false;
-        OpenedAtFrame = Runtime.Time.FrameCount;
         MapManager? map = MapManager.Instance;
-        if (map == null)
+        if (map == null || !map.JumpTo(level))
         {
             return;
         }
-        map.topLevel = Math.Max(map.topLevel, level - 1);
-        map.currentLevel = level;
+        OpenedAtFrame = Runtime.Time.FrameCount;
         LevelsSettings? sheet = LevelsSettings.Instance;
         if (sheet != null)
         {

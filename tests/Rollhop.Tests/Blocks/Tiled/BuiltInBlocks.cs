@@ -1,5 +1,4 @@
 using Rollhop.Engine;
-using Rollhop.Solver;
 
 namespace Rollhop.Tests;
 

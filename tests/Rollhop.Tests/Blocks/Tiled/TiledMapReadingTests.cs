@@ -1,4 +1,3 @@
-using Rollhop.Solver;
 namespace Rollhop.Tests;
 
 public sealed class TiledMapReadingTests
@@ -21,6 +20,23 @@ public sealed class TiledMapReadingTests
 
         Assert.True(read.IsValid, string.Join("; ", read.Faults));
         Assert.Equal(MapFixtures.SmallDescription(), BlockTemplateDescription.Of(read.Template!));
+    }
+
+    [Fact]
+    public void A_json_map_may_use_json_tilesets_and_templates()
+    {
+        MemoryMapFolder folder = MemoryMapFolder.WithProjectFiles();
+        var tiles = string.Join(",", Enumerable.Range(0, TiledCells.Count).Select(i => $"{{\"id\":{i},\"type\":\"{TiledCells.TypeOf(i)}\"}}"));
+        folder.Files["cells.tsj"] = $"{{\"name\":\"cells\",\"tilecount\":{TiledCells.Count},\"tilewidth\":50,\"tileheight\":50,\"tiles\":[{tiles}]}}";
+        folder.Files["templates/saw.tj"] = "{\"type\":\"template\",\"tileset\":{\"firstgid\":1,\"source\":\"../objects.tsj\"},\"object\":{\"type\":\"saw\",\"gid\":4,\"width\":50,\"height\":50}}";
+        string map = MapFixtures.Tmj().Replace("\"source\":\"cells.tsx\"", "\"source\":\"cells.tsj\"", StringComparison.Ordinal)
+            .Replace("templates/saw.tx", "templates/saw.tj", StringComparison.Ordinal);
+
+        BlockParseResult read = MapFixtures.Import("Small.tmj", map, folder);
+
+        Assert.True(read.IsValid, string.Join("; ", read.Faults));
+        Assert.Equal(MapFixtures.SmallDescription(), BlockTemplateDescription.Of(read.Template!));
+        Assert.Contains("templates/saw.tj", folder.Read);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Rollhop.Solver;
 namespace Rollhop.Tests;
 
 public sealed class TiledRoundTripTests

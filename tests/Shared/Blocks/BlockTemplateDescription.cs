@@ -3,14 +3,14 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Rollhop.Solver;
+namespace Rollhop.Tests;
 
 /// <summary>
 /// Everything a template gives the game, written out as text: two templates with the same description build
 /// the same block. Where a template was written (its lines and columns) is left out; tools compare the
 /// description to show that a block survives a trip through another format.
 /// </summary>
-public static class BlockTemplateDescription
+internal static class BlockTemplateDescription
 {
     public static string Of(BlockTemplate template)
     {

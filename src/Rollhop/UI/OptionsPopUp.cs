@@ -1,0 +1,132 @@
+using System.Globalization;
+using Rollhop.Engine;
+
+namespace Rollhop;
+
+/// <summary>
+/// The options card, opened from the menu and from the pause card: each row's button steps its
+/// option on to the next value (volumes, language, game speed, reduced motion, the revive
+/// countdown) and shows the value now in force; Back returns to where it was opened.
+/// </summary>
+public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
+{
+    /// <summary>The volumes a press steps through, in per cent.</summary>
+    public static readonly int[] VolumeSteps = { 0, 25, 50, 75, 100 };
+
+    public UiText? musicValue;
+    public UiText? effectsValue;
+    public UiText? languageValue;
+    public UiText? speedValue;
+    public UiText? motionValue;
+    public UiText? reviveValue;
+
+    private int _shownLanguage = -1;
+
+    public void MusicButton() => Change(p => p.musicVolume = NextVolume(p.musicVolume));
+
+    public void EffectsButton() => Change(p => p.effectsVolume = NextVolume(p.effectsVolume));
+
+    public void LanguageButton()
+    {
+        LanguageSettings? table = LanguageSettings.Instance;
+        if (table == null || table.languageCount == 0)
+        {
+            return;
+        }
+        int next = (table.currentLanguage + 1) % table.languageCount;
+        string name = table.languages[next];
+        Change(p => p.language = name);
+    }
+
+    public void SpeedButton() => Change(p => p.gameSpeed = Next(Preferences.GameSpeeds, p.gameSpeed));
+
+    public void MotionButton() => Change(p => p.reducedMotion = !p.reducedMotion);
+
+    public void ReviveButton() => Change(p => p.reviveCountdown = (ReviveCountdown)(((int)p.reviveCountdown + 1) % 4));
+
+    public void BackButton()
+    {
+        if (ActiveAndEnabled)
+        {
+            ApplicationManager.Instance?.CloseOptions();
+        }
+    }
+
+    public override void ShowPopUp(float aDelay = 0f, bool aIsWithButtonsAnimation = true)
+    {
+        base.ShowPopUp(aDelay, aIsWithButtonsAnimation);
+        ShowValues();
+    }
+
+    public static int NextVolume(int volume)
+    {
+        // A volume set by hand between two steps goes on to the next step above it.
+        for (int i = 0; i < VolumeSteps.Length; i++)
+        {
+            if (VolumeSteps[i] > volume)
+            {
+                return VolumeSteps[i];
+            }
+        }
+        return VolumeSteps[0];
+    }
+
+    private static int Next(int[] values, int value)
+    {
+        int at = Array.IndexOf(values, value);
+        return values[(at + 1) % values.Length];
+    }
+
+    private void Change(Action<Preferences> change)
+    {
+        if (!ActiveAndEnabled)
+        {
+            return;
+        }
+        PlayerOptions.Instance?.Change(change);
+        ShowValues();
+    }
+
+    protected override void Update()
+    {
+        // A new language renames the values too; otherwise they change only when pressed.
+        int language = LanguageSettings.Instance?.currentLanguage ?? -1;
+        if (language != _shownLanguage)
+        {
+            ShowValues();
+        }
+    }
+
+    /// <summary>Writes every row's value as the options stand now.</summary>
+    public void ShowValues()
+    {
+        Preferences options = PlayerOptions.Current;
+        LanguageSettings? table = LanguageSettings.Instance;
+        _shownLanguage = table?.currentLanguage ?? -1;
+        SetText(musicValue, Percent(options.musicVolume));
+        SetText(effectsValue, Percent(options.effectsVolume));
+        SetText(speedValue, Percent(options.gameSpeed));
+        SetText(motionValue, options.reducedMotion ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off"));
+        SetText(reviveValue, options.reviveCountdown switch
+        {
+            ReviveCountdown.Twice => "×2",
+            ReviveCountdown.Thrice => "×3",
+            ReviveCountdown.Wait => Texts.Get(LanguageText.OptionsWait, "Wait for me"),
+            _ => "×1",
+        });
+        if (table != null && table.languageCount > 0)
+        {
+            SetText(languageValue, table.GetLanguageName(table.currentLanguage));
+        }
+    }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -28,6 +28,12 @@ internal sealed class InputReader
         input.SetKey(Key.Menu, pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
         // Enter with Alt held is the fullscreen switch, never a card's default choice.
         input.SetKey(Key.Enter, (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)) && !Raylib.IsKeyDown(KeyboardKey.LeftAlt) && !Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
+        input.SetKey(Key.Next, (tab && !shift) || Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.Right)
+            || (pad && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight))));
+        input.SetKey(Key.Previous, (tab && shift) || Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.Left)
+            || (pad && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft))));
         input.SetTouches(ReadTouches(letterbox));
     }
 

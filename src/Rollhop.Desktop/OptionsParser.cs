@@ -16,6 +16,7 @@ internal static class OptionsParser
           --config-url URL     base address of the downloadable configuration documents (http or https)
           --level-doc-id ID    identifier of the level sheet document
           --level N            start straight on normal-mode level N (1 to 100000)
+          --daily-date DATE    start straight on the daily course of a day (YYYY-MM-DD, UTC, from 1970-01-01)
           --autoplay           let the built-in player play by itself
           --check-sheet FILE   check a level sheet (CSV) as the game reads it, print its problems and exit
           --block FILE         play one block (a level editor's map .tmx/.tmj, or a .block) after the start block, read again when it changes
@@ -66,7 +67,7 @@ internal static class OptionsParser
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--config-url" or "--level-doc-id" or "--level" or "--check-sheet"
-        or "--record" or "--replay" or "--block" or "--check-block";
+        or "--record" or "--replay" or "--block" or "--check-block" or "--daily-date";
 
     private static void ApplyFlag(DesktopOptions options, string name)
     {
@@ -122,6 +123,15 @@ internal static class OptionsParser
             case "--level":
                 if (!TryLevel(value, out int level, out error)) return false;
                 options.Game.Level = level;
+                return true;
+            case "--daily-date":
+                if (!DailyDate.TryParse(value, out int day))
+                {
+                    error = $"option --daily-date needs a date YYYY-MM-DD from 1970-01-01 on, not '{value}'";
+                    return false;
+                }
+                options.Game.DailyDay = day;
+                error = "";
                 return true;
             case "--check-sheet":
                 if (!TryFullPath(value, name, out string sheet, out error)) return false;

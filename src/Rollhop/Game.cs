@@ -61,6 +61,10 @@ public static class Game
         {
             AddRecorder(helpers, options.RecordPath, options.Level ?? 1);
         }
+        else if (options.DailyDay is int day && DailyDate.IsValid(day))
+        {
+            helpers.AddBehaviour<LevelJump>().dailyDay = day;
+        }
         else if (options.Level is int level && level >= 1)
         {
             helpers.AddBehaviour<LevelJump>().level = level;

@@ -18,6 +18,9 @@ public sealed class GameOptions
     /// <summary>Start straight on this normal-mode level (1-based), if set.</summary>
     public int? Level { get; set; }
 
+    /// <summary>Start straight on the daily course of this day (days since 1970-01-01, UTC), if set.</summary>
+    public int? DailyDay { get; set; }
+
     /// <summary>A built-in player taps by itself.</summary>
     public bool Autoplay { get; set; }
 

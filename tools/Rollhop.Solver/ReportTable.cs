@@ -15,7 +15,7 @@ public static class ReportTable
         int frames = r.Found ? r.Replay?.End?.Frame ?? 0 : r.Best.Frames;
         string endsAt = r.Found ? "exit" : $"block {r.Best.BlockIndex} {r.Best.BlockName} ({Describe(r.Best.Verdict)} at frame {r.Best.FailFrame})";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{r.Level,5}  {found,-5}  {frames,6}  {r.Taps.Count,4}  {r.Margin,-10}  {r.Tried,5}  {r.Seconds,8:F1}  {endsAt}");
+            $"{r.Label,5}  {found,-5}  {frames,6}  {r.Taps.Count,4}  {r.Margin,-10}  {r.Tried,5}  {r.Seconds,8:F1}  {endsAt}");
     }
 
     public static void Print(IReadOnlyList<LevelReport> reports, double seconds, int threads, TextWriter output)
@@ -31,14 +31,14 @@ public static class ReportTable
             frames += report.Frames;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{found} of {reports.Count} levels found in {seconds:F1} s on {threads} threads ({frames} frames simulated)."));
+            $"{found} of {reports.Count} {(reports.Count > 0 && reports[0].Name != null ? "daily courses" : "levels")} found in {seconds:F1} s on {threads} threads ({frames} frames simulated)."));
         PrintSmallestMargins(reports, output);
         foreach (LevelReport report in reports)
         {
             if (!report.Found)
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"NOT PROVEN: level {report.Level}, best attempt ended in block {report.Best.BlockIndex} ({report.Best.BlockName}): {Describe(report.Best.Verdict)}"));
+                    $"NOT PROVEN: {(report.Name == null ? "level " : "daily course ")}{report.Label}, best attempt ended in block {report.Best.BlockIndex} ({report.Best.BlockName}): {Describe(report.Best.Verdict)}"));
             }
         }
     }
@@ -62,7 +62,7 @@ public static class ReportTable
         var line = new System.Text.StringBuilder("Smallest margins:");
         for (int i = 0; i < Math.Min(SmallestMargins, found.Count); i++)
         {
-            line.Append(CultureInfo.InvariantCulture, $" level {found[i].Level} ({found[i].Margin}){(i + 1 < Math.Min(SmallestMargins, found.Count) ? "," : "")}");
+            line.Append(CultureInfo.InvariantCulture, $" {(found[i].Name == null ? "level " : "")}{found[i].Label} ({found[i].Margin}){(i + 1 < Math.Min(SmallestMargins, found.Count) ? "," : "")}");
         }
         output.WriteLine(line.ToString());
     }

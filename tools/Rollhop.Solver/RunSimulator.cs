@@ -14,7 +14,7 @@ public sealed class RunSimulator
     public const int StallSecondsBoss = 10;
     public const float FallDepth = 1200f;
 
-    private readonly int _level;
+    private readonly GameOptions _start;
     private readonly string? _sheetText;
     private readonly FairPlayRules _rules;
     private readonly int _maxFrames;
@@ -24,10 +24,16 @@ public sealed class RunSimulator
 
     /// <summary><paramref name="blocks"/> replace built-in templates by their text, and <paramref name="prepare"/> is called on each new game before its level opens (to add a block template the sheet names, for example).</summary>
     public RunSimulator(int level, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null, Action<Runtime>? prepare = null)
+        : this(new GameOptions { Level = level }, sheetText, rules, maxSeconds, dataPath, blocks, prepare)
+    {
+    }
+
+    /// <summary>The same for any start: on the options' <see cref="GameOptions.Level"/> or on the daily course of their <see cref="GameOptions.DailyDay"/>.</summary>
+    public RunSimulator(GameOptions start, string? sheetText, FairPlayRules rules, int maxSeconds, string dataPath, IReadOnlyList<BlockOverride>? blocks = null, Action<Runtime>? prepare = null)
     {
         _blocks = blocks ?? [];
         _prepare = prepare;
-        _level = level;
+        _start = start;
         _sheetText = sheetText;
         _rules = rules;
         _maxFrames = maxSeconds * 60;
@@ -87,7 +93,7 @@ public sealed class RunSimulator
     private LevelSession NewSession()
     {
         ResetDataFolder();
-        var session = new LevelSession(_level, _dataPath, _sheetText);
+        var session = new LevelSession(new GameOptions { Level = _start.Level, DailyDay = _start.DailyDay }, _dataPath, _sheetText);
         foreach (BlockOverride block in _blocks)
         {
             session.Runtime.Resources.AddText(ResourceStore.TemplateFolder + block.Name, block.Text);

@@ -44,9 +44,15 @@ public sealed class SheetProver
     {
         var rules = FairPlayRules.FromSeconds(_options.MinTapSeconds, _options.MaxAirTaps);
         string data = Path.Combine(_scratch, "level" + level);
-        var simulator = new RunSimulator(level, _sheet, rules, _options.Limits.MaxRunSeconds, data, _blocks);
+        GameOptions start = _options.IsDaily ? new GameOptions { DailyDay = level } : new GameOptions { Level = level };
+        var simulator = new RunSimulator(start, _sheet, rules, _options.Limits.MaxRunSeconds, data, _blocks);
         LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty }.Solve(level);
         TryDelete(data);
+        if (_options.IsDaily)
+        {
+            // A day's course has no stored replay; the table names it by its date.
+            return report with { Name = DailyDate.Name(level) };
+        }
         string file = Path.Combine(_options.ReplayFolder, StoredReplays.FileName(level));
         if (report.Replay != null)
         {

@@ -3,7 +3,15 @@ namespace Rollhop.Solver;
 /// <summary>What the solver's command line asked for.</summary>
 public sealed class SolverOptions
 {
+    /// <summary>The levels to prove; with <see cref="DailyFrom"/>, the days (since 1970-01-01) of the daily courses instead.</summary>
     public List<int> Levels { get; } = new();
+
+    /// <summary>The first day of the daily courses to prove, if daily courses are proven.</summary>
+    public int? DailyFrom { get; set; }
+
+    public int DailyDays { get; set; } = 1;
+
+    public bool IsDaily => DailyFrom != null;
 
     /// <summary>A level sheet (CSV) to prove instead of the built-in one.</summary>
     public string? SheetPath { get; set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollhop;
 
 namespace Rollhop.Solver;
 
@@ -9,6 +10,8 @@ public static class SolverOptionsParser
         Usage: Rollhop.Solver [options]
 
           --levels LIST         levels to prove, e.g. 1-120 or 3,5,10-12 (default 1-120)
+          --daily-from DATE     prove the daily courses instead, from this day on (YYYY-MM-DD, UTC)
+          --days N              how many daily courses from --daily-from (default 1)
           --sheet FILE          prove this level sheet (CSV) instead of the built-in one
           --block FILE          use this block template instead of the built-in one of its name (repeatable)
           --threads N           levels searched at once, each on its own game (default: all cores)
@@ -67,6 +70,21 @@ public static class SolverOptionsParser
                 return false;
             }
         }
+        if (options.DailyFrom is int first)
+        {
+            if (options.Levels.Count > 0)
+            {
+                error = "--levels and --daily-from cannot be given together";
+                return false;
+            }
+            if ((long)first + options.DailyDays - 1 > DailyDate.LastDay)
+            {
+                error = "--days runs past the last day the calendar can name";
+                return false;
+            }
+            AddRange(options.Levels, first, first + options.DailyDays - 1);
+            return true;
+        }
         if (options.Levels.Count == 0)
         {
             AddRange(options.Levels, 1, 120);
@@ -82,6 +100,16 @@ public static class SolverOptionsParser
         {
             case "--levels":
                 return TryLevels(value, options.Levels, out error);
+            case "--daily-from":
+                if (!DailyDate.TryParse(value, out int day))
+                {
+                    error = $"option {name} needs a date YYYY-MM-DD from 1970-01-01 on, not '{value}'";
+                    return false;
+                }
+                options.DailyFrom = day;
+                return true;
+            case "--days":
+                return TryInt(value, name, 1, 10_000, out int days, out error) && Set(() => options.DailyDays = days);
             case "--sheet":
                 options.SheetPath = Path.GetFullPath(value);
                 return true;

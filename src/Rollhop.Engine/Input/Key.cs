@@ -10,5 +10,11 @@ public enum Key
     Menu,
     /// <summary>Confirms the default choice of a card: Enter on a desktop.</summary>
     Enter,
+
+    /// <summary>Moves a focus on: Tab, the down and right arrows, a gamepad's d-pad down or right.</summary>
+    Next,
+
+    /// <summary>Moves a focus back: Shift+Tab, the up and left arrows, a gamepad's d-pad up or left.</summary>
+    Previous,
     Count,
 }

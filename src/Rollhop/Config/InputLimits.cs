@@ -140,4 +140,22 @@ public static class InputLimits
     };
 
     public static readonly int[] DefaultRevivePrices = { 50, 100, 200, 400 };
+
+    /// <summary>The daily record file (a few "key=value" lines).</summary>
+    public const int MaxDailyRecordChars = 4096;
+
+    /// <summary>The longest streak of days a daily record may hold: every day the calendar has from 1970 on.</summary>
+    public const int MaxDailyStreak = 3_000_000;
+
+    /// <summary>Physics steps of one ghost run: ten minutes at 50 a second. A longer run is not kept as a ghost.</summary>
+    public const int MaxGhostSteps = 30_000;
+
+    /// <summary>A ghost file: its header, four bytes a step and its check.</summary>
+    public const int MaxGhostFileBytes = 64 + MaxGhostSteps * 4;
+
+    /// <summary>The best-times file: a line of at most 24 characters for every level.</summary>
+    public const int MaxBestTimesChars = 24 * 10_000;
+
+    /// <summary>A best time, in milliseconds: a day.</summary>
+    public const int MaxBestMilliseconds = 86_400_000;
 }

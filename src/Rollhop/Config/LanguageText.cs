@@ -103,6 +103,17 @@ public static class LanguageText
     public const int LessonSaw = 105;
     public const int LessonBoss = 106;
 
+    // 107 to 169 and 179 to 199 are kept for the texts of other screens, like 87 to 99. The daily course, practice and best times:
+    public const int MenuDaily = 170;
+    public const int DailyBest = 171;
+    public const int DailyNotYet = 172;
+    public const int DailyNextIn = 173;
+    public const int DailyStreak = 174;
+    public const int Practice = 175;
+    public const int TimeSeconds = 176;
+    public const int BestTime = 177;
+    public const int MapPractice = 178;
+
     public const int OptionsTitle = 200;
     public const int OptionsMusic = 201;
     public const int OptionsEffects = 202;
@@ -114,6 +125,9 @@ public static class LanguageText
     public const int OptionsOn = 208;
     public const int OptionsOff = 209;
     public const int OptionsWait = 210;
+    public const int OptionsLessons = 211;
+    public const int OptionsLessonsAgain = 212;
+    public const int OptionsLessonsFresh = 213;
 
-    public const int Count = 211;
+    public const int Count = 214;
 }

@@ -7,7 +7,7 @@ namespace Rollhop;
 /// <summary>
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
 /// the data folder, beside (and apart from) the save file: the chosen hero look, the lessons
-/// already shown and the options
+/// already shown, whether the ghosts of the best runs are drawn, and the options
 /// (volumes, language, game speed, reduced motion, the revive countdown). A value that cannot be
 /// read keeps that choice's default and gives one log line; the other lines still count. Keys this
 /// version does not know are written back as they were, so a newer file loses nothing.
@@ -22,6 +22,7 @@ public sealed class Preferences
     public const string LanguageKey = "language";
     public const string GameSpeedKey = "game_speed";
     public const string ReducedMotionKey = "reduced_motion";
+    public const string GhostsKey = "ghosts";
     public const string ReviveCountdownKey = "revive_countdown";
 
     public const int DefaultVolume = 50;
@@ -50,6 +51,9 @@ public sealed class Preferences
 
     /// <summary>Shakes, the parallax and pulsing buttons are held still.</summary>
     public bool reducedMotion;
+
+    /// <summary>Whether the ghost of the best run is drawn beside the hero (on unless the file says "ghosts=0").</summary>
+    public bool ghosts = true;
 
     public ReviveCountdown reviveCountdown = ReviveCountdown.Normal;
 
@@ -131,6 +135,10 @@ public sealed class Preferences
         {
             Line(text, ReviveCountdownKey, ReviveCountdowns.ToText(reviveCountdown));
         }
+        if (!ghosts)
+        {
+            Line(text, GhostsKey, "0");
+        }
         foreach (string line in _otherLines)
         {
             text.Append(line).Append('\n');
@@ -181,6 +189,8 @@ public sealed class Preferences
                 return TryReadSwitch(value, ref reducedMotion) ? null : "is neither 0 nor 1";
             case ReviveCountdownKey:
                 return ReviveCountdowns.TryParse(value, ref reviveCountdown) ? null : "is no countdown (1, 2, 3 or wait)";
+            case GhostsKey:
+                return TryReadSwitch(value, ref ghosts) ? null : "is neither 0 nor 1";
             default:
                 _otherLines.Add(line);
                 return null;

@@ -167,13 +167,36 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
         CheckVideo();
     }
 
-    public void ShowGameAfterExtraLives(GameMode aGameMode)
+    /// <summary>The day's course from the menu: it asks for no lives.</summary>
+    public void ShowDailyAfterMenu()
+    {
+        PlayAs(GameMode.NORMAL, CourseKind.Daily);
+        ShowGameAfterMenu();
+    }
+
+    /// <summary>Practice of <paramref name="level"/> (one the player has reached) from the menu or the map: it asks for no lives.</summary>
+    public void ShowPracticeAfterMenu(int level)
+    {
+        MapManager? map = MapManager.Instance;
+        map?.SetCurrentLevel(level);
+        PlayAs(GameMode.NORMAL, CourseKind.Practice);
+        ShowGameAfterMenu();
+    }
+
+    /// <summary>What the next course is played as; a change of mode always comes back to the numbered levels.</summary>
+    public void PlayAs(GameMode mode, CourseKind kind)
     {
         LevelsSettings? levels = Screens.Levels;
         if (levels != null)
         {
-            levels.gameMode = aGameMode;
+            levels.gameMode = mode;
+            levels.courseKind = mode == GameMode.NORMAL ? kind : CourseKind.Level;
         }
+    }
+
+    public void ShowGameAfterExtraLives(GameMode aGameMode)
+    {
+        PlayAs(aGameMode, CourseKind.Level);
         Flow.Apply(ScreenState.Ready);
         GameWindow? game = Screens.Game;
         game?.GenerateLevel(true);
@@ -182,6 +205,12 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
 
     public void ShowMenuAfterGame()
     {
+        // The course behind the menu is the selected mode's numbered one, whatever was played.
+        LevelsSettings? levels = Screens.Levels;
+        if (levels != null)
+        {
+            levels.courseKind = CourseKind.Level;
+        }
         _pause.Thaw(Runtime);
         Flow.Apply(ScreenState.Menu);
         Screens.Game?.GenerateLevel(false);
@@ -368,6 +397,14 @@ public sealed class ApplicationManager : ZoSingleton<ApplicationManager>
                 GameWindow? game = Screens.Game;
                 game?.GenerateLevel(Screens.Levels?.gameMode == GameMode.ARCADE);
                 game?.HeroStart();
+                PlayPopUpSound();
+                break;
+            case CourseExit.Practice:
+                // The level on screen, from where it starts, with its checkpoints; an arcade run practises the current level.
+                PlayAs(GameMode.NORMAL, CourseKind.Practice);
+                Flow.Apply(ScreenState.Ready);
+                Screens.Game?.GenerateLevel(false);
+                Screens.Game?.HeroStart();
                 PlayPopUpSound();
                 break;
             case CourseExit.Map:

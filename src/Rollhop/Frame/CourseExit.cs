@@ -6,4 +6,7 @@ public enum CourseExit
     Restart,
     Map,
     Menu,
+
+    /// <summary>The same level again, as practice.</summary>
+    Practice,
 }

@@ -52,6 +52,10 @@ public sealed class LevelSet
             {
                 levels.Add(ReadLevel(rows, r));
             }
+            else if (first is DailyRowName)
+            {
+                Daily = ReadDaily(rows, r);
+            }
         }
         _cursor?.At(0, 0);
         _cursor = null;
@@ -77,11 +81,35 @@ public sealed class LevelSet
         return group;
     }
 
+    /// <summary>The first cell of the row the daily courses are drawn from.</summary>
+    public const string DailyRowName = "daily";
+
+    /// <summary>The daily row: its regions, length and the sheet's version ("V" cell); null when the sheet has none.</summary>
+    public Level? Daily { get; private set; }
+
+    /// <summary>The sheet's version, from the daily row's "V" cell (0 without one); the daily courses change with it.</summary>
+    public int Version { get; private set; }
+
     private Level ReadLevel(ISheetRows rows, int r)
     {
         int cells = rows.CellCount(r);
         // At most one region per further cell, so the list never grows.
         var level = new Level(rows.Cell(r, 0), cells - 1) { row = r + 1 };
+        ReadLevelCells(rows, r, level, daily: false);
+        return level;
+    }
+
+    // The daily row reads as a level row (its course's blocks are chosen by the same rules), with the version cell besides.
+    private Level ReadDaily(ISheetRows rows, int r)
+    {
+        var level = new Level { row = r + 1 };
+        ReadLevelCells(rows, r, level, daily: true);
+        return level;
+    }
+
+    private void ReadLevelCells(ISheetRows rows, int r, Level level, bool daily)
+    {
+        int cells = rows.CellCount(r);
         for (int c = 1; c < cells; c++)
         {
             ReadOnlySpan<char> cell = rows.Cell(r, c);
@@ -98,12 +126,15 @@ public sealed class LevelSet
             {
                 level.boss = true;
             }
+            else if (daily && cell.StartsWith('V'))
+            {
+                Version = Math.Max(0, ReadNumber(cell));
+            }
             else if (!IsComment(cell))
             {
                 level.AddLevelRegion(cell, levelGroups, Names);
             }
         }
-        return level;
     }
 
     private static bool IsComment(ReadOnlySpan<char> cell) => cell.StartsWith("//", StringComparison.Ordinal);

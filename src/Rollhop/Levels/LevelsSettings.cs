@@ -23,6 +23,12 @@ public sealed class LevelsSettings : ZoSingleton<LevelsSettings>
     public string? compleateInvokeMethod;
     public GameMode gameMode = GameMode.NORMAL;
 
+    /// <summary>What a normal-mode course is played as: a numbered level, the daily course or practice.</summary>
+    public CourseKind courseKind = CourseKind.Level;
+
+    /// <summary>A numbered level played for progress (not arcade, the daily course or practice).</summary>
+    public bool IsLevelPlay => gameMode == GameMode.NORMAL && courseKind == CourseKind.Level;
+
     private LevelSet? _levelSet;
 
     public LevelSet? LevelSet => _levelSet;

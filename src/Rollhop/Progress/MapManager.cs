@@ -152,9 +152,12 @@ public sealed class MapManager : ZoSingleton<MapManager>
 
     public void LevelComplete(float now)
     {
-        RunSeconds = MathF.Max(0f, now - _runStartedAt);
+        RunEnded(now);
         LevelComplete();
     }
+
+    /// <summary>The run reached the exit at game time <paramref name="now"/>: its time is kept, whether or not it counts for progress.</summary>
+    public void RunEnded(float now) => RunSeconds = MathF.Max(0f, now - _runStartedAt);
 
     public void LevelComplete()
     {

@@ -13,7 +13,11 @@ public static class CourseFingerprint
     private const ulong OffsetBasis = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
 
-    public static string Of(IReadOnlyList<LevelBlockDescriptor> course, ResourceStore resources)
+    public static string Of(IReadOnlyList<LevelBlockDescriptor> course, ResourceStore resources) =>
+        Hash(course, resources).ToString("x16", CultureInfo.InvariantCulture);
+
+    /// <summary>The same fingerprint as a number.</summary>
+    public static ulong Hash(IReadOnlyList<LevelBlockDescriptor> course, ResourceStore resources)
     {
         ulong hash = OffsetBasis;
         for (int i = 0; i < course.Count; i++)
@@ -22,8 +26,7 @@ public static class CourseFingerprint
             hash = Mix(hash, name);
             hash = Mix(hash, resources.LoadText(ResourceStore.TemplateFolder + name) ?? "");
         }
-        hash = MixSettings(hash);
-        return hash.ToString("x16", CultureInfo.InvariantCulture);
+        return MixSettings(hash);
     }
 
     private static ulong MixSettings(ulong hash)

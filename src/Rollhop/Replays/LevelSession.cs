@@ -19,11 +19,17 @@ public sealed class LevelSession : IDisposable
     /// <param name="sheetText">a level sheet to use instead of the built-in one</param>
     /// <param name="draw">draw each frame through a renderer that draws nothing, as the window's loop draws</param>
     public LevelSession(int level, string dataPath, string? sheetText = null, bool draw = false)
+        : this(new GameOptions { Level = level }, dataPath, sheetText, draw)
+    {
+    }
+
+    /// <summary>The same for any start: <see cref="GameOptions.Level"/> or <see cref="GameOptions.DailyDay"/> names the course.</summary>
+    public LevelSession(GameOptions options, string dataPath, string? sheetText = null, bool draw = false)
     {
         _draw = draw;
         _host = new HeadlessHost(dataPath);
         _host.Runtime.RethrowErrors = false;
-        Game.Start(_host.Runtime, new GameOptions { Level = level });
+        Game.Start(_host.Runtime, options);
         if (sheetText != null)
         {
             _host.Runtime.Resources.AddText(LevelsSettings.levelDataName, sheetText);

@@ -26,10 +26,13 @@ public static class MainBarObjects
         SceneObject top = SceneKit.Panel("TopBar", parent, new Vector2(size.X, 150), new Vector2(0, size.Y * 0.5f - 75), new Color32(27, 38, 73, 200));
         SceneKit.Panel("Edge", top, new Vector2(size.X, 6), new Vector2(0, -72), new Color32(255, 201, 60, 160));
         SceneObject map = SceneKit.Rect("TopMap", top, new Vector2(size.X, 150));
-        SceneKit.Localized("LevelCaption", map, LanguageText.BarLevel, "Level", new Vector2(0, 34), 38, Palette.SkyLight);
+        bar.levelCaptionText = SceneKit.Label("LevelCaption", map, Texts.Get(LanguageText.BarLevel, "Level"), new Vector2(0, 34), 38, Palette.SkyLight);
+        bar.levelCaptionText.MaxWidth = 420;
         bar.levelNumberText = SceneKit.Label("LevelNumber", map, "1", new Vector2(0, -20), 70, Palette.Sun);
-        UiKit.Picture("Heart", map, HeartPicture.Full, new Vector2(300, 0), 78);
-        bar.livesValueText = SceneKit.Label("Lives", map, "x0", new Vector2(395, 0), 56, Palette.Paper);
+        SceneObject lives = SceneKit.Rect("LivesGroup", map, new Vector2(260, 120), Vector2.Zero);
+        UiKit.Picture("Heart", lives, HeartPicture.Full, new Vector2(300, 0), 78);
+        bar.livesValueText = SceneKit.Label("Lives", lives, "x0", new Vector2(395, 0), 56, Palette.Paper);
+        bar.livesGroup = lives;
         SceneObject arcade = BuildTopArcade(top, size);
         bar.top = top;
         bar.topMap = map;
@@ -137,6 +140,7 @@ public static class MainBarObjects
         panel.coinsText = Chip(plate, "Coins", new Vector2(190, 70), CoinPicture.Shared, "+0");
         panel.bestText = Line(plate, "Best", LanguageText.BarHighscore, "Best", new Vector2(-190, -80));
         panel.timeText = Line(plate, "Time", LanguageText.ResultsTime, "Time", new Vector2(190, -80));
+        panel.bestTimeText = BestTimeRow(plate, new Vector2(190, 2));
         (panel.newBest, panel.newBestAnimator) = CardObjects.Badge(plate, new Vector2(0, 185), LevelCompletePanel.BadgeState);
         panel.nextButton = UiKit.TextButton("NextButton", plate, new Vector2(0, -240), new Vector2(600, 150), Palette.Grass, LanguageText.ResultsNext, "Next", panel.NextButton, 64, Palette.Paper);
         panel.replayButton = UiKit.TextButton("ReplayButton", plate, new Vector2(-155, -415), new Vector2(290, 120), Palette.Sun, LanguageText.ResultsReplay, "Replay", panel.ReplayButton, 48);
@@ -176,6 +180,18 @@ public static class MainBarObjects
         SceneObject chip = SceneKit.Panel(name + "Chip", plate, new Vector2(330, 130), position, Palette.Night, 65);
         UiKit.Picture("Icon", chip, icon, new Vector2(-105, 0), 84);
         UiText value = SceneKit.Label(name, chip, text, new Vector2(30, 0), 60, Palette.Sun);
+        return value;
+    }
+
+    /// <summary>The course's best time under the run's time: its caption on the left of the middle, the time on the right.</summary>
+    private static UiText BestTimeRow(SceneObject plate, Vector2 position)
+    {
+        SceneObject row = SceneKit.Rect("BestTimeRow", plate, new Vector2(330, 40), position);
+        UiText caption = SceneKit.Localized("Caption", row, LanguageText.BestTime, "Best", new Vector2(-8, 0), 32, Palette.Dusk);
+        caption.Align = TextAlign.Right;
+        caption.MaxWidth = 170;
+        UiText value = SceneKit.Label("Value", row, "", new Vector2(8, 0), 32, Palette.Ink);
+        value.Align = TextAlign.Left;
         return value;
     }
 

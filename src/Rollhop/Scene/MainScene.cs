@@ -20,6 +20,7 @@ public static class MainScene
         BuildMainBar(canvas, size, AutoContinueSeconds(options));
         BuildFill(canvas, size);
         PopUpManager.Instance!.popUps = BuildPopUps(canvas, AutoContinueSeconds(options));
+        BuildFocusRing(canvas);
         BuildLoadingWindow(canvas, size);
         BuildSaveNotice(canvas, size);
         BuildNotice(canvas, size);
@@ -82,7 +83,7 @@ public static class MainScene
     private static AdsManager BuildManagers(GameOptions options)
     {
         var managers = new SceneObject("Managers");
-        managers.AddBehaviour<PlayerOptions>();
+        managers.AddBehaviour<PlayerOptions>().normalSpeed = options.Autoplay || options.Replay != null || options.RecordPath != null;
         ConfigObjects.AddTo(managers, options);
         managers.AddBehaviour<AudioManager>();
         managers.AddBehaviour<MusicManager>();
@@ -92,6 +93,9 @@ public static class MainScene
         managers.AddBehaviour<ScoreManager>();
         managers.AddBehaviour<CoinsManager>();
         managers.AddBehaviour<MapManager>();
+        managers.AddBehaviour<DailyManager>().requestedDay = options.DailyDay ?? DailyRecord.None;
+        managers.AddBehaviour<TimeTrials>();
+        managers.AddBehaviour<PracticeRun>();
         PlayerManager players = managers.AddBehaviour<PlayerManager>();
         players.heroSprites = HeroCatalogue.Heroes;
         players.nameSprites = HeroCatalogue.Names;
@@ -290,6 +294,20 @@ public static class MainScene
         arcadeEnd.SceneObject.SetAsLastSibling();
         popUps[^1].SceneObject.SetAsLastSibling();
         return popUps;
+    }
+
+    /// <summary>The ring keyboard and gamepad players move over a card's buttons; it rides on the button it rings.</summary>
+    private static void BuildFocusRing(SceneObject canvas)
+    {
+        var holder = new SceneObject("Focus", canvas);
+        FocusRing focus = holder.AddBehaviour<FocusRing>();
+        SceneObject ring = SceneKit.Rect("Ring", holder, Vector2.One);
+        for (int i = 0; i < 4; i++)
+        {
+            SceneKit.Panel("Bar" + i, ring, Vector2.One, Vector2.Zero, Palette.Night, FocusRing.Thickness * 0.5f);
+        }
+        ring.SetActive(false);
+        focus.ring = ring;
     }
 
     /// <summary>The popups are laid out on the portrait reference canvas; on a shorter or narrower one they are drawn smaller, whole.</summary>

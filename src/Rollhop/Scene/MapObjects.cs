@@ -5,7 +5,8 @@ namespace Rollhop;
 
 /// <summary>
 /// Builds the map popup: a view over the strip of level pages that the player drags, the lives
-/// with the time to the next life, and the button to more lives.
+/// with the time to the next life, the button to more lives and the one to practise the current level.
+/// Each level shows its stars and its best time.
 /// </summary>
 public static class MapObjects
 {
@@ -28,7 +29,10 @@ public static class MapObjects
         UiRect viewRect = view.GetBehaviour<UiRect>()!;
         map.mapItemTemplate = new DelegateTemplate("MapItem", parent => BuildPage(parent, viewRect));
         BuildLives(map, pod);
-        UiKit.TextButton("LivesButton", pod, new Vector2(0, -340), new Vector2(420, 130), Palette.Coral, LanguageText.ExtraLivesBuy, "Buy lives", map.LivesButton, 50, Palette.Paper);
+        UiKit.TextButton("LivesButton", pod, new Vector2(-210, -340), new Vector2(390, 130), Palette.Coral, LanguageText.ExtraLivesBuy, "Buy lives", map.LivesButton, 50, Palette.Paper);
+        map.practiceButton = UiKit.TextButton("PracticeButton", pod, new Vector2(210, -340), new Vector2(390, 130), Palette.Mint, LanguageText.MapPractice, "Practice level {0}", map.PracticeButton, 42);
+        map.practiceText = map.practiceButton.text!.GetBehaviour<UiText>();
+        map.practiceText!.SceneObject.GetBehaviour<LocalizedLabel>()!.Enabled = false;
         return map;
     }
 
@@ -78,6 +82,7 @@ public static class MapObjects
         UiKit.Picture("Lock", button.incomplete, LockPicture.Shared, new Vector2(0, -44), 62);
         button.text = button.activeText.SceneObject;
         BuildStars(button, node);
+        button.bestTimeText = SceneKit.Label("BestTime", node, "", new Vector2(0, -186), 32, Palette.Dusk);
         button.boss = UiKit.Picture("Boss", node, new BossPicture { IsAngry = true }, new Vector2(0, -140), 78);
         return button;
     }

@@ -6,14 +6,14 @@ namespace Rollhop;
 /// <summary>Builds the options card: a row for each option (its name, then a button showing its value) and Back below them.</summary>
 public static class OptionsObjects
 {
-    private static readonly Vector2 PodSize = new(920, 1180);
-    private const float FirstRowY = 300f;
-    private const float RowStep = 122f;
+    private static readonly Vector2 PodSize = new(920, 1320);
+    private const float FirstRowY = 380f;
+    private const float RowStep = 120f;
     private static readonly Vector2 ValueSize = new(380, 100);
 
     public static OptionsPopUp Build(SceneObject holder)
     {
-        OptionsPopUp options = PopUpObjects.PopUp<OptionsPopUp>(holder, "OptionsPopUp", PodSize, Vector2.Zero, LanguageText.OptionsTitle, "Options", 480);
+        OptionsPopUp options = PopUpObjects.PopUp<OptionsPopUp>(holder, "OptionsPopUp", PodSize, Vector2.Zero, LanguageText.OptionsTitle, "Options", 550);
         SceneObject pod = options.pod!;
         options.musicValue = Row(pod, 0, "Music", LanguageText.OptionsMusic, "Music", Palette.Mint, options.MusicButton);
         options.effectsValue = Row(pod, 1, "Effects", LanguageText.OptionsEffects, "Effects", Palette.Mint, options.EffectsButton);
@@ -21,7 +21,8 @@ public static class OptionsObjects
         options.speedValue = Row(pod, 3, "Speed", LanguageText.OptionsSpeed, "Game speed", Palette.Sun, options.SpeedButton);
         options.motionValue = Row(pod, 4, "Motion", LanguageText.OptionsReducedMotion, "Reduced motion", Palette.Sun, options.MotionButton);
         options.reviveValue = Row(pod, 5, "Revive", LanguageText.OptionsRevive, "Revive time", Palette.Coral, options.ReviveButton);
-        CommonButton back = UiKit.TextButton("BackButton", pod, new Vector2(0, -470), new Vector2(CardObjects.ColumnWidth, CardObjects.ColumnButtonHeight), Palette.Grass, LanguageText.OptionsBack, "Back", options.BackButton, 54, Palette.Paper);
+        options.lessonsValue = Row(pod, 6, "Lessons", LanguageText.OptionsLessons, "Lessons", Palette.Grass, options.LessonsButton);
+        UiKit.TextButton("BackButton", pod, new Vector2(0, -540), new Vector2(CardObjects.ColumnWidth, CardObjects.ColumnButtonHeight), Palette.Grass, LanguageText.OptionsBack, "Back", options.BackButton, 54, Palette.Paper);
         return options;
     }
 

@@ -35,14 +35,37 @@ public static class PopUpObjects
         SceneKit.Panel("Shadow", pod, MenuPodSize, new Vector2(0, -16), new Color32(10, 14, 30, 110), 64);
         SceneKit.Panel("Plate", pod, MenuPodSize, Vector2.Zero, Palette.Paper, 64);
         menu.pod = pod;
-        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 120), new Vector2(540, 180), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
-        menu.mapButton = UiKit.TextButton("MapButton", pod, new Vector2(-320, -140), new Vector2(290, 130), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
-        UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -140), new Vector2(290, 130), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
-        UiKit.TextButton("ShopButton", pod, new Vector2(320, -140), new Vector2(290, 130), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
-        BuildMusicButton(pod, new Vector2(335, 175));
-        UiKit.TextButton("OptionsButton", pod, new Vector2(335, 65), new Vector2(250, 90), Palette.SkyLight, LanguageText.OptionsTitle, "Options", menu.OptionsButton, 40);
+        menu.mainButton = UiKit.TextButton("StartButton", pod, new Vector2(-110, 155), new Vector2(540, 170), Palette.Grass, LanguageText.MenuPlay, "Play", menu.StartButton, 84, Palette.Paper);
+        menu.dailyButton = BuildDailyButton(pod, new Vector2(0, -27), menu.DailyButton);
+        menu.mapButton = UiKit.TextButton("MapButton", pod, new Vector2(-320, -200), new Vector2(290, 120), Palette.Sky, LanguageText.MenuMap, "Map", menu.MapButton, 52);
+        UiKit.TextButton("ArcadeButton", pod, new Vector2(0, -200), new Vector2(290, 120), Palette.Coral, LanguageText.MenuArcade, "Arcade", menu.ArcadeButton, 52);
+        UiKit.TextButton("ShopButton", pod, new Vector2(320, -200), new Vector2(290, 120), Palette.Sun, LanguageText.MenuShop, "Shop", menu.ShopButton, 52);
+        BuildMusicButton(pod, new Vector2(335, 205));
+        UiKit.TextButton("OptionsButton", pod, new Vector2(335, 105), new Vector2(250, 90), Palette.SkyLight, LanguageText.OptionsTitle, "Options", menu.OptionsButton, 40);
         PopUpAnimations.AddTo(menu.SceneObject, "Pod");
         return menu;
+    }
+
+    /// <summary>
+    /// The menu's "Daily" button: its name and the streak on the left, the day's best in the middle,
+    /// the time left until the next course on the right, on the night blue of a card apart.
+    /// </summary>
+    private static CommonButton BuildDailyButton(SceneObject pod, Vector2 position, Action onClick)
+    {
+        var size = new Vector2(940, 140);
+        CommonButton button = UiKit.Button<CommonButton>("DailyButton", pod, position, size, Palette.Night, onClick);
+        SceneObject node = button.SceneObject;
+        UiText title = SceneKit.Localized("Title", node, LanguageText.MenuDaily, "Daily", new Vector2(-330, 10), 54, Palette.Sun);
+        title.MaxWidth = 250;
+        button.text = title.SceneObject;
+        DailyCard card = node.AddBehaviour<DailyCard>();
+        card.streakText = SceneKit.Label("Streak", node, "", new Vector2(-330, -40), 30, Palette.SkyLight);
+        card.streakText.MaxWidth = 250;
+        card.bestText = SceneKit.Label("Best", node, "", new Vector2(20, 0), 38, Palette.Paper);
+        card.bestText.MaxWidth = 380;
+        SceneKit.Localized("NextIn", node, LanguageText.DailyNextIn, "Next course in", new Vector2(335, 24), 28, Palette.SkyLight).MaxWidth = 230;
+        card.countdownText = SceneKit.Label("Countdown", node, "", new Vector2(335, -22), 44, Palette.Paper);
+        return button;
     }
 
     /// <summary>The arcade panel: the hero, what the mode is, the best and the last score, and the score multiplier's level.</summary>

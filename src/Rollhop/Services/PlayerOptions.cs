@@ -16,7 +16,10 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
     public static bool ReducedMotion => Current.reducedMotion;
 
     /// <summary>The time scale of play: the game speed as a share of the normal speed.</summary>
-    public static float TimeScale => Current.gameSpeed / 100f;
+    public static float TimeScale => Runtime.Current?.State.Get<Holder>().normalSpeed == true ? 1f : Current.gameSpeed / 100f;
+
+    /// <summary>The demo, replays and recordings play at the normal speed whatever the player chose: their runs go frame for frame.</summary>
+    public bool normalSpeed;
 
     private static readonly Preferences Defaults = new();
 
@@ -24,10 +27,14 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
     {
         base.Awake();
         Runtime.State.Get<Holder>().preferences = Preferences.Load(App.DataPath, HeroCatalogue.Heroes.Length);
-        ApplyTimeScale();
     }
 
-    protected override void Start() => ApplyVolumes();
+    protected override void Start()
+    {
+        Runtime.State.Get<Holder>().normalSpeed = normalSpeed;
+        ApplyTimeScale();
+        ApplyVolumes();
+    }
 
     /// <summary>Changes the options, puts the change to work and keeps it in the preferences file.</summary>
     public void Change(Action<Preferences> change)
@@ -97,5 +104,6 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
     private sealed class Holder
     {
         public Preferences? preferences;
+        public bool normalSpeed;
     }
 }

@@ -86,7 +86,7 @@ public sealed class ArcadeEndPopUp : CommonPopUp<ArcadeEndPopUp>
         }
         _shownFor += Runtime.Time.UnscaledDeltaTime;
         InputState input = Runtime.Input;
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || (autoContinueSeconds > 0f && _shownFor >= autoContinueSeconds))
+        if ((!FocusRing.HoldsKeys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter))) || (autoContinueSeconds > 0f && _shownFor >= autoContinueSeconds))
         {
             RetryButton();
         }

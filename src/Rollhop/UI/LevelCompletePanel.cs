@@ -26,6 +26,9 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
     public UiText? coinsText;
     public UiText? bestText;
     public UiText? timeText;
+
+    /// <summary>The course's best time (the level's, or the day's), under the run's.</summary>
+    public UiText? bestTimeText;
     public SceneObject? newBest;
     public Animator? newBestAnimator;
 
@@ -86,6 +89,7 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         CoinsLabel.Prepare(coins, (long)coins + coinsAhead);
         BestLabel.Prepare(0, 100);
         timeText?.ReserveCharacters();
+        bestTimeText?.ReserveCharacters();
     }
 
     /// <summary>
@@ -129,6 +133,7 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         _starsShown = 0;
         BestLabel.Show((long)MathF.Round((map?.CurrentBestRatio ?? 0f) * 100f));
         ShowTime(map?.RunSeconds ?? 0f);
+        ShowBestTime();
         newBest?.SetActive(false);
         for (int i = 0; i < starFills.Length; i++)
         {
@@ -198,7 +203,7 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         FillStars();
         CountCoins();
         InputState input = Runtime.Input;
-        bool confirmed = _shownFor >= InputGuardSeconds && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter));
+        bool confirmed = _shownFor >= InputGuardSeconds && !FocusRing.HoldsKeys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter));
         if (confirmed || (autoContinueSeconds > 0f && _shownFor >= autoContinueSeconds))
         {
             NextButton();
@@ -253,11 +258,31 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         _buttons.Clear();
     }
 
-    // The run's time as minutes and seconds, written into the field without making a string.
+    // The course's best time with hundredths, as the time trials keep it; a run that counts for none shows none.
+    private void ShowBestTime()
+    {
+        if (bestTimeText == null)
+        {
+            return;
+        }
+        int best = TimeTrials.Instance?.CourseBestMilliseconds ?? 0;
+        bestTimeText.SceneObject.Parent?.SetActive(best > 0);
+        Span<char> characters = stackalloc char[TimeText.MaxLength];
+        bestTimeText.SetCharacters(characters[..TimeText.Write(best, characters)]);
+    }
+
+    // The run's time as minutes and seconds, with hundredths when the time trials timed it, written into the field without making a string.
     private void ShowTime(float seconds)
     {
         if (timeText == null)
         {
+            return;
+        }
+        int timed = TimeTrials.Instance?.LastRunMilliseconds ?? 0;
+        if (timed > 0)
+        {
+            Span<char> exact = stackalloc char[TimeText.MaxLength];
+            timeText.SetCharacters(exact[..TimeText.Write(timed, exact)]);
             return;
         }
         int whole = (int)MathF.Max(0f, MathF.Floor(seconds));

@@ -23,6 +23,15 @@ public sealed class MainBar : Behaviour
     public SceneObject? top;
     public SceneObject? topMap;
     public SceneObject? topArcade;
+
+    /// <summary>The caption above the level number: "Level", or "Practice" or "Daily" for those courses.</summary>
+    public UiText? levelCaptionText;
+
+    /// <summary>The heart and the lives beside it, hidden on courses that take no lives.</summary>
+    public SceneObject? livesGroup;
+
+    private CourseKind _shownKind = (CourseKind)(-1);
+    private int _shownLanguage = -1;
     public SceneObject? start;
     public SceneObject? boost;
     public SceneObject? revive;
@@ -125,6 +134,35 @@ public sealed class MainBar : Behaviour
         {
             topArcade.SetActive(arcade);
         }
+        ShowCourseKind(LevelsSettings.Instance?.courseKind ?? CourseKind.Level);
+    }
+
+    // The daily course and practice say so where the level stands, and show no lives: they take none.
+    private void ShowCourseKind(CourseKind kind)
+    {
+        int language = LanguageSettings.Instance?.currentLanguage ?? 0;
+        if (kind == _shownKind && language == _shownLanguage)
+        {
+            return;
+        }
+        _shownKind = kind;
+        _shownLanguage = language;
+        if (levelCaptionText != null)
+        {
+            levelCaptionText.Text = kind switch
+            {
+                CourseKind.Daily => Texts.Get(LanguageText.MenuDaily, "Daily"),
+                CourseKind.Practice => Texts.Get(LanguageText.Practice, "Practice"),
+                _ => Texts.Get(LanguageText.BarLevel, "Level"),
+            };
+            levelCaptionText.Color = kind == CourseKind.Level ? Palette.SkyLight : Palette.Mint;
+            // Without a number below it, the daily course's name stands alone in the middle.
+            bool daily = kind == CourseKind.Daily;
+            levelCaptionText.FontSize = daily ? 60f : 38f;
+            levelCaptionText.SceneObject.LocalPosition = new System.Numerics.Vector3(0f, daily ? 0f : 34f, 0f);
+        }
+        livesGroup?.SetActive(kind == CourseKind.Level);
+        levelNumberText?.SceneObject.SetActive(kind != CourseKind.Daily);
     }
 
     public void HideTop() => HidePanel(top, TopHideState);

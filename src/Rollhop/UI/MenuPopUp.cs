@@ -13,6 +13,17 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
     /// <summary>Switches to the normal mode and its map.</summary>
     public CommonButton? mapButton;
 
+    /// <summary>Plays the day's course: no lives asked.</summary>
+    public CommonButton? dailyButton;
+
+    public void DailyButton()
+    {
+        if (IsShown)
+        {
+            ApplicationManager.Instance?.ShowDailyAfterMenu();
+        }
+    }
+
     public override void ShowPopUp(float aDelay = 0f, bool aIsWithButtonsAnimation = true)
     {
         base.ShowPopUp(aDelay, aIsWithButtonsAnimation);
@@ -83,7 +94,7 @@ public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
     protected override void Update()
     {
         InputState input = Runtime.Input;
-        if (IsShown && ApplicationManager.Instance?.State is null or ScreenState.Menu && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)))
+        if (IsShown && ApplicationManager.Instance?.State is null or ScreenState.Menu && !FocusRing.HoldsKeys && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)))
         {
             StartButton();
         }

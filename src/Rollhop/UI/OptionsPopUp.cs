@@ -6,7 +6,7 @@ namespace Rollhop;
 /// <summary>
 /// The options card, opened from the menu and from the pause card: each row's button steps its
 /// option on to the next value (volumes, language, game speed, reduced motion, the revive
-/// countdown) and shows the value now in force; Back returns to where it was opened.
+/// countdown, the lessons shown again) and shows the value now in force; Back returns to where it was opened.
 /// </summary>
 public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
 {
@@ -19,6 +19,7 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public UiText? speedValue;
     public UiText? motionValue;
     public UiText? reviveValue;
+    public UiText? lessonsValue;
 
     private int _shownLanguage = -1;
 
@@ -43,6 +44,17 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public void MotionButton() => Change(p => p.reducedMotion = !p.reducedMotion);
 
     public void ReviveButton() => Change(p => p.reviveCountdown = (ReviveCountdown)(((int)p.reviveCountdown + 1) % 4));
+
+    /// <summary>Every lesson shows again when its moment comes.</summary>
+    public void LessonsButton()
+    {
+        if (!ActiveAndEnabled)
+        {
+            return;
+        }
+        LessonCoach.Instance?.Book.Forget();
+        ShowValues();
+    }
 
     public void BackButton()
     {
@@ -114,6 +126,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
             ReviveCountdown.Wait => Texts.Get(LanguageText.OptionsWait, "Wait for me"),
             _ => "×1",
         });
+        bool anyShown = LessonCoach.Instance?.Book.Shown.IsEmpty == false;
+        SetText(lessonsValue, anyShown ? Texts.Get(LanguageText.OptionsLessonsAgain, "Show again") : Texts.Get(LanguageText.OptionsLessonsFresh, "All to come"));
         if (table != null && table.languageCount > 0)
         {
             SetText(languageValue, table.GetLanguageName(table.currentLanguage));

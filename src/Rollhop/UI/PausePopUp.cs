@@ -3,8 +3,8 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The pause card over a paused course: Resume (the default, also Enter), Restart, Options, Map and Menu,
-/// one row each. The course behind it stands still until a choice is made.
+/// The pause card over a paused course: Resume (the default, also Enter), Restart, Practice,
+/// Options, Map and Menu, one row each. The course behind it stands still until a choice is made.
 /// </summary>
 public sealed class PausePopUp : CommonPopUp<PausePopUp>
 {
@@ -13,6 +13,7 @@ public sealed class PausePopUp : CommonPopUp<PausePopUp>
     public CommonButton? optionsButton;
     public CommonButton? mapButton;
     public CommonButton? menuButton;
+    public CommonButton? practiceButton;
 
     public void ResumeButton()
     {
@@ -36,6 +37,8 @@ public sealed class PausePopUp : CommonPopUp<PausePopUp>
 
     public void MenuButton() => Leave(CourseExit.Menu);
 
+    public void PracticeButton() => Leave(CourseExit.Practice);
+
     private void Leave(CourseExit exit)
     {
         if (ActiveAndEnabled)
@@ -46,7 +49,10 @@ public sealed class PausePopUp : CommonPopUp<PausePopUp>
 
     protected override void Update()
     {
-        if (IsShown && ApplicationManager.Instance?.State == ScreenState.Paused && Runtime.Input.GetKeyDown(Key.Enter))
+        // Practice is of a numbered level: it stays greyed over the daily course and an arcade run.
+        LevelsSettings? sheet = LevelsSettings.Instance;
+        practiceButton?.SetEnabled(sheet == null || (sheet.gameMode == GameMode.NORMAL && sheet.courseKind != CourseKind.Daily), true);
+        if (IsShown && ApplicationManager.Instance?.State == ScreenState.Paused && Runtime.Input.GetKeyDown(Key.Enter) && !FocusRing.HoldsKeys)
         {
             ResumeButton();
         }

@@ -34,6 +34,9 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public SceneObject? pod;
     public TrailRenderer_Local? heroTrail;
 
+    /// <summary>The ghost of the best run, drawn just below the hero; null on a course without one.</summary>
+    public SceneObject? ghost;
+
     private readonly List<HeroBase> _heroes = new();
     private readonly List<CommonButton> _buttons = new();
     private LevelLayout? _layout;
@@ -61,12 +64,16 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         FindHero();
         FallGuard.StandAt(hero?.LocalPosition ?? Vector3.Zero);
         int level = MapManager.Instance?.currentLevel ?? 1;
-        Parallax.ChooseFor(level, Mode);
-        if (Mode == GameMode.NORMAL)
+        // The day's course takes its look from the day, as a level takes it from its number.
+        Parallax.ChooseFor(LevelLayout.IsDaily ? (DailyManager.Instance?.PlayingDay ?? 0) + 1 : level, Mode);
+        if (Mode == GameMode.NORMAL && !LevelLayout.IsDaily)
         {
             MusicManager.Instance?.FollowLevel(level);
         }
         ResetForPlay();
+        TimeTrials.Instance?.CourseLaidOut(this);
+        PracticeRun.Instance?.CourseLaidOut(this);
+        Layout.KeepHeroOnTop();
     }
 
     public static int CourseSeed(Level? info, int level) => LevelLayout.CourseSeed(info, level);
@@ -179,6 +186,7 @@ public sealed class GameWindow : ZoWindow<GameWindow>
     public void GameRevive()
     {
         MapManager.Instance?.ReviveAction();
+        TimeTrials.Instance?.Revived();
         if (HasHero)
         {
             FallGuard.BeforeRevive(hero!);

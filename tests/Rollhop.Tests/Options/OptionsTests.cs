@@ -175,6 +175,19 @@ public class OptionsTests
     }
 
     [Fact]
+    public void The_demo_plays_at_the_normal_speed_whatever_the_player_chose()
+    {
+        string folder = NewFolder();
+        File.WriteAllText(Path.Combine(folder, Preferences.FileName), "game_speed=70\n");
+        using var fx = new GameFixture(folder, start: false);
+        Game.Start(fx.Runtime, new GameOptions { Autoplay = true });
+        fx.RunUntilLoaded();
+        fx.Settle();
+
+        Assert.Equal(1f, fx.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_revive_offer_that_waits_stays_until_answered_and_a_paused_course_takes_a_new_speed_when_it_goes_on()
     {
         using GameFixture fx = UiDriver.OnTheMenu();

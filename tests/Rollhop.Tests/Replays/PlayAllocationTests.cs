@@ -93,6 +93,37 @@ public sealed class PlayAllocationTests
     }
 
     [Fact]
+    public void A_level_replayed_with_the_ghost_of_its_best_run_drawn_beside_the_hero_allocates_nothing_from_our_code()
+    {
+        byte[] ghost;
+        using (GameFixture first = StartedGame(new GameOptions { Level = ReplayedLevel, Autoplay = true, SaveInBackground = true }))
+        {
+            LevelJump opener = first.Runtime.FindObjectOfType<LevelJump>()!;
+            Assert.True(first.Host.StepUntil(() => opener.OpenedAtFrame >= 0 && TimeTrials.Instance!.LastMilliseconds > 0, MaxFrames), "the first run never finished");
+            TimeTrials.Instance!.WriteWaiting();
+            ghost = File.ReadAllBytes(GhostStore.PathOf(first.DataPath, GhostStore.LevelName(ReplayedLevel)));
+        }
+        using GameFixture game = StartedGame(new GameOptions { Level = ReplayedLevel, Autoplay = true, SaveInBackground = true });
+        Directory.CreateDirectory(Path.Combine(game.DataPath, GhostStore.FolderName));
+        File.WriteAllBytes(GhostStore.PathOf(game.DataPath, GhostStore.LevelName(ReplayedLevel)), ghost);
+        LevelJump jump = game.Runtime.FindObjectOfType<LevelJump>()!;
+        Assert.True(game.Host.StepUntil(() => jump.OpenedAtFrame >= 0, 1200), "the level was never opened");
+        var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
+        var measured = new FrameBytes(game, seen);
+        int ghostFrames = 0;
+
+        measured.StepUntil(() =>
+        {
+            ghostFrames += TimeTrials.Instance!.GhostHero?.ball?.ActiveInHierarchy == true ? 1 : 0;
+            return seen.ExitReached;
+        }, MaxFrames);
+
+        Assert.True(seen.ExitReached, "the replay never reached the exit");
+        Assert.True(ghostFrames > 300, "the ghost was drawn on " + ghostFrames + " frames");
+        Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
+    }
+
+    [Fact]
     public void The_first_course_waiting_for_its_first_tap_and_its_first_steps_allocate_nothing_from_our_code()
     {
         using GameFixture game = StartedGame(new GameOptions { SaveInBackground = true });

@@ -31,6 +31,16 @@ public sealed class LessonBook
 
     public bool WasShown(Lesson lesson) => _shown.Contains(lesson);
 
+    /// <summary>Forgets every lesson shown, so each shows again when its moment comes; a game that keeps them writes the file.</summary>
+    public void Forget()
+    {
+        _shown = default;
+        if (_dataPath != null && !Preferences.Change(_dataPath, _heroCount, p => p.lessons = default))
+        {
+            Log.Warning("The lessons could not be reset in the preferences file.");
+        }
+    }
+
     /// <summary>Marks <paramref name="lesson"/> shown and, in a game that keeps them, writes the file.</summary>
     public void MarkShown(Lesson lesson)
     {

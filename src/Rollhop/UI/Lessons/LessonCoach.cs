@@ -180,6 +180,8 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
     {
         _waiting = lesson;
         _stopClock = 0f;
+        // The clock as it runs now (the game speed of the options) is the one the lesson eases down from.
+        _ownScale = Runtime.Time.TimeScale;
         card?.ShowLesson(lesson, pointing: true, 0f);
         _book.MarkShown(lesson);
     }
@@ -198,7 +200,7 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
             return;
         }
         _stopClock += Runtime.Time.UnscaledDeltaTime;
-        SetScale(MathF.Max(0f, 1f - (_stopClock / StopEaseSeconds)));
+        SetScale(PlayerOptions.TimeScale * MathF.Max(0f, 1f - (_stopClock / StopEaseSeconds)));
     }
 
     private bool TappedNow() =>
@@ -213,7 +215,7 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
         _waiting = null;
         if (Runtime.Time.TimeScale == _ownScale)
         {
-            SetScale(1f);
+            SetScale(PlayerOptions.TimeScale);
         }
         card?.Hide();
     }

@@ -19,6 +19,11 @@ public sealed class MapButton : CommonButton
     public UiImage? starsFill;
     public SceneObject? boss;
 
+    /// <summary>The level's best time, under its stars; empty until it has one.</summary>
+    public UiText? bestTimeText;
+
+    private int _shownBest = -1;
+
     private int _levelIndex;
     private int _shownLevel = -1;
 
@@ -28,6 +33,7 @@ public sealed class MapButton : CommonButton
         set
         {
             _levelIndex = value;
+            _shownBest = -1;
             ShowNumber();
         }
     }
@@ -63,10 +69,22 @@ public sealed class MapButton : CommonButton
         }
         SetShown(stars, open);
         SetShown(boss, false);
+        ShowBestTime(open ? TimeTrials.Instance?.Times.Of(LevelIndex) ?? 0 : 0);
         if (open && starsFill != null && LevelIndex < map.levels.Count)
         {
             starsFill.FillAmount = map.levels[LevelIndex].starsNormalized;
         }
+    }
+
+    // Made only when the level's best changes (or the page shows another level).
+    private void ShowBestTime(int milliseconds)
+    {
+        if (bestTimeText == null || milliseconds == _shownBest)
+        {
+            return;
+        }
+        _shownBest = milliseconds;
+        bestTimeText.Text = milliseconds > 0 ? TimeText.WithUnit(milliseconds) : "";
     }
 
     private bool IsBossLevel

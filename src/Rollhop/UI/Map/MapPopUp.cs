@@ -78,12 +78,42 @@ public sealed class MapPopUp : CommonPopUp<MapPopUp>
 
     public void LivesButton() => ApplicationManager.Instance?.ShowExtraLivesAfterMenu();
 
+    /// <summary>Practises the current level: a course with checkpoints that takes no lives.</summary>
+    public CommonButton? practiceButton;
+
+    public UiText? practiceText;
+
+    private int _practiceShown = -1;
+    private int _practiceLanguage = -1;
+
+    public void PracticeButton()
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            ApplicationManager.Instance?.ShowPracticeAfterMenu(MapManager.Instance?.currentLevel ?? 1);
+        }
+    }
+
+    // "Practice level N" follows the current level (and the language); made only when either changes.
+    private void ShowPracticeLevel(int level)
+    {
+        int language = LanguageSettings.Instance?.currentLanguage ?? 0;
+        if (practiceText == null || (level == _practiceShown && language == _practiceLanguage))
+        {
+            return;
+        }
+        _practiceShown = level;
+        _practiceLanguage = language;
+        practiceText.Text = Texts.Format(LanguageText.MapPractice, "Practice level {0}", level);
+    }
+
     protected override void Update()
     {
         MapManager? map = MapManager.Instance;
         if (map != null)
         {
             _nextLife?.Show(map);
+            ShowPracticeLevel(map.currentLevel);
         }
         if (scroll == null)
         {

@@ -47,6 +47,11 @@ public sealed class LevelLayout
 
     private static LevelSet? Levels => LevelsSettings.Instance?.LevelSet;
 
+    private static CourseKind Kind => LevelsSettings.Instance?.courseKind ?? CourseKind.Level;
+
+    /// <summary>Whether the course being laid out is the day's.</summary>
+    public static bool IsDaily => Mode == GameMode.NORMAL && Kind == CourseKind.Daily;
+
     private static int CoinFeverLevel =>
         BoostsManager.Instance?.GetBoostData(BoostsManager.BoostType.CoinsFever).boostLevel ?? 0;
 
@@ -82,19 +87,40 @@ public sealed class LevelLayout
         Nearest = 0;
         NearestDistance = float.MaxValue;
         int level = CurrentLevel;
-        Level? info = Levels?.GetLevelInfo(level);
-        if (Mode == GameMode.NORMAL)
+        bool daily = IsDaily;
+        Level? info = daily ? DailyRow() : Levels?.GetLevelInfo(level);
+        if (daily)
+        {
+            GameRandom.Seed(DailyManager.Instance?.BeginCourse(Levels?.Version ?? 0) ?? DailyCourse.Seed(0, 0));
+        }
+        else if (Mode == GameMode.NORMAL)
         {
             GameRandom.Seed(CourseSeed(info, level));
         }
         ClearContainer();
         FallGuard.Reset();
-        LayOut(CourseLength(info, level), old, reset);
+        // A try of the daily course or of practice starts afresh: the coins taken on the last try are back.
+        LayOut(daily ? DailyCourse.Length(info) : CourseLength(info, level), info, old, reset && Kind == CourseKind.Level);
         int first = Math.Min(FirstBlocksShown, Blocks.Count);
         for (int i = 0; i < first; i++)
         {
             TurnOn(i);
         }
+    }
+
+    // The sheet's daily row; a sheet without one (an older cached copy) lends its last level row, so the day still has a course.
+    private static Level? DailyRow()
+    {
+        LevelSet? set = Levels;
+        if (set == null)
+        {
+            return null;
+        }
+        if (set.Daily == null)
+        {
+            Log.Warning("The level sheet has no daily row; the daily course is drawn from its last level row.");
+        }
+        return set.Daily ?? (set.levels.Count > 0 ? set.levels[^1] : null);
     }
 
     /// <summary>
@@ -116,9 +142,10 @@ public sealed class LevelLayout
             child.SetActive(false);
         }
         _window.hero = null;
+        _window.ghost = null;
     }
 
-    private void LayOut(int length, List<LevelBlockDescriptor> old, bool reset)
+    private void LayOut(int length, Level? row, List<LevelBlockDescriptor> old, bool reset)
     {
         float coins = CoinsTotal(CoinFeverLevel, length);
         double average = Math.Max(MinCoinsPerBlock, coins / length);
@@ -137,7 +164,7 @@ public sealed class LevelLayout
             for (int i = 0; i < length; i++)
             {
                 int starTarget = Math.Min(stars, TruncateToInt(starStep * (i + 1)));
-                string template = Levels?.RandomBlock(CurrentLevel - 1, i) ?? "";
+                string template = row == null ? "" : Levels?.RandomBlockLevel(row, i) ?? "";
                 int coinTarget = (int)Math.Floor(average * (i + 1));
                 Add(template, coinTarget, starTarget, old, reset);
                 if (i != 0 && i % 5 == 0)
@@ -262,8 +289,14 @@ public sealed class LevelLayout
         }
     }
 
-    private void KeepHeroOnTop()
+    /// <summary>The ghost, then the hero, are drawn over everything else of the course.</summary>
+    public void KeepHeroOnTop()
     {
+        SceneObject? ghost = _window.ghost;
+        if (ghost != null && !ghost.IsDestroyed)
+        {
+            ghost.SetAsLastSibling();
+        }
         HeroBase? hero = _window.hero;
         if (hero != null && !hero.IsDestroyed)
         {

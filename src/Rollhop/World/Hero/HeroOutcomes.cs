@@ -23,6 +23,7 @@ public sealed class HeroOutcomes
     private FrameLink<AudioManager> _audio;
     private FrameLink<MotionEffects> _motion;
     private FrameLink<ApplicationManager> _application;
+    private FrameLink<TimeTrials> _trials;
 
     public HeroOutcomes(Runtime runtime)
     {
@@ -34,6 +35,11 @@ public sealed class HeroOutcomes
     public MainBarWindow? Bar => _bar.Get(_runtime);
 
     public bool IsNormalMode => _sheet.Get(_runtime)?.gameMode != GameMode.ARCADE;
+
+    /// <summary>A numbered level played for progress: it takes lives, gives coins and counts for the map.</summary>
+    public bool IsLevelPlay => _sheet.Get(_runtime)?.IsLevelPlay ?? true;
+
+    private CourseKind Kind => IsNormalMode ? _sheet.Get(_runtime)?.courseKind ?? CourseKind.Level : CourseKind.Level;
 
     /// <summary>Whether a god-mode charge is there to absorb a lethal hit.</summary>
     public bool HasGodCharge
@@ -72,7 +78,8 @@ public sealed class HeroOutcomes
         _application.Get(_runtime)?.ShowPlayAfterStart();
         Bar?.HideTutorial();
         _map.Get(_runtime)?.RunStarted((float)_runtime.Time.Time);
-        if (IsNormalMode)
+        _trials.Get(_runtime)?.RunStarted();
+        if (IsLevelPlay)
         {
             _analytics.Get(_runtime)?.LevelStart(CurrentLevelText);
         }
@@ -105,7 +112,11 @@ public sealed class HeroOutcomes
             coin.Collect();
             Play(Window?.sfxCoin);
             Vector3 at = coin.SceneObject.WorldPosition;
-            _coins.Get(_runtime)?.AddCoins(1, new Vector2(at.X, at.Y), true);
+            // The daily course and practice can be tried without end: their coins count for the course, not the purse.
+            if (Kind == CourseKind.Level)
+            {
+                _coins.Get(_runtime)?.AddCoins(1, new Vector2(at.X, at.Y), true);
+            }
             AddArcadeScore("coin_score");
         }
         StarBase? star = target.GetBehaviour<StarBase>();
@@ -124,11 +135,19 @@ public sealed class HeroOutcomes
     {
         _application.Get(_runtime)?.ShowExitAfterPlay();
         Play(Window?.sfxWin);
+        MapManager? map = _map.Get(_runtime);
+        _trials.Get(_runtime)?.RunFinished(map?.Stars ?? 0, _coins.Get(_runtime)?.CourseCoins ?? 0);
+        if (!IsLevelPlay)
+        {
+            // The daily course and practice count for no progress; the results card still shows the run's time.
+            map?.RunEnded((float)_runtime.Time.Time);
+            return;
+        }
         if (IsNormalMode)
         {
             _analytics.Get(_runtime)?.LevelComplete(CurrentLevelText);
         }
-        _map.Get(_runtime)?.LevelComplete((float)_runtime.Time.Time);
+        map?.LevelComplete((float)_runtime.Time.Time);
     }
 
     /// <summary>Whether the results card still holds the finished course; only a normal level has one.</summary>
@@ -142,7 +161,13 @@ public sealed class HeroOutcomes
     {
         bool normal = IsNormalMode;
         ResultsChoice choice = normal ? Bar?.levelComplete?.Choice ?? ResultsChoice.Next : ResultsChoice.Next;
-        if (normal && choice != ResultsChoice.Replay)
+        if (Kind != CourseKind.Level && choice != ResultsChoice.Replay)
+        {
+            // A finished daily course or practice run goes back to the menu, where the day's best shows; Replay tries it again.
+            _application.Get(_runtime)?.ShowMenuAfterGame();
+            return;
+        }
+        if (normal && Kind == CourseKind.Level && choice != ResultsChoice.Replay)
         {
             _map.Get(_runtime)?.SetNextLevel();
         }
@@ -158,16 +183,29 @@ public sealed class HeroOutcomes
         Bar?.ShowStartBar();
     }
 
-    /// <summary>A lethal hit without a charge: a life is taken in the normal mode and the revive panel opens.</summary>
+    /// <summary>
+    /// A lethal hit without a charge: on a numbered level a life is taken and the revive panel opens;
+    /// the daily course starts a new try; practice puts him back at his checkpoint (see <see cref="PracticeRun"/>).
+    /// </summary>
     public void Killed()
     {
         GameWindow? window = Window;
         window?.heroTrail?.Reset();
-        if (IsNormalMode)
+        _trials.Get(_runtime)?.RunLost();
+        if (IsLevelPlay)
         {
             _map.Get(_runtime)?.Kill();
         }
-        _application.Get(_runtime)?.ShowReviveAfterDeath();
+        switch (Kind)
+        {
+            case CourseKind.Level:
+                _application.Get(_runtime)?.ShowReviveAfterDeath();
+                break;
+            case CourseKind.Daily:
+                // Tries of the daily course cost nothing: the next one starts after the death is seen.
+                _application.Get(_runtime)?.ShowGameAfterReviveRequest(false);
+                break;
+        }
         window?.BloodTest();
         _motion.Get(_runtime)?.Shake();
         Play(window?.sfxKill);

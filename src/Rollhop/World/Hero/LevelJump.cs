@@ -3,12 +3,16 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// Starts play on a chosen normal-mode level once the game has loaded (the desktop's --level N):
-/// the level becomes the current one and is opened, and the course is built for it.
+/// Starts play on a chosen normal-mode level once the game has loaded (the desktop's --level N),
+/// or on a day's daily course (--daily-date): the level becomes the current one and is opened, and
+/// the course is built for it.
 /// </summary>
 public sealed class LevelJump : Behaviour
 {
     public int level = 1;
+
+    /// <summary>Opens the daily course of this day (days since 1970-01-01) instead of a level; -1 for a level.</summary>
+    public int dailyDay = DailyRecord.None;
 
     /// <summary>The level is not opened before this frame since the start (replays open it on the frame they were made on).</summary>
     public int startFrame;
@@ -36,13 +40,15 @@ public sealed class LevelJump : Behaviour
             return;
         }
         OpenedAtFrame = Runtime.Time.FrameCount;
-        LevelsSettings? sheet = LevelsSettings.Instance;
-        if (sheet != null)
+        bool daily = DailyDate.IsValid(dailyDay);
+        ApplicationManager.Instance?.PlayAs(GameMode.NORMAL, daily ? CourseKind.Daily : CourseKind.Level);
+        DailyManager? days = DailyManager.Instance;
+        if (daily && days != null)
         {
-            sheet.gameMode = GameMode.NORMAL;
+            days.requestedDay = dailyDay;
         }
         // From the menu's screen state (a later session) the jump hides the menu and its coins button.
         ApplicationManager.Instance?.ShowGameAfterLoading();
-        Log.Info("Starting on level " + level);
+        Log.Info(daily ? "Starting on the daily course of " + DailyDate.Name(dailyDay) : "Starting on level " + level);
     }
 }

@@ -25,8 +25,8 @@ public static class CardObjects
         {
             new("ResumeButton", LanguageText.PauseResume, "Resume", Palette.Grass, pause.ResumeButton),
             new("RestartButton", LanguageText.PauseRestart, "Restart", Palette.Sun, pause.RestartButton),
-            new("PracticeButton", LanguageText.Practice, "Practice", Palette.Coral, pause.PracticeButton),
             new("OptionsButton", LanguageText.OptionsTitle, "Options", Palette.SkyLight, pause.OptionsButton),
+            new("PracticeButton", LanguageText.Practice, "Practice", Palette.Coral, pause.PracticeButton),
             new("MapButton", LanguageText.MenuMap, "Map", Palette.Sky, pause.MapButton),
             new("MenuButton", LanguageText.BarMenu, "Menu", Palette.Mint, pause.MenuButton),
         };
@@ -35,8 +35,8 @@ public static class CardObjects
         List<CommonButton> made = Column(pod, buttons, ColumnTop(buttons.Length, 0f));
         pause.resumeButton = made[0];
         pause.restartButton = made[1];
-        pause.practiceButton = made[2];
-        pause.optionsButton = made[3];
+        pause.optionsButton = made[2];
+        pause.practiceButton = made[3];
         pause.mapButton = made[4];
         pause.menuButton = made[5];
         // The default choice reads as one: white on its green.

@@ -3,8 +3,8 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// The pause card over a paused course: Resume (the default, also Enter), Restart, Practice,
-/// Options, Map and Menu, one row each. The course behind it stands still until a choice is made.
+/// The pause card over a paused course: Resume (the default, also Enter), Restart, Options,
+/// Practice, Map and Menu, one row each. The course behind it stands still until a choice is made.
 /// </summary>
 public sealed class PausePopUp : CommonPopUp<PausePopUp>
 {

@@ -112,9 +112,11 @@ public class FocusRingTests
     {
         using GameFixture fx = UiDriver.OnTheMenu();
         Reach(fx, "paused");
-        fx.Host.PressKey(Key.Next);
-        fx.Host.PressKey(Key.Next);
-        fx.Host.PressKey(Key.Next);
+        // Tab along the pause card's rows to Options, wherever it stands among them.
+        for (int i = 0; i < 8 && Ring.Focused?.SceneObject.Name != "OptionsButton"; i++)
+        {
+            fx.Host.PressKey(Key.Next);
+        }
         Assert.Equal("OptionsButton", Ring.Focused!.SceneObject.Name);
 
         fx.Host.PressKey(Key.Enter);

@@ -94,40 +94,41 @@ public static class LanguageText
     public const int ShopCoinsPlay = 85;
     public const int ResultsStars = 86;
 
-    // 87 to 99 are kept for the texts of other screens; the table holds a dash in each until they come.
-    public const int LessonLadder = 100;
-    public const int LessonRope = 101;
-    public const int LessonPipe = 102;
-    public const int LessonDoor = 103;
-    public const int LessonLaser = 104;
-    public const int LessonSaw = 105;
-    public const int LessonBoss = 106;
+    // The first lessons:
+    public const int LessonLadder = 87;
+    public const int LessonRope = 88;
+    public const int LessonPipe = 89;
+    public const int LessonDoor = 90;
+    public const int LessonLaser = 91;
+    public const int LessonSaw = 92;
+    public const int LessonBoss = 93;
 
-    // 107 to 169 and 179 to 199 are kept for the texts of other screens, like 87 to 99. The daily course, practice and best times:
-    public const int MenuDaily = 170;
-    public const int DailyBest = 171;
-    public const int DailyNotYet = 172;
-    public const int DailyNextIn = 173;
-    public const int DailyStreak = 174;
-    public const int Practice = 175;
-    public const int TimeSeconds = 176;
-    public const int BestTime = 177;
-    public const int MapPractice = 178;
+    // The daily course, practice and best times:
+    public const int MenuDaily = 94;
+    public const int DailyBest = 95;
+    public const int DailyNotYet = 96;
+    public const int DailyNextIn = 97;
+    public const int DailyStreak = 98;
+    public const int Practice = 99;
+    public const int TimeSeconds = 100;
+    public const int BestTime = 101;
+    public const int MapPractice = 102;
 
-    public const int OptionsTitle = 200;
-    public const int OptionsMusic = 201;
-    public const int OptionsEffects = 202;
-    public const int OptionsLanguage = 203;
-    public const int OptionsSpeed = 204;
-    public const int OptionsReducedMotion = 205;
-    public const int OptionsRevive = 206;
-    public const int OptionsBack = 207;
-    public const int OptionsOn = 208;
-    public const int OptionsOff = 209;
-    public const int OptionsWait = 210;
-    public const int OptionsLessons = 211;
-    public const int OptionsLessonsAgain = 212;
-    public const int OptionsLessonsFresh = 213;
+    // The options card:
+    public const int OptionsTitle = 103;
+    public const int OptionsMusic = 104;
+    public const int OptionsEffects = 105;
+    public const int OptionsLanguage = 106;
+    public const int OptionsSpeed = 107;
+    public const int OptionsReducedMotion = 108;
+    public const int OptionsRevive = 109;
+    public const int OptionsBack = 110;
+    public const int OptionsOn = 111;
+    public const int OptionsOff = 112;
+    public const int OptionsWait = 113;
+    public const int OptionsLessons = 114;
+    public const int OptionsLessonsAgain = 115;
+    public const int OptionsLessonsFresh = 116;
 
-    public const int Count = 214;
+    public const int Count = 117;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Rollhop;
 using Rollhop.Solver;
 
 if (!SolverOptionsParser.TryParse(args, out SolverOptions options, out string error))

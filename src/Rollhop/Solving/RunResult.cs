@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>
 /// One simulated run: its verdict, the frame the search should backtrack from (death, the last

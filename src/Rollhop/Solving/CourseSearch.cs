@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>
 /// Searches for a tap schedule that finishes one level. The hero walks by himself, so a schedule is

@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>
 /// Measures a level on a schedule that finishes it, its taps first centred in their windows

@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>
 /// How hard a level is for the schedule found on it, from the level alone: each tap's window, and

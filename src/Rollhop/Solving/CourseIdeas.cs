@@ -1,6 +1,6 @@
 using Rollhop.Engine;
 
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>
 /// The ideas a course shows: the tags its blocks' authors gave them and the kinds of object they

@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>How one simulated run of a tap schedule ended.</summary>
 public enum RunVerdict

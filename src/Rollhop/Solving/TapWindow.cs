@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>How far one tap of a finishing schedule can move, the other taps fixed, and still finish: frames earlier and later.</summary>
 public readonly record struct TapWindow(int Earlier, int Later)

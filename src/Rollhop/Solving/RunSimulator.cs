@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollhop.Engine;
 
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>
 /// Plays one tap schedule on one level in a fresh headless game and judges the run. Taps are frames

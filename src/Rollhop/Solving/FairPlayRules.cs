@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>What a fair player may do: taps at least <see cref="MinTapGapFrames"/> apart, and at most <see cref="MaxAirTaps"/> taps from one take-off to the next landing.</summary>
 public sealed record FairPlayRules(int MinTapGapFrames, int MaxAirTaps)

@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>How hard the search tries on one level, and where it looks for a better tap.</summary>
 /// <param name="MaxTries">schedules tried on one level before giving up</param>

@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>A block template given on the command line, which replaces (or adds) the built-in one of its name in every run.</summary>
 public sealed record BlockOverride(string Name, string Text)

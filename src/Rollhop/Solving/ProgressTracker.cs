@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>Follows how far a run gets and tells when it has stalled or fallen below the course.</summary>
 public sealed class ProgressTracker

@@ -1,4 +1,4 @@
-namespace Rollhop.Solver;
+namespace Rollhop;
 
 /// <summary>What the search found on one level: the schedule (if any), its margin, its cost, and the best attempt.</summary>
 public sealed record LevelReport(int Level, bool Found, IReadOnlyList<int> Taps, RunResult Best, int Tried, int Passed, int MarginTried, int MarginPassed, double Seconds, long Frames, Replay? Replay, LevelDifficulty? Difficulty = null, string? Name = null)

@@ -166,6 +166,25 @@ public sealed class DeviceTests
         Assert.False(roller.GetBehaviour<CircleCollider2D>()!.Enabled);
     }
 
+    // Laid far along the course, as the course lays blocks: their contents are moved into its space.
+    [Theory]
+    [InlineData(0, 1000f + 24f)]
+    [InlineData(3, 1200f - 3 * 50f)]
+    public void A_rolling_ball_laid_with_its_block_breaks_where_that_block_says(int distance, float breaksAt)
+    {
+        using var course = new HeroCourse();
+        var block = new SceneObject("block", course.Pod) { LocalPosition = new Vector3(1000f, 0f, 0f) };
+        course.Runtime.Build(() => new RollerBuilder().Build(block, new RollerObject { Position = new Vector2(200f, 25f), Size = new Vector2(50f, 50f), range = 5000f, speed = 400f, distance = distance }));
+        while (block.ChildCount > 0)
+        {
+            block.GetChild(0).SetParent(course.Pod, keepWorldPosition: true);
+        }
+        RollerBase roller = Device<RollerBase>(course, "roller");
+        course.WalkingHero(x: -300f, floorFrom: -400f, floorTo: -250f);
+        Assert.True(course.StepUntil(() => roller.State == RollerBase.RollerState.Broken, 120), "the ball never broke");
+        Assert.Equal(breaksAt, roller.SceneObject.LocalPosition.X, 8f);
+    }
+
     [Fact]
     public void A_rail_platform_runs_to_and_fro_and_carries_the_hero_who_walked_onto_it()
     {

@@ -165,6 +165,40 @@ public sealed class CourseSafetyTests
         Assert.True(right - left > 150f, $"the boss only moved between {left} and {right}");
     }
 
+    // The arena's contents are moved into the course's space when it is laid, far from where its
+    // block was built: the ball must still roll along this arena's floor and break at its walls.
+    [Fact]
+    public void The_bowlers_ball_rolls_along_his_arena_floor_toward_the_hero_and_breaks_inside_the_arena()
+    {
+        using CourseFixture fx = Playing(60);
+        int position = fx.Course.FindIndex(d => d.templateName == "LevelBlockBoss4");
+        for (int p = 1; p < position; p++)
+        {
+            fx.WalkHeroTo(p);
+        }
+        Vector3 origin = fx.Course[position].block!.LocalPosition;
+        BossBowler bowler = Assert.Single(Find<BossBowler>(fx));
+        // Held high over the arena's roof right of the boss (who stands in cells 10 and 11).
+        fx.PutHeroAt(origin.X + 15 * 50f, origin.Y + 1500f);
+        for (int frame = 0; frame < 60 * 10 && bowler.Throws == 0; frame++)
+        {
+            fx.Game.Step();
+        }
+        Assert.Equal(1, bowler.Throws);
+        RollerBase ball = bowler.ball!;
+        float setOff = ball.SceneObject.LocalPosition.X - origin.X;
+        // The arena's floor is level with the block's origin; the ball rests on it.
+        Assert.Equal(origin.Y + BossBowler.BallRadius, ball.SceneObject.LocalPosition.Y, 1f);
+        for (int frame = 0; frame < 60 * 10 && ball.State == RollerBase.RollerState.Rolling; frame++)
+        {
+            fx.Game.Step();
+        }
+        Assert.Equal(RollerBase.RollerState.Broken, ball.State);
+        float end = ball.SceneObject.LocalPosition.X - origin.X;
+        Assert.True(end > setOff, $"the ball rolled from {setOff} to {end}, away from the hero");
+        Assert.InRange(end, 12 * 50f, 17 * 50f);
+    }
+
     private static (float Left, float Right) BossRange(CourseFixture fx, BossBase boss, float origin, int seconds)
     {
         float left = float.MaxValue;

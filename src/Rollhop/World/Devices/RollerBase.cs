@@ -5,8 +5,8 @@ namespace Rollhop;
 
 /// <summary>
 /// A spiked ball waiting on the ground. Once the hero is within <see cref="range"/> units of it, it
-/// rolls left toward him at <see cref="speed"/> units a second, turning as it goes, and breaks up at
-/// its block's left edge. Touching it kills; a hero in god mode breaks it.
+/// rolls left toward him at <see cref="speed"/> units a second, turning as it goes, and breaks up
+/// after <see cref="travel"/> units. Touching it kills; a hero in god mode breaks it.
 /// </summary>
 public sealed class RollerBase : Behaviour, ICourseContact
 {
@@ -26,8 +26,8 @@ public sealed class RollerBase : Behaviour, ICourseContact
     public float range = RollerObject.DefaultRange;
     public float radius = RollerObject.DefaultRadius;
 
-    /// <summary>Where it breaks, in its block's units (the block's left edge unless told otherwise).</summary>
-    public float endX;
+    /// <summary>How far it rolls before it breaks (to its block's left edge unless told otherwise).</summary>
+    public float travel;
 
     /// <summary>The way it rolls: −1 left, 1 right.</summary>
     public float direction = -1f;
@@ -37,6 +37,10 @@ public sealed class RollerBase : Behaviour, ICourseContact
     private Collider2D? _collider;
     private HeroWatch _hero;
     private float _broken;
+
+    // Where it breaks, in the space it rolls in: measured from where it sets off, since a block's
+    // contents are moved into the course's space once the block is laid.
+    private float _endX;
 
     public RollerState State { get; private set; }
 
@@ -55,6 +59,7 @@ public sealed class RollerBase : Behaviour, ICourseContact
             if (hero != null && MathF.Abs(HeroWatch.DeviceAt(SceneObject, hero).X - HeroWatch.PlaceOf(hero).X) <= range)
             {
                 State = RollerState.Rolling;
+                _endX = SceneObject.LocalPosition.X + direction * travel;
                 CourseSound.Play(sound);
             }
             return;
@@ -69,7 +74,7 @@ public sealed class RollerBase : Behaviour, ICourseContact
         {
             ball.LocalRotation -= direction * step / radius * (180f / MathF.PI);
         }
-        if ((SceneObject.LocalPosition.X - endX) * direction >= 0f)
+        if ((SceneObject.LocalPosition.X - _endX) * direction >= 0f)
         {
             Break();
         }
@@ -103,11 +108,11 @@ public sealed class RollerBase : Behaviour, ICourseContact
         Show(false);
     }
 
-    /// <summary>Sets it rolling from <paramref name="at"/> (its block's units) toward <paramref name="end"/>.</summary>
+    /// <summary>Sets it rolling from <paramref name="at"/> toward <paramref name="end"/>, both in the space it rolls in.</summary>
     public void RollFrom(Vector2 at, float end)
     {
         SceneObject.LocalPosition = new Vector3(at, 0f);
-        endX = end;
+        _endX = end;
         direction = end < at.X ? -1f : 1f;
         State = RollerState.Rolling;
         Show(true);

@@ -26,7 +26,7 @@ public sealed class RollerBuilder : IBlockObjectBuilder
         roller.speed = model.speed;
         roller.range = model.range;
         roller.radius = model.radius;
-        roller.endX = model.distance > 0 ? item.Position.X - model.distance * BlockTemplate.CellSize : model.radius;
+        roller.travel = model.distance > 0 ? model.distance * BlockTemplate.CellSize : item.Position.X - model.radius;
         roller.ball = ball;
         roller.image = image;
         roller.sound = SoundBank.Shared.Roller;

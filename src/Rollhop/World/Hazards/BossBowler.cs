@@ -18,13 +18,18 @@ public sealed class BossBowler : Behaviour
     public BossBase? boss;
     public RollerBase? ball;
 
-    /// <summary>The arena's floor height and its walls, in the block's units.</summary>
+    /// <summary>The arena's floor height and its walls, and where the ball was parked, in the block's units.</summary>
     public float floorY;
     public float leftX;
     public float rightX;
+    public Vector2 ballRest;
 
     private HeroWatch _hero;
     private bool _thrown;
+
+    // The block's origin in the space the boss and his ball stand in: a laid block's contents are
+    // moved into the course's space, so the arena's figures are shifted by it before a throw.
+    private Vector2? _origin;
 
     /// <summary>How many balls he has rolled.</summary>
     public int Throws { get; private set; }
@@ -37,6 +42,7 @@ public sealed class BossBowler : Behaviour
         SceneObject built = block.Children[block.Children.Count - 1];
         BossBowler bowler = node.AddBehaviour<BossBowler>();
         bowler.ball = built.GetBehaviour<RollerBase>();
+        bowler.ballRest = new Vector2(built.LocalPosition.X, built.LocalPosition.Y);
         bowler.floorY = model.Position.Y - model.Size.Y * 0.5f + BallRadius;
         bowler.leftX = model.Position.X - model.Size.X * 0.5f;
         bowler.rightX = bowler.leftX + model.Size.X;
@@ -81,11 +87,14 @@ public sealed class BossBowler : Behaviour
     private void Throw(HeroBase hero)
     {
         _thrown = true;
+        // The parked ball has not moved since the block was built, so it tells where the block went.
+        Vector3 parked = ball!.SceneObject.LocalPosition;
+        Vector2 origin = _origin ??= new Vector2(parked.X, parked.Y) - ballRest;
         Vector3 at = SceneObject.LocalPosition;
         float heroX = at.X + HeroWatch.PlaceOf(hero).X - HeroWatch.DeviceAt(SceneObject, hero).X;
         float side = heroX < at.X ? -1f : 1f;
         float start = at.X + side * (BossBuilder.BodyHalfWidth(SceneObject) + BallRadius + 6f);
-        ball!.RollFrom(new Vector2(start, floorY), side < 0f ? leftX : rightX);
+        ball.RollFrom(new Vector2(start, origin.Y + floorY), origin.X + (side < 0f ? leftX : rightX));
         Throws++;
     }
 }

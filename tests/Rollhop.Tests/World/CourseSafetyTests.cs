@@ -168,7 +168,7 @@ public sealed class CourseSafetyTests
     // The arena's contents are moved into the course's space when it is laid, far from where its
     // block was built: the ball must still roll along this arena's floor and break at its walls.
     [Fact]
-    public void The_bowlers_ball_rolls_along_his_arena_floor_toward_the_hero_and_breaks_inside_the_arena()
+    public void The_bowler_holds_his_ball_while_the_hero_is_close_then_rolls_it_along_his_arena_floor_and_it_breaks_inside_the_arena()
     {
         using CourseFixture fx = Playing(60);
         int position = fx.Course.FindIndex(d => d.templateName == "LevelBlockBoss4");
@@ -178,8 +178,17 @@ public sealed class CourseSafetyTests
         }
         Vector3 origin = fx.Course[position].block!.LocalPosition;
         BossBowler bowler = Assert.Single(Find<BossBowler>(fx));
-        // Held high over the arena's roof right of the boss (who stands in cells 10 and 11).
-        fx.PutHeroAt(origin.X + 15 * 50f, origin.Y + 1500f);
+        // Held high over the arena's roof just right of the boss (who stands in cells 10 and 11): the
+        // ball would set off almost under him, so the boss holds it through his whole rest.
+        BossBase boss = bowler.boss!;
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            fx.PutHeroAt(origin.X + 13 * 50f, origin.Y + 1500f);
+        }
+        Assert.True(boss.idleTime > BossBowler.ThrowAfterIdle, $"the boss rested only {boss.idleTime} s");
+        Assert.Equal(0, bowler.Throws);
+        // By the right door, well clear of him, he rolls it.
+        fx.PutHeroAt(origin.X + 17 * 50f, origin.Y + 1500f);
         for (int frame = 0; frame < 60 * 10 && bowler.Throws == 0; frame++)
         {
             fx.Game.Step();

@@ -15,6 +15,9 @@ public sealed class BossBowler : Behaviour
     public const float BallRadius = 22f;
     public const float WallMargin = 60f;
 
+    /// <summary>How far from the hero the ball must set off: a ball dropped on him, or just before him, is no attack he can answer.</summary>
+    public const float MinThrowGap = 180f;
+
     public BossBase? boss;
     public RollerBase? ball;
 
@@ -84,9 +87,9 @@ public sealed class BossBowler : Behaviour
         Throw(hero);
     }
 
+    // Waits, still resting, while the hero is too close to where the ball would set off.
     private void Throw(HeroBase hero)
     {
-        _thrown = true;
         // The parked ball has not moved since the block was built, so it tells where the block went.
         Vector3 parked = ball!.SceneObject.LocalPosition;
         Vector2 origin = _origin ??= new Vector2(parked.X, parked.Y) - ballRest;
@@ -94,6 +97,11 @@ public sealed class BossBowler : Behaviour
         float heroX = at.X + HeroWatch.PlaceOf(hero).X - HeroWatch.DeviceAt(SceneObject, hero).X;
         float side = heroX < at.X ? -1f : 1f;
         float start = at.X + side * (BossBuilder.BodyHalfWidth(SceneObject) + BallRadius + 6f);
+        if ((heroX - start) * side < MinThrowGap)
+        {
+            return;
+        }
+        _thrown = true;
         ball.RollFrom(new Vector2(start, origin.Y + floorY), origin.X + (side < 0f ? leftX : rightX));
         Throws++;
     }

@@ -5,8 +5,9 @@ namespace Rollhop.Bench;
 
 /// <summary>
 /// The course solver on one level of the built-in sheet, on one thread: opening a fresh game on the
-/// level (what every tried schedule pays before its first frame), one run of the found schedule, and
-/// the whole search with its margin sweep.
+/// level (what every tried schedule pays before its first frame), one run of the found schedule, the
+/// whole search with its margin sweep, and the difficulty measure of the found schedule. A simulator
+/// answers a schedule it played before from memory, so each of these plays on a new one.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmark
@@ -22,7 +23,7 @@ public class SolverBenchmark
     public void Setup()
     {
         _data = Path.Combine(Path.GetTempPath(), "rollhop-bench-solver-" + Guid.NewGuid().ToString("N"));
-        _simulator = new RunSimulator(Level, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, _data);
+        _simulator = NewSimulator();
         LevelReport report = Search();
         if (!report.Found)
         {
@@ -44,10 +45,15 @@ public class SolverBenchmark
     public int OpenLevel() => _simulator.FindStartTap();
 
     [Benchmark]
-    public RunVerdict RunFoundSchedule() => _simulator.Run(_found).Verdict;
+    public RunVerdict RunFoundSchedule() => NewSimulator().Run(_found).Verdict;
 
     [Benchmark]
     public bool SearchLevel() => Search().Found;
 
-    private LevelReport Search() => new CourseSearch(_simulator, FairPlayRules.Default, SearchLimits.Default).Solve(Level);
+    [Benchmark]
+    public int MeasureDifficulty() => new DifficultyMeasure(NewSimulator(), FairPlayRules.Default).Measure(Level, _found).NoiseFinished;
+
+    private RunSimulator NewSimulator() => new(Level, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, _data);
+
+    private LevelReport Search() => new CourseSearch(NewSimulator(), FairPlayRules.Default, SearchLimits.Default).Solve(Level);
 }

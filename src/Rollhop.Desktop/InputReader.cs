@@ -6,7 +6,7 @@ namespace Rollhop.Desktop;
 
 /// <summary>
 /// Reads the mouse, the keys, the first gamepad and the touch points once a frame into the engine's
-/// input, in canvas units. A gamepad's A button is a tap (as Space), B is back, Start pauses; Enter takes a card's default choice.
+/// input, in canvas units. A gamepad's A button is a tap (as Space), B is back, Start pauses; Enter takes a card's default choice; the player's own tap input, any button, is read as the tap key.
 /// </summary>
 internal sealed class InputReader
 {
@@ -34,7 +34,42 @@ internal sealed class InputReader
             || (pad && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight))));
         input.SetKey(Key.Previous, (tab && shift) || Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.Left)
             || (pad && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft))));
+        input.SetKey(Key.Tap, IsDown(input.TapBinding, pad));
+        ReportPress(input, pad);
         input.SetTouches(ReadTouches(letterbox));
+    }
+
+    private static bool IsDown(InputCode code, bool pad) => code.Device switch
+    {
+        InputDevice.Keyboard => Raylib.IsKeyDown((KeyboardKey)code.Code),
+        InputDevice.Mouse => Raylib.IsMouseButtonDown((MouseButton)code.Code),
+        InputDevice.Gamepad => pad && Raylib.IsGamepadButtonDown(Gamepad, (GamepadButton)code.Code),
+        _ => false,
+    };
+
+    // The first button of any device that went down, for a choice of the tap input: raylib queues
+    // key presses; mouse and gamepad buttons are asked one by one.
+    private static void ReportPress(InputState input, bool pad)
+    {
+        int key = Raylib.GetKeyPressed();
+        if (key != 0)
+        {
+            input.ReportPress(InputCode.Keyboard(key));
+        }
+        for (int button = (int)MouseButton.Left; button <= (int)MouseButton.Back; button++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)button))
+            {
+                input.ReportPress(InputCode.Mouse(button));
+            }
+        }
+        for (int button = (int)GamepadButton.LeftFaceUp; pad && button <= (int)GamepadButton.RightThumb; button++)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, (GamepadButton)button))
+            {
+                input.ReportPress(InputCode.Gamepad(button));
+            }
+        }
     }
 
     private ReadOnlySpan<TouchPoint> ReadTouches(in Letterbox letterbox)

@@ -18,7 +18,7 @@ public static class BlockProver
     public static LevelReport Prove(BlockTemplate block, SearchLimits limits)
     {
         string sheet = BlockPlay.SheetFor(block.Name, BlockPlay.HasBoss(block));
-        string data = Path.Combine(Path.GetTempPath(), "rollhop-block-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+        string data = ScratchFolder.Create("rollhop-block");
         var template = new CourseBlockTemplate(ResourceStore.TemplateFolder + block.Name, block);
         var simulator = new RunSimulator(1, sheet, FairPlayRules.Default, limits.MaxRunSeconds, data, prepare: runtime => runtime.Resources.AddTemplate(template));
         try

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Rollhop;
 
 namespace Rollhop.Solver;
@@ -8,7 +9,7 @@ public sealed class SheetProver
     private readonly SolverOptions _options;
     private readonly string? _sheet;
     private readonly IReadOnlyList<BlockOverride> _blocks;
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "rollhop-solver-" + Environment.ProcessId);
+    private readonly string _scratch = ScratchFolder.Create("rollhop-solver");
 
     public SheetProver(SolverOptions options, string? sheet, IReadOnlyList<BlockOverride>? blocks = null)
     {
@@ -23,7 +24,7 @@ public sealed class SheetProver
         var gate = new object();
         try
         {
-            Parallel.For(0, reports.Length, new ParallelOptions { MaxDegreeOfParallelism = _options.Threads }, i =>
+            Parallel.ForEach(Partitioner.Create(LongestFirst(), EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = _options.Threads }, i =>
             {
                 LevelReport report = Prove(_options.Levels[i]);
                 reports[i] = report;
@@ -38,6 +39,19 @@ public sealed class SheetProver
             TryDelete(_scratch);
         }
         return reports;
+    }
+
+    // Later levels have more taps and take longest: handed out first, one at a time, they leave no
+    // thread finishing a long level alone while the others wait with nothing left to take.
+    private int[] LongestFirst()
+    {
+        int[] order = new int[_options.Levels.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+        Array.Sort(order, (a, b) => _options.Levels[b].CompareTo(_options.Levels[a]));
+        return order;
     }
 
     public LevelReport Prove(int level)

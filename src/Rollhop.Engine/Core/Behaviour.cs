@@ -44,7 +44,16 @@ public abstract class Behaviour
                 return;
             }
             _enabled = value;
-            if (!IsAwake || !SceneObject.ActiveInHierarchy || IsDestroyed)
+            SceneObject? owner = SceneObject;
+            if (owner == null)
+            {
+                return;
+            }
+            if (value)
+            {
+                owner.Runtime.MarkStartQueueChanged();
+            }
+            if (!IsAwake || !owner.ActiveInHierarchy || IsDestroyed)
             {
                 return;
             }
@@ -221,6 +230,7 @@ public abstract class Behaviour
             return;
         }
         IsAwake = true;
+        Runtime.MarkStartQueueChanged();
         Awake();
         if (_enabled && SceneObject.ActiveInHierarchy && !IsDestroyed)
         {

@@ -19,6 +19,11 @@ public sealed class Runtime
 
     private readonly List<Behaviour> _behaviours = new(1024);
     private readonly List<Behaviour> _startQueue = new(256);
+    // The behaviours of each frame call, in the order they were registered: most behaviours override
+    // none of them (or only Draw), so each call's loop walks only its own.
+    private readonly List<Behaviour> _fixedUpdaters = new(64);
+    private readonly List<Behaviour> _updaters = new(512);
+    private readonly List<Behaviour> _lateUpdaters = new(64);
     private readonly List<Behaviour> _awakeQueue = new(256);
     private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly List<(SceneObject Target, double DueTime)> _delayedDestroys = new(32);
@@ -31,11 +36,17 @@ public sealed class Runtime
     private readonly Action<Behaviour> _callOnDestroy = static b => b.CallOnDestroy();
     private readonly IClock _clock;
     private double _clockOrigin;
+    // The real seconds the time scale has held back so far (see GameTime.ScaledRealtime).
+    private double _realtimeHeldBack;
     private double _lastClockSeconds;
     private double _physicsAccumulator;
     private int _buildDepth;
     private string? _sceneToLoad;
     private bool _hasRemovals;
+    // Set whenever a behaviour in the start queue may have become ready to start (registered, woken,
+    // enabled, its object activated). While it is clear the queue holds none that could start, so
+    // the frame skips walking it (most of it is the inactive screens' and pools' behaviours).
+    private bool _startQueueMayStart;
 
     public Runtime(IClock clock, AppInfo? app = null)
     {
@@ -338,11 +349,28 @@ public sealed class Runtime
     {
         _behaviours.Add(behaviour);
         _startQueue.Add(behaviour);
+        _startQueueMayStart = true;
+        BehaviourCallbacks callbacks = behaviour.Callbacks;
+        if ((callbacks & BehaviourCallbacks.FixedUpdate) != 0)
+        {
+            _fixedUpdaters.Add(behaviour);
+        }
+        if ((callbacks & BehaviourCallbacks.Update) != 0)
+        {
+            _updaters.Add(behaviour);
+        }
+        if ((callbacks & BehaviourCallbacks.LateUpdate) != 0)
+        {
+            _lateUpdaters.Add(behaviour);
+        }
         if (behaviour.SceneObject.ActiveInHierarchy)
         {
             AwakeWhenReady(behaviour);
         }
     }
+
+    /// <summary>A behaviour was woken or enabled, or an object was activated: the start queue is walked again next frame.</summary>
+    internal void MarkStartQueueChanged() => _startQueueMayStart = true;
 
     internal void AwakeWhenReady(Behaviour behaviour)
     {
@@ -379,11 +407,22 @@ public sealed class Runtime
         Time.FrameDeltaTime = clamped * Time.TimeScale;
         Time.Time += Time.FrameDeltaTime;
         Time.RealtimeSinceStartup = now - _clockOrigin;
+        if (Time.TimeScale != 1f)
+        {
+            _realtimeHeldBack += real * (1.0 - Math.Max(0f, Time.TimeScale));
+        }
+        Time.ScaledRealtime = Time.RealtimeSinceStartup - _realtimeHeldBack;
         App.UtcNow = _clock.UtcNow;
     }
 
     private void RunStartCalls()
     {
+        if (!_startQueueMayStart)
+        {
+            return;
+        }
+        // Cleared before the walk: a Start call that readies another behaviour sets it again.
+        _startQueueMayStart = false;
         int count = _startQueue.Count;
         int kept = 0;
         for (int i = 0; i < count; i++)
@@ -400,15 +439,25 @@ public sealed class Runtime
             }
             else
             {
-                _startQueue[kept++] = behaviour;
+                Keep(behaviour, i, ref kept);
             }
         }
         // Behaviours created by Start calls were appended after count; keep them for the next frame.
         for (int i = count; i < _startQueue.Count; i++)
         {
-            _startQueue[kept++] = _startQueue[i];
+            Keep(_startQueue[i], i, ref kept);
         }
         _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+    }
+
+    // Moves a waiting behaviour down over those started or dropped; one already in place is not stored again.
+    private void Keep(Behaviour behaviour, int index, ref int kept)
+    {
+        if (kept != index)
+        {
+            _startQueue[kept] = behaviour;
+        }
+        kept++;
     }
 
     private void RunPhysicsSteps()
@@ -439,11 +488,18 @@ public sealed class Runtime
 
     private void RunFrameCalls(BehaviourCallbacks call)
     {
-        int count = _behaviours.Count;
+        List<Behaviour> callees = call switch
+        {
+            BehaviourCallbacks.FixedUpdate => _fixedUpdaters,
+            BehaviourCallbacks.Update => _updaters,
+            _ => _lateUpdaters,
+        };
+        // Behaviours registered by these calls wait for the next frame.
+        int count = callees.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour behaviour = _behaviours[i];
-            if ((behaviour.Callbacks & call) == 0 || !behaviour.IsStarted || !behaviour.ActiveAndEnabled)
+            Behaviour behaviour = callees[i];
+            if (!behaviour.IsStarted || !behaviour.ActiveAndEnabled)
             {
                 continue;
             }
@@ -514,6 +570,9 @@ public sealed class Runtime
             _hasRemovals = false;
             _behaviours.RemoveAll(_isDestroyed);
             _startQueue.RemoveAll(_isDestroyed);
+            _fixedUpdaters.RemoveAll(_isDestroyed);
+            _updaters.RemoveAll(_isDestroyed);
+            _lateUpdaters.RemoveAll(_isDestroyed);
         }
     }
 

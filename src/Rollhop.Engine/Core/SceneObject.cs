@@ -182,6 +182,10 @@ public sealed class SceneObject
             return;
         }
         _activeInHierarchy = active;
+        if (active)
+        {
+            Runtime.MarkStartQueueChanged();
+        }
         for (int i = 0; i < _behaviours.Count; i++)
         {
             if (active)

@@ -78,6 +78,51 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Presses a physical button for one frame, then releases it, as a desktop host reads it: the
+    /// press is reported, the tap key follows it when it is the tap binding, and a button that
+    /// stands for one of the game's keys (Space, Escape, Enter, Tab, a gamepad's A or B) presses that key too.
+    /// </summary>
+    public void Press(InputCode code)
+    {
+        InputState input = Runtime.Input;
+        Key? key = StandardKey(code);
+        bool tap = !code.IsNone && code == input.TapBinding;
+        input.ReportPress(code);
+        if (key != null)
+        {
+            input.SetKey(key.Value, true);
+        }
+        input.SetKey(Key.Tap, tap);
+        Step();
+        if (key != null)
+        {
+            input.SetKey(key.Value, false);
+        }
+        input.SetKey(Key.Tap, false);
+        Step();
+    }
+
+    private static Key? StandardKey(InputCode code) => code.Device switch
+    {
+        InputDevice.Keyboard => code.Code switch
+        {
+            32 => Key.Space,
+            256 => Key.Back,
+            257 => Key.Enter,
+            258 => Key.Next,
+            _ => null,
+        },
+        InputDevice.Gamepad => code.Code switch
+        {
+            7 => Key.Space,
+            6 => Key.Back,
+            15 => Key.Menu,
+            _ => null,
+        },
+        _ => null,
+    };
+
     public void Dispose()
     {
         if (Runtime.Current == Runtime)

@@ -23,6 +23,7 @@ public sealed class InputState
     private int _touchCount;
     private bool _pointerHeldLevel;
     private bool _pointerWasHeld;
+    private InputCode _pressedLevel;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -36,6 +37,21 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>
+    /// The button the game chose as the tap; the host reads it into <see cref="Key.Tap"/>.
+    /// <see cref="InputCode.None"/> leaves <see cref="Key.Tap"/> released.
+    /// </summary>
+    public InputCode TapBinding { get; set; }
+
+    /// <summary>The first button of any device that went down in this frame, whatever it does; none when nothing did.</summary>
+    public InputCode Pressed { get; private set; }
+
+    /// <summary>
+    /// While set, the pointer reaches no handler of the user interface (it still reads as down and up):
+    /// for a mode in which a press anywhere means one thing.
+    /// </summary>
+    public bool PointerBlocked { get; set; }
+
     /// <summary>While set (an overlay owns the screen), every key reads as released.</summary>
     public bool KeysBlocked { get; set; }
 
@@ -46,6 +62,9 @@ public sealed class InputState
     /// <summary>Whether the key went down in this frame, even while keys are blocked: for the overlay that blocks them.</summary>
     public bool GetKeyDownThroughBlock(Key key) => _keyDown[(int)key];
 
+    /// <summary>Whether the key is held, even while keys are blocked.</summary>
+    public bool GetKeyThroughBlock(Key key) => _keyWasHeld[(int)key];
+
     /// <summary>The primary pointer button (mouse button or pen) and where the pointer is.</summary>
     public void SetPointer(bool held, Vector2 position)
     {
@@ -54,6 +73,15 @@ public sealed class InputState
     }
 
     public void SetKey(Key key, bool held) => _keyHeld[(int)key] = held;
+
+    /// <summary>A button of any device went down since the last frame; the first one reported counts.</summary>
+    public void ReportPress(InputCode code)
+    {
+        if (_pressedLevel.IsNone)
+        {
+            _pressedLevel = code;
+        }
+    }
 
     /// <summary>
     /// A press made by code (a demo player, a script): the key counts as held in the next frame only,
@@ -74,6 +102,8 @@ public sealed class InputState
         PointerUp = !_pointerHeldLevel && _pointerWasHeld;
         PointerHeld = _pointerHeldLevel;
         _pointerWasHeld = _pointerHeldLevel;
+        Pressed = _pressedLevel;
+        _pressedLevel = InputCode.None;
         for (int i = 0; i < _keyHeld.Length; i++)
         {
             bool held = _keyHeld[i] || _keyQueued[i];

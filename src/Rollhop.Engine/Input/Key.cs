@@ -16,5 +16,8 @@ public enum Key
 
     /// <summary>Moves a focus back: Shift+Tab, the up and left arrows, a gamepad's d-pad up or left.</summary>
     Previous,
+
+    /// <summary>The button the player chose as the tap (<see cref="InputState.TapBinding"/>), held or not: the host reads it.</summary>
+    Tap,
     Count,
 }

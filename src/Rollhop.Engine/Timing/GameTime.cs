@@ -27,6 +27,15 @@ public sealed class GameTime
     /// <summary>Real seconds since the runtime started, from the host's clock.</summary>
     public double RealtimeSinceStartup { get; internal set; }
 
+    /// <summary>
+    /// Real seconds since the runtime started, less what the time scale held back: the very same
+    /// value as <see cref="RealtimeSinceStartup"/> while the scale has stayed 1, still while it is 0
+    /// (a pause), and running at the scale's pace while it is slowed. Things that keep their own
+    /// rhythm on the real clock (a blinking beam) read this so a pause or a slower game speed holds
+    /// them in step with the rest of the course.
+    /// </summary>
+    public double ScaledRealtime { get; internal set; }
+
     public float FixedDeltaTime => FixedStep;
 
     public float TimeScale { get; set; } = 1f;

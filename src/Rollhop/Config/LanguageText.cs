@@ -130,5 +130,24 @@ public static class LanguageText
     public const int OptionsLessonsAgain = 115;
     public const int OptionsLessonsFresh = 116;
 
-    public const int Count = 117;
+    // The tap input and one-switch rows of the options card:
+    public const int OptionsTapInput = 160;
+    public const int OptionsOneSwitch = 161;
+    public const int TapInputWaiting = 162;
+    public const int TapInputDefault = 163;
+    public const int TapInputMouseRight = 164;
+    public const int TapInputMouseMiddle = 165;
+    public const int TapInputMouseButton = 166;
+    public const int TapInputGamepad = 167;
+    public const int TapInputHint = 168;
+    public const int TapInputTaken = 169;
+    public const int TapInputCancel = 170;
+
+    // Flash safety and the hazards' colours on the options card:
+    public const int OptionsFlashSafety = 180;
+    public const int OptionsPalette = 181;
+    public const int OptionsPaletteStandard = 182;
+    public const int OptionsPaletteColourBlind = 183;
+
+    public const int Count = 184;
 }

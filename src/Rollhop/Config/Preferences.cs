@@ -8,7 +8,7 @@ namespace Rollhop;
 /// The player's choices that are not progress, kept in a small text file of "key=value" lines in
 /// the data folder, beside (and apart from) the save file: the chosen hero look, the lessons
 /// already shown, whether the ghosts of the best runs are drawn, and the options
-/// (volumes, language, game speed, reduced motion, the revive countdown). A value that cannot be
+/// (volumes, language, game speed, reduced motion, the revive countdown, the tap input, one-switch mode, flash safety, the hazards' palette). A value that cannot be
 /// read keeps that choice's default and gives one log line; the other lines still count. Keys this
 /// version does not know are written back as they were, so a newer file loses nothing.
 /// </summary>
@@ -24,6 +24,10 @@ public sealed class Preferences
     public const string ReducedMotionKey = "reduced_motion";
     public const string GhostsKey = "ghosts";
     public const string ReviveCountdownKey = "revive_countdown";
+    public const string TapInputKey = "tap_input";
+    public const string OneSwitchKey = "one_switch";
+    public const string FlashSafetyKey = "flash_safety";
+    public const string PaletteKey = "palette";
 
     public const int DefaultVolume = 50;
     public const int DefaultGameSpeed = 100;
@@ -56,6 +60,18 @@ public sealed class Preferences
     public bool ghosts = true;
 
     public ReviveCountdown reviveCountdown = ReviveCountdown.Normal;
+
+    /// <summary>The button the player chose to tap with besides the usual ones; none: Space, A and the pointer only.</summary>
+    public InputCode tapInput;
+
+    /// <summary>The focus ring moves on by itself and the tap input presses the button it rings.</summary>
+    public bool oneSwitch;
+
+    /// <summary>Blinks become fades and sudden bright washes stay small and slow (on unless the file says "flash_safety=0").</summary>
+    public bool flashSafety = true;
+
+    /// <summary>The colours the hazards are drawn in: the usual ones or the set kept apart for colour-blind players.</summary>
+    public HazardPalette palette = HazardPalette.Standard;
 
     // Lines with keys this version does not know, kept in their order.
     private readonly List<string> _otherLines = new();
@@ -135,9 +151,25 @@ public sealed class Preferences
         {
             Line(text, ReviveCountdownKey, ReviveCountdowns.ToText(reviveCountdown));
         }
+        if (!tapInput.IsNone)
+        {
+            Line(text, TapInputKey, TapInputNames.ToText(tapInput));
+        }
+        if (oneSwitch)
+        {
+            Line(text, OneSwitchKey, "1");
+        }
         if (!ghosts)
         {
             Line(text, GhostsKey, "0");
+        }
+        if (!flashSafety)
+        {
+            Line(text, FlashSafetyKey, "0");
+        }
+        if (palette != HazardPalette.Standard)
+        {
+            Line(text, PaletteKey, HazardPalettes.ToText(palette));
         }
         foreach (string line in _otherLines)
         {
@@ -189,8 +221,16 @@ public sealed class Preferences
                 return TryReadSwitch(value, ref reducedMotion) ? null : "is neither 0 nor 1";
             case ReviveCountdownKey:
                 return ReviveCountdowns.TryParse(value, ref reviveCountdown) ? null : "is no countdown (1, 2, 3 or wait)";
+            case TapInputKey:
+                return TapInputNames.TryParse(value, ref tapInput) ? null : "is no button the tap can be (e.g. key:F, mouse:Right, pad:X)";
+            case OneSwitchKey:
+                return TryReadSwitch(value, ref oneSwitch) ? null : "is neither 0 nor 1";
             case GhostsKey:
                 return TryReadSwitch(value, ref ghosts) ? null : "is neither 0 nor 1";
+            case FlashSafetyKey:
+                return TryReadSwitch(value, ref flashSafety) ? null : "is neither 0 nor 1";
+            case PaletteKey:
+                return HazardPalettes.TryParse(value, ref palette) ? null : "is no palette (standard or colour_blind)";
             default:
                 _otherLines.Add(line);
                 return null;

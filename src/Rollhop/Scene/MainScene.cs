@@ -306,6 +306,8 @@ public static class MainScene
         {
             SceneKit.Panel("Bar" + i, ring, Vector2.One, Vector2.Zero, Palette.Night, FocusRing.Thickness * 0.5f);
         }
+        // One-switch mode: the bar under the ring that fills until it moves on.
+        SceneKit.Panel("Progress", ring, Vector2.One, Vector2.Zero, Palette.Sun, FocusRing.Thickness * 0.5f).SetActive(false);
         ring.SetActive(false);
         focus.ring = ring;
     }

@@ -4,7 +4,7 @@ namespace Rollhop;
 
 /// <summary>
 /// The options of the options popup: read from the preferences file when the game wakes, put to
-/// work (volumes, language, game speed, the revive countdown, reduced motion) and written back
+/// work (volumes, language, game speed, the revive countdown, reduced motion, flash safety, the hazards' palette) and written back
 /// whole at every change.
 /// </summary>
 public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
@@ -14,6 +14,9 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
 
     /// <summary>Motion effects (shakes, the parallax, bouncing buttons) are held still.</summary>
     public static bool ReducedMotion => Current.reducedMotion;
+
+    /// <summary>Blinks are held steady and bright washes fade in instead of flipping on.</summary>
+    public static bool FlashSafety => Current.flashSafety;
 
     /// <summary>The time scale of play: the game speed as a share of the normal speed.</summary>
     public static float TimeScale => Runtime.Current?.State.Get<Holder>().normalSpeed == true ? 1f : Current.gameSpeed / 100f;
@@ -34,6 +37,7 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
         Runtime.State.Get<Holder>().normalSpeed = normalSpeed;
         ApplyTimeScale();
         ApplyVolumes();
+        ApplyTapInput();
     }
 
     /// <summary>Changes the options, puts the change to work and keeps it in the preferences file.</summary>
@@ -44,7 +48,11 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
         ApplyVolumes();
         ApplyTimeScale();
         ApplyLanguage();
+        ApplyTapInput();
     }
+
+    /// <summary>One-switch mode: the focus ring scans the cards by itself and the tap input presses.</summary>
+    public static bool OneSwitch => Current.oneSwitch;
 
     /// <summary>The language table's index of the chosen language; -1 when the device's is used.</summary>
     public static int LanguageIndex(LanguageSettings table)
@@ -73,7 +81,14 @@ public sealed class PlayerOptions : ZoSingleton<PlayerOptions>
         file.gameSpeed = now.gameSpeed;
         file.reducedMotion = now.reducedMotion;
         file.reviveCountdown = now.reviveCountdown;
+        file.tapInput = now.tapInput;
+        file.oneSwitch = now.oneSwitch;
+        file.flashSafety = now.flashSafety;
+        file.palette = now.palette;
     }
+
+    // The host reads the chosen button into the tap key.
+    private void ApplyTapInput() => Runtime.Input.TapBinding = Current.tapInput;
 
     private static void ApplyVolumes()
     {

@@ -40,7 +40,12 @@ public sealed class RunSimulator
         _dataPath = dataPath;
     }
 
-    /// <summary>Simulations run so far.</summary>
+    // Every run starts from a new game and the same taps always play out the same way, so a schedule
+    // played before is answered by its first run: the measures' probes and noisy players meet many
+    // schedules the search or another probe already played.
+    private readonly Dictionary<string, RunResult> _played = new(StringComparer.Ordinal);
+
+    /// <summary>Simulations run so far (a schedule asked for again is not played again).</summary>
     public int Runs { get; private set; }
 
     /// <summary>The ideas of the level's course (its blocks' tags and object kinds), read when the start tap is found.</summary>
@@ -73,6 +78,11 @@ public sealed class RunSimulator
     /// <summary>Plays <paramref name="taps"/>; when <paramref name="describe"/> is given it is filled in as the replay of this run.</summary>
     public RunResult Run(IReadOnlyList<int> taps, Replay? describe = null)
     {
+        string schedule = ScheduleKey(taps);
+        if (describe == null && _played.TryGetValue(schedule, out RunResult? known))
+        {
+            return known;
+        }
         Runs++;
         using LevelSession session = NewSession();
         if (!session.Open())
@@ -80,6 +90,7 @@ public sealed class RunSimulator
             return new RunResult(RunVerdict.TimedOut, 0, 0, 0f, 0, 0, "", null);
         }
         RunResult result = Play(session, taps);
+        _played[schedule] = result;
         if (describe != null)
         {
             ReplayMaker.Describe(describe, session.Watch, session.Runtime);
@@ -88,6 +99,16 @@ public sealed class RunSimulator
             describe.End = result.End;
         }
         return result;
+    }
+
+    private static string ScheduleKey(IReadOnlyList<int> taps)
+    {
+        var key = new System.Text.StringBuilder(taps.Count * 5);
+        for (int i = 0; i < taps.Count; i++)
+        {
+            key.Append(taps[i]).Append(' ');
+        }
+        return key.ToString();
     }
 
     private LevelSession NewSession()

@@ -7,9 +7,11 @@ namespace Rollhop;
 /// when the run beat it, "New best!" with a flourish. Retry is the default (Space, Enter); Menu
 /// goes back to the arcade menu. Runs that play by themselves retry after a few seconds.
 /// </summary>
-public sealed class ArcadeEndPopUp : CommonPopUp<ArcadeEndPopUp>
+public sealed class ArcadeEndPopUp : CommonPopUp<ArcadeEndPopUp>, IDefaultChoice
 {
     public const string FlourishState = "Flourish";
+
+    public CommonButton? DefaultButton => retryButton;
 
     public UiText? scoreText;
     public UiText? distanceText;

@@ -9,9 +9,11 @@ namespace Rollhop;
 /// badge when this run raised it, and the run's time. It waits for the player: Next (a tap
 /// anywhere, Space, Enter), Replay or Map. Runs that play by themselves go on after a few seconds.
 /// </summary>
-public sealed class LevelCompletePanel : Behaviour, IPointerHandler
+public sealed class LevelCompletePanel : Behaviour, IPointerHandler, IDefaultChoice
 {
     public const string ShowState = "Show";
+
+    public CommonButton? DefaultButton => nextButton;
     public const string StarFillState = "Fill";
     public const string BadgeState = "Badge";
     public const int RatingStars = 3;
@@ -142,7 +144,9 @@ public sealed class LevelCompletePanel : Behaviour, IPointerHandler
         _phase = Phase.Showing;
         _shownFor = 0f;
         SceneObject.SetActive(true);
+        // Posed at once, so the first frame draws the plate faded out rather than at full strength for a frame.
         plateAnimator?.Play(ShowState);
+        plateAnimator?.Advance(0f);
         ShowButtons();
         if (_coins > 0)
         {

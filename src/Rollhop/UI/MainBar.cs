@@ -184,7 +184,10 @@ public sealed class MainBar : Behaviour
     public void ShowRevive()
     {
         isCancelTimer = false;
-        _reviveSeconds = ReviveCountdowns.Seconds(PlayerOptions.Current.reviveCountdown, ReviveSeconds);
+        // A one-switch player reaches "No thanks" only after the ring's scan steps, longer than
+        // any countdown: the offer waits for the switch instead.
+        ReviveCountdown countdown = PlayerOptions.OneSwitch ? ReviveCountdown.Wait : PlayerOptions.Current.reviveCountdown;
+        _reviveSeconds = ReviveCountdowns.Seconds(countdown, ReviveSeconds);
         cancelTimer = _reviveSeconds;
         if (fill != null)
         {

@@ -6,9 +6,11 @@ namespace Rollhop;
 /// The home screen: the play button and the buttons that switch between the map (normal mode),
 /// the arcade mode and the shop. Opening it also opens the panel of the current mode beside it.
 /// </summary>
-public sealed class MenuPopUp : CommonPopUp<MenuPopUp>
+public sealed class MenuPopUp : CommonPopUp<MenuPopUp>, IDefaultChoice
 {
     public CommonButton? mainButton;
+
+    public CommonButton? DefaultButton => mainButton;
 
     /// <summary>Switches to the normal mode and its map.</summary>
     public CommonButton? mapButton;

@@ -6,7 +6,8 @@ namespace Rollhop;
 /// <summary>
 /// The options card, opened from the menu and from the pause card: each row's button steps its
 /// option on to the next value (volumes, language, game speed, reduced motion, the revive
-/// countdown, the lessons shown again) and shows the value now in force; Back returns to where it was opened.
+/// countdown, the lessons shown again, one-switch mode, flash safety, the hazards' colours) and shows the value now in force. The tap
+/// input's button waits for the next press of any button and makes it the tap. Back returns to where it was opened.
 /// </summary>
 public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
 {
@@ -20,8 +21,19 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public UiText? motionValue;
     public UiText? reviveValue;
     public UiText? lessonsValue;
+    public UiText? tapInputValue;
+    public UiText? oneSwitchValue;
+    public UiText? flashValue;
+    public UiText? paletteValue;
 
+    /// <summary>Help under the rows while the tap input is chosen: what to press (or why a press was refused), and that Escape cancels.</summary>
+    public UiText? hint;
+
+    private readonly TapInputCapture _capture = new();
     private int _shownLanguage = -1;
+
+    /// <summary>Whether the card waits for the press of the new tap input.</summary>
+    public bool IsChoosingTapInput => _capture.IsWaiting;
 
     public void MusicButton() => Change(p => p.musicVolume = NextVolume(p.musicVolume));
 
@@ -42,6 +54,24 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
     public void SpeedButton() => Change(p => p.gameSpeed = Next(Preferences.GameSpeeds, p.gameSpeed));
 
     public void MotionButton() => Change(p => p.reducedMotion = !p.reducedMotion);
+
+    /// <summary>Waits for the next press of a key, mouse button or gamepad button to make it the tap input.</summary>
+    public void TapInputButton()
+    {
+        if (!ActiveAndEnabled)
+        {
+            return;
+        }
+        _capture.Begin(Runtime.Input, Runtime.Time.FrameCount);
+        SetText(tapInputValue, Texts.Get(LanguageText.TapInputWaiting, "Press a button…"));
+        ShowHint(Texts.Get(LanguageText.TapInputHint, "Press the button to hop with"));
+    }
+
+    public void OneSwitchButton() => Change(p => p.oneSwitch = !p.oneSwitch);
+
+    public void FlashButton() => Change(p => p.flashSafety = !p.flashSafety);
+
+    public void PaletteButton() => Change(p => p.palette = p.palette == HazardPalette.Standard ? HazardPalette.ColourBlind : HazardPalette.Standard);
 
     public void ReviveButton() => Change(p => p.reviveCountdown = (ReviveCountdown)(((int)p.reviveCountdown + 1) % 4));
 
@@ -99,13 +129,56 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         ShowValues();
     }
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _capture.Stop(Runtime.Input);
+        ShowHint(null);
+    }
+
     protected override void Update()
     {
+        ReadTapInput();
         // A new language renames the values too; otherwise they change only when pressed.
         int language = LanguageSettings.Instance?.currentLanguage ?? -1;
         if (language != _shownLanguage)
         {
             ShowValues();
+        }
+    }
+
+    private void ReadTapInput()
+    {
+        switch (_capture.Read(Runtime.Input, Runtime.Time.FrameCount))
+        {
+            case TapInputOutcome.Chosen:
+                InputCode chosen = _capture.Chosen;
+                PlayerOptions.Instance?.Change(p => p.tapInput = chosen);
+                ShowHint(null);
+                ShowValues();
+                break;
+            case TapInputOutcome.Cancelled:
+                ShowHint(null);
+                ShowValues();
+                break;
+            case TapInputOutcome.Refused:
+                AudioManager.Instance?.PlaySfx(SoundBank.Shared.Refuse);
+                ShowHint(Texts.Get(LanguageText.TapInputTaken, "That one is taken: choose another"));
+                break;
+        }
+    }
+
+    private void ShowHint(string? text)
+    {
+        if (hint == null)
+        {
+            return;
+        }
+        SceneObject help = hint.SceneObject.Parent ?? hint.SceneObject;
+        help.SetActive(text != null);
+        if (text != null)
+        {
+            hint.Text = text;
         }
     }
 
@@ -118,7 +191,11 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
         SetText(musicValue, Percent(options.musicVolume));
         SetText(effectsValue, Percent(options.effectsVolume));
         SetText(speedValue, Percent(options.gameSpeed));
-        SetText(motionValue, options.reducedMotion ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off"));
+        SetText(motionValue, OnOff(options.reducedMotion));
+        SetText(flashValue, OnOff(options.flashSafety));
+        SetText(paletteValue, options.palette == HazardPalette.ColourBlind
+            ? Texts.Get(LanguageText.OptionsPaletteColourBlind, "Colour-blind")
+            : Texts.Get(LanguageText.OptionsPaletteStandard, "Standard"));
         SetText(reviveValue, options.reviveCountdown switch
         {
             ReviveCountdown.Twice => "×2",
@@ -126,6 +203,11 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
             ReviveCountdown.Wait => Texts.Get(LanguageText.OptionsWait, "Wait for me"),
             _ => "×1",
         });
+        if (!_capture.IsWaiting)
+        {
+            SetText(tapInputValue, TapInputNames.DisplayName(options.tapInput));
+        }
+        SetText(oneSwitchValue, options.oneSwitch ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off"));
         bool anyShown = LessonCoach.Instance?.Book.Shown.IsEmpty == false;
         SetText(lessonsValue, anyShown ? Texts.Get(LanguageText.OptionsLessonsAgain, "Show again") : Texts.Get(LanguageText.OptionsLessonsFresh, "All to come"));
         if (table != null && table.languageCount > 0)
@@ -133,6 +215,8 @@ public sealed class OptionsPopUp : CommonPopUp<OptionsPopUp>
             SetText(languageValue, table.GetLanguageName(table.currentLanguage));
         }
     }
+
+    private static string OnOff(bool on) => on ? Texts.Get(LanguageText.OptionsOn, "On") : Texts.Get(LanguageText.OptionsOff, "Off");
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";
 

@@ -6,8 +6,10 @@ namespace Rollhop;
 /// The pause card over a paused course: Resume (the default, also Enter), Restart, Options,
 /// Practice, Map and Menu, one row each. The course behind it stands still until a choice is made.
 /// </summary>
-public sealed class PausePopUp : CommonPopUp<PausePopUp>
+public sealed class PausePopUp : CommonPopUp<PausePopUp>, IDefaultChoice
 {
+    public CommonButton? DefaultButton => resumeButton;
+
     public CommonButton? resumeButton;
     public CommonButton? restartButton;
     public CommonButton? optionsButton;

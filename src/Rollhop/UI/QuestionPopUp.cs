@@ -7,8 +7,11 @@ namespace Rollhop;
 /// A yes-or-no question above the other cards, behind a veil of its own: "Quit Rollhop?" on the
 /// menu, or whether to leave a course and what leaving it loses. The application answers it.
 /// </summary>
-public sealed class QuestionPopUp : CommonPopUp<QuestionPopUp>
+public sealed class QuestionPopUp : CommonPopUp<QuestionPopUp>, IDefaultChoice
 {
+    /// <summary>No, the answer Escape gives: a press on the first stop keeps the player where he was.</summary>
+    public CommonButton? DefaultButton => noButton;
+
     public UiText? titleText;
     public UiText? detailText;
     public CommonButton? yesButton;

@@ -128,4 +128,89 @@ public class FrameOrderTests
 
         Assert.Equal(new[] { "b.Draw", "a.Draw", "a1.Draw" }, journal.FindAll(line => line.EndsWith(".Draw", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData("its object activated")]
+    [InlineData("its parent activated")]
+    [InlineData("enabled")]
+    [InlineData("enabled by another's frame call")]
+    public void A_behaviour_that_waited_idle_frames_starts_on_the_frame_after_it_is_made_ready(string how)
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        var parent = new SceneObject("parent");
+        var owner = new SceneObject("owner", parent);
+        Recorder waiting = owner.AddBehaviour<Recorder>();
+        waiting.Journal = journal;
+        UpdateOnly other = fx.Add<UpdateOnly>("other");
+        other.Journal = journal;
+        switch (how)
+        {
+            case "its object activated":
+                owner.SetActive(false);
+                break;
+            case "its parent activated":
+                parent.SetActive(false);
+                break;
+            default:
+                waiting.Enabled = false;
+                break;
+        }
+        fx.Host.Step(3);
+        Assert.DoesNotContain("r.Start", journal);
+
+        journal.Clear();
+        switch (how)
+        {
+            case "its object activated":
+                owner.SetActive(true);
+                break;
+            case "its parent activated":
+                parent.SetActive(true);
+                break;
+            case "enabled":
+                waiting.Enabled = true;
+                break;
+            default:
+                other.EnableOnUpdate = waiting;
+                fx.Host.Step();
+                Assert.DoesNotContain("r.Start", journal);
+                journal.Clear();
+                break;
+        }
+        fx.Host.Step();
+
+        Assert.Equal("r.Start", journal.Find(line => line is "r.Start" or "r.Update" or "r.FixedUpdate"));
+        Assert.Contains("r.Update", journal);
+    }
+
+    [Fact]
+    public void Frame_calls_follow_the_order_behaviours_were_added_across_destruction_and_new_ones()
+    {
+        using var fx = new EngineFixture();
+        var journal = new List<string>();
+        Recorder first = fx.Add<Recorder>("first");
+        first.Journal = journal;
+        first.Tag = "r1";
+        UpdateOnly middle = fx.Add<UpdateOnly>("middle");
+        middle.Journal = journal;
+        Recorder last = fx.Add<Recorder>("last");
+        last.Journal = journal;
+        last.Tag = "r2";
+        fx.Host.Step(1, 0.0);
+        journal.Clear();
+
+        fx.Host.Step(1, 0.0);
+        Assert.Equal(new[] { "r1.Update", "u.Update", "r2.Update" }, journal.FindAll(line => line.EndsWith(".Update", StringComparison.Ordinal)));
+
+        fx.Runtime.Destroy(middle.SceneObject);
+        fx.Host.Step(1, 0.0);
+        UpdateOnly added = fx.Add<UpdateOnly>("added");
+        added.Journal = journal;
+        added.Tag = "u2";
+        journal.Clear();
+        fx.Host.Step(1, 0.0);
+
+        Assert.Equal(new[] { "r1.Update", "r2.Update", "u2.Update" }, journal.FindAll(line => line.EndsWith(".Update", StringComparison.Ordinal)));
+    }
 }

@@ -35,6 +35,27 @@ public class InputAndRandomTests
     }
 
     [Fact]
+    public void The_first_button_reported_is_the_frames_press_and_is_gone_in_the_next_frame()
+    {
+        using var fx = new EngineFixture();
+        InputState input = fx.Runtime.Input;
+
+        input.ReportPress(InputCode.Gamepad(8));
+        input.ReportPress(InputCode.Keyboard('F'));
+        fx.Host.Step();
+        Assert.Equal(InputCode.Gamepad(8), input.Pressed);
+
+        fx.Host.Step();
+        Assert.True(input.Pressed.IsNone);
+
+        // Blocked keys do not hide what was pressed: a choice of a button reads it through the block.
+        input.KeysBlocked = true;
+        input.ReportPress(InputCode.Mouse(1));
+        fx.Host.Step();
+        Assert.Equal(InputCode.Mouse(1), input.Pressed);
+    }
+
+    [Fact]
     public void Touch_phases_follow_each_finger()
     {
         using var fx = new EngineFixture();

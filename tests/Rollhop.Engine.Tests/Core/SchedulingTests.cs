@@ -134,6 +134,31 @@ public class SchedulingTests
         Assert.Equal(0, fx.Runtime.Scheduler.PendingCount);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    public void The_scaled_real_clock_is_the_real_clock_at_full_speed_holds_still_in_a_pause_and_slows_with_the_scale(float scale)
+    {
+        using var fx = new EngineFixture();
+        fx.Host.Step(60);
+        double before = fx.Runtime.Time.RealtimeSinceStartup;
+        Assert.Equal(before, fx.Runtime.Time.ScaledRealtime);
+
+        fx.Runtime.Time.TimeScale = scale;
+        fx.Host.Step(60);
+        fx.Runtime.Time.TimeScale = 1f;
+        fx.Host.Step(1);
+
+        // A second at the scale, then one frame at full speed again.
+        Assert.Equal(1.0 + (1.0 / 60.0), fx.Runtime.Time.RealtimeSinceStartup - before, 6);
+        Assert.Equal(scale + (1.0 / 60.0), fx.Runtime.Time.ScaledRealtime - before, 6);
+        if (scale == 1f)
+        {
+            Assert.Equal(fx.Runtime.Time.RealtimeSinceStartup, fx.Runtime.Time.ScaledRealtime);
+        }
+    }
+
     [Fact]
     public void Real_time_waits_ignore_the_time_scale_and_nested_routines_finish_first()
     {

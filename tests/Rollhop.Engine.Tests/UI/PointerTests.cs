@@ -271,4 +271,30 @@ public class PointerTests
         Assert.All(overUi, Assert.True);
         Assert.Empty(strip.Button.Events);
     }
+
+    [Fact]
+    public void A_blocked_pointer_reaches_no_handler_but_still_reads_as_down_and_a_press_begun_before_ends_as_usual()
+    {
+        using var fx = new EngineFixture();
+        var board = new Board(fx);
+        InputState input = fx.Runtime.Input;
+        input.PointerBlocked = true;
+
+        input.SetPointer(true, new Vector2(100, 0));
+        fx.Host.Step();
+        Assert.True(input.PointerDown);
+        Assert.False(fx.Runtime.Pointer.IsOverUi);
+        input.SetPointer(false, new Vector2(100, 0));
+        fx.Host.Step();
+        Assert.Empty(board.Front.Events);
+
+        // Blocking while a press is held does not swallow its end.
+        input.PointerBlocked = false;
+        input.SetPointer(true, new Vector2(100, 0));
+        fx.Host.Step();
+        input.PointerBlocked = true;
+        input.SetPointer(false, new Vector2(100, 0));
+        fx.Host.Step();
+        Assert.Equal(new[] { "down", "up", "click" }, board.Front.Events);
+    }
 }

@@ -46,6 +46,27 @@ public sealed class HazardTests
     }
 
     [Theory]
+    [InlineData(0f, 3.0, true)]
+    [InlineData(0.7f, 0.6, true)]
+    [InlineData(1f, 0.6, false)]
+    [InlineData(0.7f, 1.0, false)]
+    public void A_laser_holds_its_phase_through_a_pause_and_slows_with_the_game_speed(float scale, double realSeconds, bool onAfter)
+    {
+        using var course = new HeroCourse();
+        course.Build(new LaserBuilder(), new LaserObject { Position = new Vector2(0, 50), Size = new Vector2(50, 100), timeActive = 1f, timeInactive = 1f });
+        LaserBase laser = course.Pod.FindChild("laser")!.GetBehaviour<LaserBase>()!;
+        course.Host.Step(1, 0.5 - course.Runtime.Time.RealtimeSinceStartup);
+        Assert.True(laser.image!.Enabled);
+
+        // Half a second of its on time is left; at 70 % a real second is 0.7 of the course's.
+        course.Runtime.Time.TimeScale = scale;
+        int frames = (int)Math.Round(realSeconds * 60.0);
+        course.Host.Step(frames, realSeconds / frames);
+
+        Assert.Equal(onAfter, laser.image!.Enabled);
+    }
+
+    [Theory]
     [InlineData(50f, false)]
     [InlineData(50.1f, true)]
     public void An_entry_door_closes_once_the_hero_is_more_than_50_units_past_it(float past, bool closed)

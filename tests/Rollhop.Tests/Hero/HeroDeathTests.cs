@@ -25,7 +25,8 @@ public sealed class HeroDeathTests
             course.Steps(1);
             opacities.Add(hero.heroGroup!.Opacity);
         }
-        Assert.Equal(new HashSet<float> { 0f, 1f }, opacities);
+        // Flash safety is on by default: the guarded hero is drawn steadily see-through rather than blinking.
+        Assert.Equal(new HashSet<float> { HeroPose.GuardedOpacity }, opacities);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class FocusRingTests
         { "arcade end", "ArcadeEndPopUp" },
     };
 
-    private static void Reach(GameFixture fx, string card)
+    internal static void Reach(GameFixture fx, string card)
     {
         switch (card)
         {
@@ -48,6 +48,22 @@ public class FocusRingTests
                 break;
             case "extra lives":
                 App.ShowExtraLivesAfterMenu();
+                break;
+            case "results":
+                App.ShowGameAfterMenu();
+                fx.Settle();
+                App.ShowPlayAfterStart();
+                fx.Settle();
+                App.ShowExitAfterPlay();
+                fx.Settle();
+                App.ShowResultsAfterCourse();
+                break;
+            case "revive":
+                App.ShowGameAfterMenu();
+                fx.Settle();
+                App.ShowPlayAfterStart();
+                fx.Settle();
+                App.ShowReviveAfterDeath();
                 break;
             case "arcade end":
                 LevelsSettings.Instance!.gameMode = GameMode.ARCADE;

@@ -29,6 +29,10 @@ public class OptionsTests
         Preferences.GameSpeedKey => fx.Runtime.Time.TimeScale,
         Preferences.ReducedMotionKey => ParallaxTravel(),
         Preferences.ReviveCountdownKey => ReviveSeconds(),
+        Preferences.TapInputKey => TapBindingNumber(fx),
+        Preferences.OneSwitchKey => RingShowsByItself(fx),
+        Preferences.FlashSafetyKey => BossBase.HurtWash(BossBase.HitBlinkTime),
+        Preferences.PaletteKey => HazardColours.Current.Body.R,
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -39,6 +43,24 @@ public class OptionsTests
         float before = layer.SceneObject.LocalPosition.X;
         GameWindow.Instance.Parallax.Move(100f);
         return MathF.Abs(layer.SceneObject.LocalPosition.X - before);
+    }
+
+    // The button the host reads as the tap, as one number: its device times 1000 plus its code.
+    private static float TapBindingNumber(GameFixture fx)
+    {
+        InputCode code = fx.Runtime.Input.TapBinding;
+        return ((int)code.Device * 1000) + code.Code;
+    }
+
+    // On a card (the first session starts in a course), whether the ring shows with no key pressed.
+    private static float RingShowsByItself(GameFixture fx)
+    {
+        if (!FocusRing.WorksIn(ApplicationManager.Instance!.State))
+        {
+            ApplicationManager.Instance.PauseCourse();
+        }
+        fx.Settle();
+        return FocusRing.Instance!.Focused != null ? 1f : 0f;
     }
 
     private static float ReviveSeconds()
@@ -58,6 +80,15 @@ public class OptionsTests
         { Preferences.ReducedMotionKey, "1", 0f, "yes", -1f },
         { Preferences.ReviveCountdownKey, "3", MainBar.ReviveSeconds * 3f, "4", MainBar.ReviveSeconds },
         { Preferences.ReviveCountdownKey, "wait", float.PositiveInfinity, "", MainBar.ReviveSeconds },
+        { Preferences.TapInputKey, "key:F", 1070f, "key:Escape", 0f },
+        { Preferences.TapInputKey, "mouse:right", 2001f, "mouse:Ninth", 0f },
+        { Preferences.TapInputKey, "pad:X", 3008f, "pad:Start", 0f },
+        { Preferences.TapInputKey, "key:LeftShift", 1340f, "F", 0f },
+        { Preferences.OneSwitchKey, "1", 1f, "on", 0f },
+        { Preferences.FlashSafetyKey, "0", 1f, "off", BossBase.SafeHurtWash },
+        { Preferences.FlashSafetyKey, "1", BossBase.SafeHurtWash, "2", BossBase.SafeHurtWash },
+        { Preferences.PaletteKey, "colour_blind", HazardColours.ColourBlind.Body.R, "deuteranopia", HazardColours.Standard.Body.R },
+        { Preferences.PaletteKey, "standard", HazardColours.Standard.Body.R, "Colour_Blind", HazardColours.Standard.Body.R },
     };
 
     [Theory]
@@ -96,6 +127,9 @@ public class OptionsTests
         { "SpeedButton", "game_speed=90" },
         { "MotionButton", "reduced_motion=1" },
         { "ReviveButton", "revive_countdown=2" },
+        { "OneSwitchButton", "one_switch=1" },
+        { "FlashButton", "flash_safety=0" },
+        { "PaletteButton", "palette=colour_blind" },
     };
 
     [Theory]

@@ -51,6 +51,10 @@ internal sealed class PointerDispatcher
 
     private void TryBeginPress(Scene scene, InputState input)
     {
+        if (input.PointerBlocked)
+        {
+            return;
+        }
         if (input.PointerDown)
         {
             Begin(scene, PrimaryPointerId, input.PointerPosition);

@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A wide laser zone: a humming energy curtain between two emitter rails. The glow is strongest at
+/// A wide laser zone: a humming energy curtain between two emitter rails, hatched with dark slants. The glow is strongest at
 /// the rails and thins toward the middle; bright waves run up through it and sparks rise with
 /// <see cref="Phase"/>. Off, only the rails remain, their lamps dark.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed class LaserFieldPicture : IPicture
     private const int Waves = 3;
     private const int WaveSegments = 12;
     private const int Sparks = 6;
+    private const float HatchSpacing = 34f;
+    private const float HatchWidth = 5f;
 
     public bool IsOn { get; set; } = true;
 
@@ -28,6 +30,7 @@ public sealed class LaserFieldPicture : IPicture
         if (IsOn)
         {
             DrawGlow(renderer, hw, hh, rail, tint);
+            DrawHatch(renderer, hw, hh, rail, tint);
             DrawWaves(renderer, hw, hh, rail, tint);
             DrawSparks(renderer, hw, hh, rail, tint);
         }
@@ -35,7 +38,7 @@ public sealed class LaserFieldPicture : IPicture
         DrawRail(renderer, new Vector2(0f, hh - (rail * 0.5f)), size.X, rail, tint);
     }
 
-    // Bands of red, densest at both rails, so the curtain reads as light thrown from them.
+    // Bands of the warning colour, densest at both rails, so the curtain reads as light thrown from them.
     private static void DrawGlow(IRenderer renderer, float hw, float hh, float rail, Color32 tint)
     {
         float inner = hh - rail;
@@ -43,17 +46,36 @@ public sealed class LaserFieldPicture : IPicture
         for (int i = 0; i < GlowBands; i++)
         {
             float alpha = 0.26f * (1f - (i / (float)GlowBands)) + 0.06f;
-            Color32 color = Palette.Tinted(Palette.Danger.WithAlpha(alpha), tint);
+            Color32 color = Palette.Tinted(HazardColours.Current.Body.WithAlpha(alpha), tint);
             float offset = inner - ((i + 0.5f) * band);
             renderer.FillRect(new Vector2(0f, -offset), new Vector2(hw * 2f, band + 0.5f), color);
             renderer.FillRect(new Vector2(0f, offset), new Vector2(hw * 2f, band + 0.5f), color);
         }
     }
 
+    // Slanted dark hatching across the curtain, so the field reads as a hazard whatever its colour.
+    private static void DrawHatch(IRenderer renderer, float hw, float hh, float rail, Color32 tint)
+    {
+        Color32 color = Palette.Tinted(HazardColours.Current.MarkDark.WithAlpha(0.28f), tint);
+        float bottom = -hh + rail;
+        float top = hh - rail;
+        float rise = top - bottom;
+        for (float x = -hw; x < hw; x += HatchSpacing)
+        {
+            float end = MathF.Min(x + rise, hw);
+            renderer.Line(new Vector2(x, bottom), new Vector2(end, bottom + (end - x)), HatchWidth, color);
+        }
+        for (float y = bottom + HatchSpacing; y < top; y += HatchSpacing)
+        {
+            float reach = MathF.Min(top - y, hw * 2f);
+            renderer.Line(new Vector2(-hw, y), new Vector2(-hw + reach, y + reach), HatchWidth, color);
+        }
+    }
+
     // Thin bright waves, each a sine across the field, rising slowly from rail to rail.
     private void DrawWaves(IRenderer renderer, float hw, float hh, float rail, Color32 tint)
     {
-        Color32 color = Palette.Tinted(Palette.DangerGlow.WithAlpha(0.7f), tint);
+        Color32 color = Palette.Tinted(HazardColours.Current.Glow.WithAlpha(0.7f), tint);
         float span = (hh - rail) * 2f;
         float amplitude = MathF.Min(10f, span * 0.08f);
         float drift = Phase - MathF.Floor(Phase);
@@ -92,7 +114,7 @@ public sealed class LaserFieldPicture : IPicture
     {
         renderer.FillRoundedRect(centre, new Vector2(width, height), height * 0.4f, Palette.Tinted(Palette.MetalDark, tint));
         renderer.FillRect(centre + new Vector2(0f, height * 0.25f), new Vector2(width - height, height * 0.16f), Palette.Tinted(Palette.Metal, tint));
-        Color32 lamp = Palette.Tinted(IsOn ? Palette.DangerGlow : Palette.DangerDark, tint);
+        Color32 lamp = Palette.Tinted(IsOn ? HazardColours.Current.Glow : HazardColours.Current.Deep, tint);
         int lamps = Math.Max(2, (int)(width / 40f));
         float step = (width - height) / lamps;
         for (int i = 0; i < lamps; i++)

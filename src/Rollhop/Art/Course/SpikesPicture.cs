@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// A row of steel spikes on a base plate, one spike per 25 units, red tipped. Off (god mode) the
+/// A row of steel spikes on a base plate, one spike per 25 units, tipped in the warning colour, a striped plate below. Off (god mode) the
 /// spikes sink to dull grey stubs.
 /// </summary>
 public sealed class SpikesPicture : IPicture
@@ -21,10 +21,11 @@ public sealed class SpikesPicture : IPicture
         int count = Math.Max(1, (int)MathF.Round(size.X / SpikeWidth));
         float step = size.X / count;
         float tipY = IsOn ? hh : -hh + plate + size.Y * 0.22f;
+        HazardColours colours = HazardColours.Current;
         Color32 outline = Palette.Tinted(Palette.MetalDark, tint);
         Color32 body = Palette.Tinted(IsOn ? Palette.Metal : Palette.Stone, tint);
         Color32 shine = Palette.Tinted(Palette.MetalLight, tint);
-        Color32 tip = Palette.Tinted(IsOn ? Palette.Danger : Palette.StoneDark, tint);
+        Color32 tip = Palette.Tinted(IsOn ? colours.Body : Palette.StoneDark, tint);
         float baseY = -hh + plate;
         for (int i = 0; i < count; i++)
         {
@@ -41,5 +42,22 @@ public sealed class SpikesPicture : IPicture
         }
         renderer.FillRoundedRect(new Vector2(0, -hh + plate * 0.5f), new Vector2(size.X, plate), plate * 0.3f, outline);
         renderer.FillRect(new Vector2(0, -hh + plate * 0.6f), new Vector2(size.X - plate, plate * 0.35f), body);
+        if (IsOn)
+        {
+            DrawPlateStripes(renderer, hw - plate * 0.5f, -hh + plate * 0.6f, plate * 0.35f, colours, tint);
+        }
+    }
+
+    // Slanted warning stripes along the base plate, the same marking the lasers' housings carry.
+    private static void DrawPlateStripes(IRenderer renderer, float halfWidth, float y, float height, HazardColours colours, Color32 tint)
+    {
+        Color32 stripe = Palette.Tinted(colours.Body, tint);
+        float hh = height * 0.5f;
+        float step = MathF.Max(height * 2.5f, 6f);
+        for (float x = -halfWidth; x + step * 0.5f <= halfWidth; x += step)
+        {
+            renderer.FillTriangle(new Vector2(x, y - hh), new Vector2(x + step * 0.3f, y - hh), new Vector2(x + step * 0.5f, y + hh), stripe);
+            renderer.FillTriangle(new Vector2(x, y - hh), new Vector2(x + step * 0.5f, y + hh), new Vector2(x + step * 0.2f, y + hh), stripe);
+        }
     }
 }

@@ -97,6 +97,12 @@ public sealed class AdOverlay : Behaviour
             Close(true);
             return;
         }
+        // A player with one switch has no close button to aim at: once the reward is earned, the switch closes the ad.
+        if (_listener != null && _completed && pauseOverlay?.IsPaused != true && PlayerOptions.OneSwitch && SwitchPressed(Runtime.Input))
+        {
+            Close(true);
+            return;
+        }
         if (_listener == null || _completed || pauseOverlay?.IsPaused == true)
         {
             return;
@@ -110,6 +116,9 @@ public sealed class AdOverlay : Behaviour
         }
         ShowCountdown();
     }
+
+    private static bool SwitchPressed(InputState input) =>
+        input.GetKeyDownThroughBlock(Key.Tap) || input.GetKeyDownThroughBlock(Key.Space) || (input.TapBinding.IsNone && input.PointerDown);
 
     // An overlay destroyed while it shows an ad ends that ad as closed early, so whoever waits for it goes on.
     protected override void OnDestroy()

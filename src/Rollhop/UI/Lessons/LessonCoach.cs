@@ -173,7 +173,7 @@ public sealed class LessonCoach : ZoSingleton<LessonCoach>
     private void Read(HeroBase hero, SceneObject course, float probe)
     {
         _scan.FloorProbeReach = probe;
-        _scan.Read(hero, course, hero.walkForceDirection, Runtime.Time.RealtimeSinceStartup);
+        _scan.Read(hero, course, hero.walkForceDirection, Runtime.Time.ScaledRealtime);
     }
 
     private void BeginStop(Lesson lesson)

@@ -36,8 +36,8 @@ public static class GroundBuilder
         Vector2 size = BlockTemplate.SizeOf(rect);
         Vector2[] cells = CellsOf(block, rect, centre, out bool[] grass);
         return rect.Row == 0
-            ? new GroundPicture(cells, grass, new Vector2(0f, -size.Y * 0.5f - DeepEarth * 0.5f), new Vector2(size.X, DeepEarth))
-            : new GroundPicture(cells, grass, Vector2.Zero, Vector2.Zero);
+            ? GroundPictureCache.Shared(cells, grass, new Vector2(0f, -size.Y * 0.5f - DeepEarth * 0.5f), new Vector2(size.X, DeepEarth))
+            : GroundPictureCache.Shared(cells, grass, Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Cell centres relative to the box, and whether each cell is open to the sky (gets grass).</summary>

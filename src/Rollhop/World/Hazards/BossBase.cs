@@ -8,7 +8,9 @@ namespace Rollhop;
 /// hero, so every fight in an arena starts the same way whenever the hero arrives. Then it patrols:
 /// idle 4 s (angry in the last quarter second), moves left to a wall or door, idles, moves right,
 /// and so on; it is angry while it moves. Each hit blinks it and puts out a heart; the hit that
-/// takes its last point drops it and its doors out of the course.
+/// takes its last point drops it and its doors out of the course. In the last
+/// <see cref="ChargeWarnSeconds"/> of each rest chevrons beside it, on the side it will charge to,
+/// light up one by one, the last as it sets off.
 /// </summary>
 public sealed class BossBase : Behaviour, ICourseContact
 {
@@ -41,7 +43,11 @@ public sealed class BossBase : Behaviour, ICourseContact
     public const float MinMoveTime = 0.5f;
     public const float WallLevelTolerance = 25f;
     public const float HitBlinkTime = 0.5f;
+
+    /// <summary>The strongest white wash of a hit with flash safety on.</summary>
+    public const float SafeHurtWash = 0.5f;
     public const float RemoveDelay = 3f;
+    public const float ChargeWarnSeconds = 1.25f;
 
     private RigidBody2D? body;
     public BossState state = BossState.IdleA;
@@ -66,7 +72,20 @@ public sealed class BossBase : Behaviour, ICourseContact
     /// <summary>The drawing that shows the boss calm, angry or hurt.</summary>
     public BossPicture? picture;
 
+    /// <summary>The chevrons that tell of the coming charge, on a node of their own beside the boss; set by the builder.</summary>
+    public CueChevronsPicture? chargeCue;
+    public SceneObject? chargeCueNode;
+
+    /// <summary>How far from the boss's middle the charge chevrons stand, on the side of the charge.</summary>
+    public float chargeCueReach = 100f;
+
     private bool _roused;
+
+    /// <summary>How near the next charge is, 0 (not warned of: moving, calm before the fight, down) to 1 (it sets off now).</summary>
+    public float ChargeWarning { get; private set; }
+
+    /// <summary>The side the next charge goes to: −1 left, 1 right.</summary>
+    public float ChargeSide => state == BossState.IdleB ? 1f : -1f;
 
     public bool IsAngry() => state == BossState.MoveLeft || state == BossState.MoveRight;
 
@@ -106,6 +125,7 @@ public sealed class BossBase : Behaviour, ICourseContact
             {
                 SetAngry(false);
                 SetVelocity(Vector2.Zero);
+                ShowChargeWarning(0f);
                 return;
             }
         }
@@ -208,6 +228,7 @@ public sealed class BossBase : Behaviour, ICourseContact
 
     private void Die()
     {
+        ShowChargeWarning(0f);
         SetVelocity(Vector2.Zero);
         state = BossState.Kill;
         fallBase?.Fall();
@@ -220,13 +241,16 @@ public sealed class BossBase : Behaviour, ICourseContact
         Runtime.Destroy(SceneObject, RemoveDelay);
     }
 
+    // A hit blinks the boss and washes him white, fading. With flash safety he stays in sight and the
+    // wash is half as strong, so a run of quick hits never strobes.
     private void Blink(float dt)
     {
         bool shown = true;
+        bool safe = PlayerOptions.FlashSafety;
         if (hitCounter > 0f)
         {
             hitCounter -= dt;
-            shown = !HeroBase.IsBlinkHidden(Runtime.Time.RealtimeSinceStartup);
+            shown = safe || !HeroBase.IsBlinkHidden(Runtime.Time.RealtimeSinceStartup);
         }
         if (pod != null && pod.ActiveSelf != shown)
         {
@@ -234,8 +258,15 @@ public sealed class BossBase : Behaviour, ICourseContact
         }
         if (picture != null)
         {
-            picture.HurtFlash = Math.Max(0f, hitCounter / HitBlinkTime);
+            picture.HurtFlash = HurtWash(hitCounter);
         }
+    }
+
+    /// <summary>How white a hit washes the boss with <paramref name="hitLeft"/> seconds of its blink to go.</summary>
+    public static float HurtWash(float hitLeft)
+    {
+        float wash = Math.Max(0f, hitLeft / HitBlinkTime);
+        return PlayerOptions.FlashSafety ? wash * SafeHurtWash : wash;
     }
 
     private void Idle(float dt)
@@ -247,11 +278,31 @@ public sealed class BossBase : Behaviour, ICourseContact
         {
             moveTime = 0f;
             state = state == BossState.IdleA ? BossState.MoveLeft : BossState.MoveRight;
+            ShowChargeWarning(0f);
+            return;
+        }
+        ShowChargeWarning(Math.Clamp((idleTime - (IdleDuration - ChargeWarnSeconds)) / ChargeWarnSeconds, 0f, 1f));
+    }
+
+    private void ShowChargeWarning(float warning)
+    {
+        ChargeWarning = warning;
+        if (chargeCue == null)
+        {
+            return;
+        }
+        chargeCue.Progress = warning;
+        float side = ChargeSide;
+        chargeCue.Direction = new Vector2(side, 0f);
+        if (chargeCueNode != null)
+        {
+            chargeCueNode.LocalPosition = new Vector3(side * chargeCueReach, 0f, 0f);
         }
     }
 
     private void Move(float side, float dt)
     {
+        ShowChargeWarning(0f);
         SetAngry(true);
         SetVelocity(new Vector2(side * moveSpeed, 0f));
         moveTime += dt;

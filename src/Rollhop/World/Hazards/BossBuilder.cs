@@ -13,6 +13,8 @@ public sealed class BossBuilder : IBlockObjectBuilder
     public const float HeartGap = 6f;
     public const float Mass = 40f;
     public const float Hover = 2f;
+    public const float ChargeCueLength = 150f;
+    public const float ChargeCueGap = 16f;
 
     public void Build(SceneObject block, BlockObject item)
     {
@@ -35,6 +37,10 @@ public sealed class BossBuilder : IBlockObjectBuilder
         boss.hearts = BuildHearts(node, model.hearts, item.Size.Y * 0.5f + HeartSize);
         boss.doorModels = model.doors;
         boss.moveSpeed = HazardKit.Setting(BossBase.MoveSpeedKey, boss.moveSpeed);
+        // Outside the pod, which blinks after a hit: the warning stays steady.
+        boss.chargeCue = new CueChevronsPicture();
+        boss.chargeCueReach = (item.Size.X * 0.5f) + ChargeCueGap + (ChargeCueLength * 0.5f);
+        boss.chargeCueNode = HazardKit.Image(node, "ChargeCue", boss.chargeCue, new Vector2(ChargeCueLength, item.Size.Y * 0.45f), new Vector2(-boss.chargeCueReach, 0f)).SceneObject;
         if (model.throws)
         {
             BossBowler.Equip(block, node, model);

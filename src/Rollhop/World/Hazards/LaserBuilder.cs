@@ -17,7 +17,8 @@ public sealed class LaserBuilder : IBlockObjectBuilder
         node.LocalRotation = laser.horizontal ? -90f : 0f;
         float beamLength = length - EmitterSize;
         var beamSize = new Vector2(BeamWidth, beamLength);
-        HazardKit.Image(node, "Guide", new LaserBeamPicture { IsOn = false }, beamSize);
+        var guide = new LaserBeamPicture { IsOn = false };
+        HazardKit.Image(node, "Guide", guide, beamSize);
         var beam = new LaserBeamPicture();
         UiImage beamImage = HazardKit.Image(node, "Beam", beam, beamSize);
         var lamps = new LaserEmitterPicture();
@@ -32,6 +33,7 @@ public sealed class LaserBuilder : IBlockObjectBuilder
         behaviour.image = beamImage;
         behaviour.beamPicture = beam;
         behaviour.emitterPicture = lamps;
+        behaviour.guidePicture = guide;
         behaviour.body = HazardKit.Box(node, new Vector2(BeamWidth, beamLength), false);
     }
 }

@@ -9,7 +9,9 @@ namespace Rollhop;
 /// running share one speed that grows every frame (units per frame, not per second). A falling
 /// saw comes to rest on the first ground under its blade (wedged across a gap narrower than the
 /// blade), stops turning and no longer cuts, as a saw that fell out of sight never could again;
-/// with no ground under it, it falls on out of sight.
+/// with no ground under it, it falls on out of sight. As the hero comes within
+/// <see cref="WarnDistance"/> of the point that sets it off, chevrons under it (or beside it, for a
+/// run) light up one by one, the last as it goes.
 /// </summary>
 public sealed class SawBase : Behaviour, ICourseContact
 {
@@ -25,6 +27,19 @@ public sealed class SawBase : Behaviour, ICourseContact
     /// <summary>How much of the blade's width, either side of its middle, ground must lie under to hold it.</summary>
     public const float RestSpan = 0.6f;
     public const float DefaultRadius = 40f;
+
+    /// <summary>How far before the point that sets the saw off its warning begins: about a second of the hero's walk.</summary>
+    public const float WarnDistance = 250f;
+
+    /// <summary>The chevrons that tell of the drop and of the run; set by the builder.</summary>
+    public CueChevronsPicture? fallCue;
+    public CueChevronsPicture? runCue;
+
+    /// <summary>How near the drop is, 0 (not warned of, or already falling) to 1.</summary>
+    public float FallWarning { get; private set; }
+
+    /// <summary>How near the run is, 0 (not warned of, or already running) to 1.</summary>
+    public float RunWarning { get; private set; }
 
     private Animator? _animation;
     private bool rotate = true;
@@ -95,7 +110,26 @@ public sealed class SawBase : Behaviour, ICourseContact
                 SceneObject.LocalPosition += new Vector3(speed, 0f, 0f);
             }
         }
+        ShowWarnings(hero, holderX);
     }
+
+    // Each warning rises as the hero nears the point that sets its move off, and goes once the move begins.
+    private void ShowWarnings(HeroBase? hero, float holderX)
+    {
+        float heroX = hero == null ? float.NegativeInfinity : HeroX(hero);
+        FallWarning = fallKill && !fall ? Nearness(holderX - heroX) : 0f;
+        RunWarning = runKill && !run ? Nearness(holderX + RunDistance - heroX) : 0f;
+        if (fallCue != null)
+        {
+            fallCue.Progress = FallWarning;
+        }
+        if (runCue != null)
+        {
+            runCue.Progress = RunWarning;
+        }
+    }
+
+    private static float Nearness(float distanceLeft) => Math.Clamp(1f - (distanceLeft / WarnDistance), 0f, 1f);
 
     private void Fall(float distance)
     {

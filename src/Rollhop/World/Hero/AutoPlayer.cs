@@ -336,7 +336,7 @@ public sealed class AutoPlayer : Behaviour
         float side = hero.walkForceDirection;
         float x = hero.LocalPosition.X;
         _scan.DangerReach = Near(x, _hazardSpotX) ? DangerReaches[_hazardTiming] : CourseScan.LookAhead;
-        _scan.Read(hero, course, side, Runtime.Time.RealtimeSinceStartup);
+        _scan.Read(hero, course, side, Runtime.Time.ScaledRealtime);
         BossHit(_scan.BossHitCount);
         _nearTimingSpot = Near(x, _timingSpotX);
         if (WantsJump(_scan, hero.heroBody?.Velocity.Y ?? 0f, side > 0f || ClimbsBack && _nearTimingSpot))

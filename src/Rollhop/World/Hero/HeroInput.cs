@@ -4,7 +4,7 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// What this frame's input asks of the hero: a jump on a new touch, the space key or a new click.
+/// What this frame's input asks of the hero: a jump on a new touch, the space key, the player's own tap input or a new click.
 /// A touch on a button or on the start area is no input; a click on the start area counts only
 /// once the hero has started (the start bar's own tap starts him).
 /// </summary>
@@ -24,7 +24,7 @@ public static class HeroInput
                 return HeroBase.HeroAction.Jump;
             }
         }
-        if (input.GetKeyDown(Key.Space))
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Tap))
         {
             return HeroBase.HeroAction.Jump;
         }

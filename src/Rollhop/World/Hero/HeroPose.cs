@@ -68,17 +68,23 @@ public static class HeroPose
 
     /// <summary>Whether the trail is drawn: it blinks with the hero in god mode and stops at the exit.</summary>
     public static bool TrailShown(HeroBase hero, double seconds) =>
-        !(GodMode.IsOn && HeroBase.IsBlinkHidden(seconds))
+        !(GodMode.IsOn && !PlayerOptions.FlashSafety && HeroBase.IsBlinkHidden(seconds))
         && hero.heroState != HeroBase.HeroState.ExitBlend && hero.heroState != HeroBase.HeroState.ExitDone;
 
-    /// <summary>In god mode the hero is hidden on the odd twentieths of a second.</summary>
+    /// <summary>
+    /// In god mode the hero is hidden on the odd twentieths of a second; with flash safety he is
+    /// drawn see-through instead, steadily, which tells the same without a strobe.
+    /// </summary>
     public static void Blink(HeroBase hero, double seconds)
     {
         if (hero.heroGroup != null)
         {
-            hero.heroGroup.Opacity = GodMode.IsOn && HeroBase.IsBlinkHidden(seconds) ? 0f : 1f;
+            hero.heroGroup.Opacity = !GodMode.IsOn ? 1f : PlayerOptions.FlashSafety ? GuardedOpacity : HeroBase.IsBlinkHidden(seconds) ? 0f : 1f;
         }
     }
+
+    /// <summary>How strongly the hero is drawn in god mode with flash safety on.</summary>
+    public const float GuardedOpacity = 0.55f;
 
     /// <summary>The view's offset from the hero one ease step closer to leading in the walking direction (half the gap, at most <paramref name="step"/>).</summary>
     public static Vector3 EaseCamera(Vector3 camera, float walkDirection, float offsetX, float offsetY, float step)

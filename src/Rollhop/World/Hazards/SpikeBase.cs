@@ -5,7 +5,8 @@ namespace Rollhop;
 /// <summary>
 /// Lethal spikes. While god mode is on they have no collider and are drawn sunk. Pop-up spikes
 /// (<see cref="timed"/>) also sink on a cycle, as a laser blinks: out for <see cref="timeActive"/>
-/// seconds, sunk for <see cref="timeInactive"/>, shifted by <see cref="timeOffset"/>.
+/// seconds, sunk for <see cref="timeInactive"/>, shifted by <see cref="timeOffset"/>, on the
+/// laser's clock (held through a pause, slowed with the game speed).
 /// </summary>
 public sealed class SpikeBase : Behaviour, ICourseContact
 {
@@ -30,7 +31,7 @@ public sealed class SpikeBase : Behaviour, ICourseContact
 
     protected override void Update()
     {
-        bool on = !GodMode.IsOn && IsLiveAt(Runtime.Time.RealtimeSinceStartup);
+        bool on = !GodMode.IsOn && IsLiveAt(Runtime.Time.ScaledRealtime);
         if (collider != null && collider.Enabled != on)
         {
             collider.Enabled = on;

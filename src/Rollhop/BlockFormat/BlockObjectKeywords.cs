@@ -7,6 +7,7 @@ public static class BlockObjectKeywords
     {
         "spike", "laser", "laserField", "saw", "door", "ladder", "rope", "pipe",
         "exit", "boss", "prop", "coin", "star", "blood", "hero",
+        "spring", "crumble", "conveyor", "updraft", "oneWay", "switch", "gate", "roller", "rail", "popSpike",
     };
 
     public static string Of(BlockObjectKind kind) => Words[(int)kind];

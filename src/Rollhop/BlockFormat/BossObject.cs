@@ -15,6 +15,9 @@ public sealed class BossObject : BlockObject
     /// <summary>Number of hearts in the boss's life display.</summary>
     public int hearts = DefaultHitCount;
 
+    /// <summary>Whether the boss rolls spiked balls at the hero while he idles.</summary>
+    public bool throws;
+
     /// <summary>The arena's doors, found by the names the boss line gives.</summary>
     public List<DoorObject> doors = new();
 

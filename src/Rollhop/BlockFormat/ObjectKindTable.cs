@@ -35,7 +35,7 @@ internal static class ObjectKindTable
             new(BlockObjectKind.Rope, 1, 2, _ => new BlockObject(BlockObjectKind.Rope), Length),
             new(BlockObjectKind.Pipe, 2, 1, _ => new PipeObject(), Length),
             new(BlockObjectKind.Exit, 1, 1, _ => new BlockObject(BlockObjectKind.Exit), Height),
-            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99) with { Default = BossObject.DefaultHitCount }, SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height),
+            new(BlockObjectKind.Boss, 2, 2, MakeBoss, SettingRule.Whole("hitCount", 1, 99) with { Default = BossObject.DefaultHitCount }, SettingRule.Whole("hearts", 0, 10), SettingRule.Names("doors"), Width, Height, SettingRule.Flag("throws")),
             new(BlockObjectKind.Prop, 1, 1, MakeProp, Width, Height, SettingRule.Flag("passable"), SettingRule.Flag("fixSize")),
             new(BlockObjectKind.Coin, 1, 1, MakeCoin,
                 SettingRule.Number("magnetForce", 0f, 10000f) with { Default = CoinObject.DefaultMagnetForce },
@@ -46,6 +46,19 @@ internal static class ObjectKindTable
                 SettingRule.Vector("bloodNormal"), SettingRule.Choice("facing", "up", "down", "left", "right") with { Default = "up" },
                 SettingRule.Flag("changeColor"), SettingRule.Flag("single"), SettingRule.Flag("splash")),
             new(BlockObjectKind.Hero, 1, 1, _ => new BlockObject(BlockObjectKind.Hero)),
+            new(BlockObjectKind.Spring, 1, 1, s => new SpringObject { power = s.Number("power", SpringObject.DefaultPower) }, Width, SettingRule.Number("power", 100f, 3000f) with { Default = SpringObject.DefaultPower }),
+            new(BlockObjectKind.Crumble, 2, 1, s => new CrumbleObject { delay = s.Number("delay", CrumbleObject.DefaultDelay) }, Width, SettingRule.Number("delay", 0.05f, 10f) with { Default = CrumbleObject.DefaultDelay }),
+            new(BlockObjectKind.Conveyor, 3, 1, s => new ConveyorObject { speed = s.Number("speed", ConveyorObject.DefaultSpeed) }, Width, SettingRule.Number("speed", 0.2f, 3f) with { Default = ConveyorObject.DefaultSpeed }),
+            new(BlockObjectKind.Updraft, 1, 4, s => new UpdraftObject { power = s.Number("power", UpdraftObject.DefaultPower) }, Width, Height, SettingRule.Number("power", 100f, 10000f) with { Default = UpdraftObject.DefaultPower }),
+            new(BlockObjectKind.OneWay, 2, 1, _ => new BlockObject(BlockObjectKind.OneWay), Width),
+            new(BlockObjectKind.Switch, 1, 1, _ => new BlockObject(BlockObjectKind.Switch)),
+            new(BlockObjectKind.Gate, 1, 3, _ => new BlockObject(BlockObjectKind.Gate), Height),
+            new(BlockObjectKind.Rail, 2, 1, s => new RailObject { run = s.Whole("run", RailObject.DefaultRun), speed = s.Number("speed", RailObject.DefaultSpeed) }, Width, SettingRule.Whole("run", 1, MaxCells) with { Default = RailObject.DefaultRun }, SettingRule.Number("speed", 10f, 1000f) with { Default = RailObject.DefaultSpeed }),
+            new(BlockObjectKind.PopSpike, 1, 1, MakePopSpike, Width,
+                SettingRule.Number("timeActive", 0f, 3600f, required: true),
+                SettingRule.Number("timeInactive", 0f, 3600f, required: true),
+                SettingRule.Number("timeOffset", -3600f, 3600f)),
+            new(BlockObjectKind.Roller, 1, 1, MakeRoller, SettingRule.Number("speed", 20f, 1000f) with { Default = RollerObject.DefaultSpeed }, SettingRule.Number("range", 0f, 3000f) with { Default = RollerObject.DefaultRange }, SettingRule.Number("radius", 10f, 100f) with { Default = RollerObject.DefaultRadius }, SettingRule.Whole("distance", 1, MaxCells)),
         };
         var table = new Dictionary<BlockObjectKind, ObjectKindInfo>();
         foreach (ObjectKindInfo info in kinds)
@@ -72,12 +85,27 @@ internal static class ObjectKindTable
         radius = s.Number("radius", SawObject.DefaultRadius),
     };
 
+    private static PopSpikeObject MakePopSpike(ObjectSettings s) => new PopSpikeObject
+    {
+        timeActive = s.Number("timeActive", 1f),
+        timeInactive = s.Number("timeInactive", 1f),
+        timeOffset = s.Number("timeOffset", 0f),
+    };
+
+    private static RollerObject MakeRoller(ObjectSettings s) => new RollerObject
+    {
+        speed = s.Number("speed", RollerObject.DefaultSpeed),
+        range = s.Number("range", RollerObject.DefaultRange),
+        radius = s.Number("radius", RollerObject.DefaultRadius),
+        distance = s.Whole("distance", 0),
+    };
+
     private static DoorObject MakeDoor(ObjectSettings s) => new DoorObject { enterDoor = s.Flag("enterDoor") };
 
     private static BossObject MakeBoss(ObjectSettings s)
     {
         int hits = s.Whole("hitCount", BossObject.DefaultHitCount);
-        return new BossObject { hitCount = hits, hearts = s.Whole("hearts", hits), DoorNames = s.Names("doors"), DoorsColumn = s.ColumnOf("doors") };
+        return new BossObject { hitCount = hits, hearts = s.Whole("hearts", hits), DoorNames = s.Names("doors"), DoorsColumn = s.ColumnOf("doors"), throws = s.Flag("throws") };
     }
 
     private static PropObject MakeProp(ObjectSettings s) => new PropObject { wall = !s.Flag("passable"), fixSize = s.Flag("fixSize") };

@@ -20,6 +20,7 @@ public static class AudioObjects
         audio.musicSource = music;
         MusicManager musicManager = managers.GetBehaviour<MusicManager>() ?? managers.AddBehaviour<MusicManager>();
         musicManager.menu = sounds.Menu;
+        musicManager.worldTunes = sounds.WorldTunes;
         return sounds;
     }
 }

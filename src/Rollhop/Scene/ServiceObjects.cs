@@ -21,9 +21,12 @@ public static class ServiceObjects
         return ads;
     }
 
-    private static void KeepSounds(ResidentResources resident, SoundBank sounds) => resident.resources.AddRange(new object[]
+    // Every clip of the bank, the worlds' tunes too, so none is loaded in the middle of play.
+    private static void KeepSounds(ResidentResources resident, SoundBank sounds)
     {
-        sounds.Coin, sounds.Star, sounds.Kill, sounds.Win, sounds.Jump, sounds.Land, sounds.Blood, sounds.Hit,
-        sounds.Ladder, sounds.Shield, sounds.PopUp, sounds.Click, sounds.CounterShow, sounds.CounterHit, sounds.Refuse, sounds.Menu,
-    });
+        for (int i = 0; i < sounds.All.Count; i++)
+        {
+            resident.resources.Add(sounds.All[i]);
+        }
+    }
 }

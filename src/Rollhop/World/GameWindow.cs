@@ -63,8 +63,13 @@ public sealed class GameWindow : ZoWindow<GameWindow>
         Layout.Generate(aIsReset);
         FindHero();
         FallGuard.StandAt(hero?.LocalPosition ?? Vector3.Zero);
+        int level = MapManager.Instance?.currentLevel ?? 1;
         // The day's course takes its look from the day, as a level takes it from its number.
-        Parallax.ChooseFor(LevelLayout.IsDaily ? (DailyManager.Instance?.PlayingDay ?? 0) + 1 : MapManager.Instance?.currentLevel ?? 1, Mode);
+        Parallax.ChooseFor(LevelLayout.IsDaily ? (DailyManager.Instance?.PlayingDay ?? 0) + 1 : level, Mode);
+        if (Mode == GameMode.NORMAL && !LevelLayout.IsDaily)
+        {
+            MusicManager.Instance?.FollowLevel(level);
+        }
         ResetForPlay();
         TimeTrials.Instance?.CourseLaidOut(this);
         PracticeRun.Instance?.CourseLaidOut(this);

@@ -9,6 +9,7 @@ public class SoundBankTests
     public static TheoryData<string> Effects => new()
     {
         "coin", "star", "kill", "win", "jump", "land", "blood", "hit", "ladder", "shield", "popup", "click", "counter-show", "counter-hit",
+        "spring", "crumble", "conveyor", "updraft", "one-way", "switch", "roller", "rail",
     };
 
     private static AudioClip Named(string name) => Bank.All.Single(c => c.Name == name);
@@ -29,7 +30,9 @@ public class SoundBankTests
         AudioClip[] properties =
         {
             Bank.Coin, Bank.Star, Bank.Kill, Bank.Win, Bank.Jump, Bank.Land, Bank.Blood, Bank.Hit, Bank.Ladder,
-            Bank.Shield, Bank.PopUp, Bank.Click, Bank.CounterShow, Bank.CounterHit, Bank.Refuse, Bank.Menu,
+            Bank.Shield, Bank.PopUp, Bank.Click, Bank.CounterShow, Bank.CounterHit, Bank.Refuse,
+            Bank.Spring, Bank.Crumble, Bank.Conveyor, Bank.Updraft, Bank.OneWay, Bank.Switch, Bank.Roller, Bank.Rail,
+            Bank.Menu, Bank.WorldTunes[1], Bank.WorldTunes[2], Bank.WorldTunes[3], Bank.WorldTunes[4], Bank.WorldTunes[5],
         };
 
         Assert.Equal(properties, Bank.All);

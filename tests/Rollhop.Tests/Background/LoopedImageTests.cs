@@ -79,7 +79,7 @@ public sealed class LoopedImageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3)]
+    [InlineData(BackgroundThemes.Count)]
     [InlineData(-1)]
     public void Set_variant_outside_the_list_changes_nothing(int variant)
     {

@@ -52,7 +52,7 @@ public sealed class BrokenBlockTemplateTests
         },
         {
             Block(4, "....", "a...", "####", "objects", "cannon at a"),
-            "Block template T.block, line 8, column 1: unknown object kind 'cannon'; the object list knows spike, laser, laserField, saw, door, ladder, rope, pipe, exit, boss, prop, coin, star, blood, hero"
+            "Block template T.block, line 8, column 1: unknown object kind 'cannon'; the object list knows spike, laser, laserField, saw, door, ladder, rope, pipe, exit, boss, prop, coin, star, blood, hero, spring, crumble, conveyor, updraft, oneWay, switch, gate, roller, rail, popSpike"
         },
         {
             Block(4, "....", "a...", "####", "objects", "saw at a fallKill spin"),

@@ -167,13 +167,13 @@ public sealed class LoadChainTests : IDisposable
         Assert.Contains(set.levels, level => level.start < level.end);
         Assert.Contains(set.levels, level => level.seed > 0);
         Assert.All(set.levels, level => Assert.True(level.length > 0));
-        Assert.All(set.levelGroups.SelectMany(group => group.templateNames), name => Assert.Matches("^LevelBlock([1-9]|[1-3][0-9]|4[0-4])$", name));
+        Assert.All(set.levelGroups.SelectMany(group => group.templateNames), name => Assert.Matches("^LevelBlock([1-9]|[1-7][0-9]|80)$", name));
         GameRandom.Seed(5);
         for (int level = 0; level < 40; level++)
         {
             for (int index = 0; index < set.GetLevelInfo(level + 1).length; index++)
             {
-                Assert.Matches("^(LevelBlock([1-9]|[1-3][0-9]|4[0-4])|LevelBlockBoss[1-3])$", set.RandomBlock(level, index));
+                Assert.Matches("^(LevelBlock([1-9]|[1-7][0-9]|80)|LevelBlockBoss[1-5])$", set.RandomBlock(level, index));
             }
         }
     }

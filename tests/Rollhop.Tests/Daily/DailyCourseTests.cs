@@ -36,8 +36,8 @@ public sealed class DailyCourseTests
 
     // A change of the grammar, the generator or the daily row changes what players get on these days: it must be deliberate.
     [Theory]
-    [InlineData("2027-01-01", "LevelBlock2,LevelBlock15,LevelBlock7,LevelBlock28,LevelBlock30,LevelBlock19,LevelBlock34,LevelBlock19,LevelBlock21,LevelBlock21")]
-    [InlineData("2030-06-15", "LevelBlock12,LevelBlock8,LevelBlock7,LevelBlock18,LevelBlock18,LevelBlock29,LevelBlock35,LevelBlock30,LevelBlock17,LevelBlock20")]
+    [InlineData("2027-01-01", "LevelBlock2,LevelBlock15,LevelBlock7,LevelBlock28,LevelBlock30,LevelBlock19,LevelBlock69,LevelBlock19,LevelBlock21,LevelBlock21")]
+    [InlineData("2030-06-15", "LevelBlock12,LevelBlock8,LevelBlock7,LevelBlock18,LevelBlock18,LevelBlock29,LevelBlock72,LevelBlock30,LevelBlock17,LevelBlock20")]
     [InlineData("2100-02-28", "LevelBlock4,LevelBlock6,LevelBlock13,LevelBlock30,LevelBlock20,LevelBlock18,LevelBlock31,LevelBlock19,LevelBlock22,LevelBlock19")]
     public void A_fixed_date_keeps_its_course(string date, string blocks)
     {

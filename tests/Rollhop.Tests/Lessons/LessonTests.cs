@@ -108,7 +108,11 @@ public class LessonTests
             {
                 shown.Add(now);
                 shownAt[now] = fx.Runtime.Time.FrameCount;
-                AssertMetInView(now, hero);
+                // The tap in the air is explained at a jump that falls short, not at an object of its own.
+                if (now != Lesson.AirJump)
+                {
+                    AssertMetInView(now, hero);
+                }
             }
             before = card.Showing;
             Lesson? held = hero.heroState switch

@@ -35,6 +35,63 @@ public sealed class PlayAllocationTests
         Assert.True(measured.LibraryBytes > 0, "the physics library allocates for its trigger pairs, yet none was counted apart");
     }
 
+    // The course that brings one of every device: spring pad, crumbling floor, belt, updraft,
+    // one-way plank, switch and gate, rolling ball, rail platform and pop-up spikes.
+    private const int DeviceLevel = 105;
+
+    private static readonly Type[] Devices =
+    {
+        typeof(SpringBase), typeof(CrumbleBase), typeof(ConveyorBase), typeof(UpdraftBase), typeof(OneWayBase),
+        typeof(SwitchBase), typeof(GateBase), typeof(RollerBase), typeof(RailPlatformBase),
+    };
+
+    [Fact]
+    public void A_level_with_every_course_device_played_to_its_exit_allocates_nothing_from_our_code()
+    {
+        using GameFixture game = StartedGame(new GameOptions { Level = DeviceLevel, Autoplay = true, SaveInBackground = true });
+        LevelJump jump = game.Runtime.FindObjectOfType<LevelJump>()!;
+        Assert.True(game.Host.StepUntil(() => jump.OpenedAtFrame >= 0, 1200), "the level was never opened");
+        var seen = new PlaySeen(GameWindow.Instance!, MainBarWindow.Instance!, LoadingWindow.Instance!);
+        var measured = new FrameBytes(game, seen);
+        SceneObject course = GameWindow.Instance!.pod!;
+        // Blocks are laid as the hero goes, so the devices are looked for between the frames.
+        var met = new HashSet<string>();
+
+        measured.StepUntil(() =>
+        {
+            Note(course, met);
+            return seen.ExitReached;
+        }, MaxFrames);
+
+        Assert.True(seen.ExitReached, "the replay never reached the exit");
+        var missing = new List<string>();
+        foreach (Type device in Devices)
+        {
+            if (!met.Contains(device.Name))
+            {
+                missing.Add(device.Name);
+            }
+        }
+        if (!met.Contains("pop-up spikes"))
+        {
+            missing.Add("pop-up spikes");
+        }
+        Assert.True(missing.Count == 0, "the course lacked " + string.Join(", ", missing));
+        Assert.True(measured.Allocating.Count == 0, string.Join("\n", measured.Allocating));
+    }
+
+    private static void Note(SceneObject root, HashSet<string> met)
+    {
+        foreach (Behaviour behaviour in root.Behaviours)
+        {
+            met.Add(behaviour is SpikeBase { timed: true } ? "pop-up spikes" : behaviour.GetType().Name);
+        }
+        foreach (SceneObject child in root.Children)
+        {
+            Note(child, met);
+        }
+    }
+
     [Fact]
     public void A_level_replayed_with_the_ghost_of_its_best_run_drawn_beside_the_hero_allocates_nothing_from_our_code()
     {

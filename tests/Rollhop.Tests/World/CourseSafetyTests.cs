@@ -130,7 +130,9 @@ public sealed class CourseSafetyTests
     [Theory]
     [InlineData(10, "LevelBlockBoss1")]
     [InlineData(20, "LevelBlockBoss2")]
-    [InlineData(30, "LevelBlockBoss3")]
+    [InlineData(30, "LevelBlockBoss2")]
+    [InlineData(40, "LevelBlockBoss3")]
+    [InlineData(60, "LevelBlockBoss4")]
     public void A_boss_waits_calm_until_the_hero_enters_and_then_patrols_inside_his_arena(int level, string arena)
     {
         using var fx = new CourseFixture();
@@ -161,6 +163,49 @@ public sealed class CourseSafetyTests
         Assert.True(left >= 5 * 50f + 45f, $"the boss went left to {left}");
         Assert.True(right <= 17 * 50f - 45f, $"the boss went right to {right}");
         Assert.True(right - left > 150f, $"the boss only moved between {left} and {right}");
+    }
+
+    // The arena's contents are moved into the course's space when it is laid, far from where its
+    // block was built: the ball must still roll along this arena's floor and break at its walls.
+    [Fact]
+    public void The_bowler_holds_his_ball_while_the_hero_is_close_then_rolls_it_along_his_arena_floor_and_it_breaks_inside_the_arena()
+    {
+        using CourseFixture fx = Playing(60);
+        int position = fx.Course.FindIndex(d => d.templateName == "LevelBlockBoss4");
+        for (int p = 1; p < position; p++)
+        {
+            fx.WalkHeroTo(p);
+        }
+        Vector3 origin = fx.Course[position].block!.LocalPosition;
+        BossBowler bowler = Assert.Single(Find<BossBowler>(fx));
+        // Held high over the arena's roof just right of the boss (who stands in cells 10 and 11): the
+        // ball would set off almost under him, so the boss holds it through his whole rest.
+        BossBase boss = bowler.boss!;
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            fx.PutHeroAt(origin.X + 13 * 50f, origin.Y + 1500f);
+        }
+        Assert.True(boss.idleTime > BossBowler.ThrowAfterIdle, $"the boss rested only {boss.idleTime} s");
+        Assert.Equal(0, bowler.Throws);
+        // By the right door, well clear of him, he rolls it.
+        fx.PutHeroAt(origin.X + 17 * 50f, origin.Y + 1500f);
+        for (int frame = 0; frame < 60 * 10 && bowler.Throws == 0; frame++)
+        {
+            fx.Game.Step();
+        }
+        Assert.Equal(1, bowler.Throws);
+        RollerBase ball = bowler.ball!;
+        float setOff = ball.SceneObject.LocalPosition.X - origin.X;
+        // The arena's floor is level with the block's origin; the ball rests on it.
+        Assert.Equal(origin.Y + BossBowler.BallRadius, ball.SceneObject.LocalPosition.Y, 1f);
+        for (int frame = 0; frame < 60 * 10 && ball.State == RollerBase.RollerState.Rolling; frame++)
+        {
+            fx.Game.Step();
+        }
+        Assert.Equal(RollerBase.RollerState.Broken, ball.State);
+        float end = ball.SceneObject.LocalPosition.X - origin.X;
+        Assert.True(end > setOff, $"the ball rolled from {setOff} to {end}, away from the hero");
+        Assert.InRange(end, 12 * 50f, 17 * 50f);
     }
 
     private static (float Left, float Right) BossRange(CourseFixture fx, BossBase boss, float origin, int seconds)

@@ -14,7 +14,6 @@ public static class MenuTune
     public const int Bars = 16;
     public const int EighthsPerBar = 8;
 
-    private const double Eighth = 60.0 / BeatsPerMinute / 2;
 
     // One token an eighth: a note, "-" holds the note before, "." is a rest.
     private static readonly string[] Melody =
@@ -32,40 +31,45 @@ public static class MenuTune
         "F", "F", "G", "G", "Em", "Em", "Am", "Am", "F", "F", "G", "G", "C", "C", "C", "G",
     };
 
-    public static double Seconds => Bars * EighthsPerBar * Eighth;
+    public static double Seconds => SecondsOf(TuneStyle.Standard);
 
-    public static AudioClip Build()
+    public static double SecondsOf(TuneStyle style) => Bars * EighthsPerBar * style.Eighth;
+
+    public static AudioClip Build() => Build(TuneStyle.Standard);
+
+    /// <summary>The tune in <paramref name="style"/>: its key, its pace and its lead's voice.</summary>
+    public static AudioClip Build(TuneStyle style)
     {
         // The three layers are drawn side by side and summed: start-up waits for the slowest only.
-        var lead = new SoundSketch(Seconds, loops: true);
-        var harmony = new SoundSketch(Seconds, loops: true);
-        var beat = new SoundSketch(Seconds, loops: true);
-        Parallel.Invoke(() => AddMelody(lead), () => AddHarmony(harmony), () => AddBeat(beat));
+        var lead = new SoundSketch(SecondsOf(style), loops: true);
+        var harmony = new SoundSketch(SecondsOf(style), loops: true);
+        var beat = new SoundSketch(SecondsOf(style), loops: true);
+        Parallel.Invoke(() => AddMelody(lead, style), () => AddHarmony(harmony, style), () => AddBeat(beat, style));
         lead.MixIn(harmony);
         lead.MixIn(beat);
-        return lead.Finish("menu");
+        return lead.Finish(style.Name);
     }
 
-    private static void AddHarmony(SoundSketch sketch)
+    private static void AddHarmony(SoundSketch sketch, TuneStyle style)
     {
         for (int half = 0; half < Chords.Length; half++)
         {
             int root = ChordRoot(Chords[half]);
             int third = root + (Chords[half].EndsWith('m') ? 3 : 4);
-            AddBass(sketch, half, root);
-            AddArpeggio(sketch, half, root, third, root + 7);
+            AddBass(sketch, style, half, root);
+            AddArpeggio(sketch, style, half, root + style.Transpose, third + style.Transpose, root + style.Transpose + 7);
         }
     }
 
-    private static void AddBeat(SoundSketch sketch)
+    private static void AddBeat(SoundSketch sketch, TuneStyle style)
     {
         for (int bar = 0; bar < Bars; bar++)
         {
-            AddBar(sketch, bar);
+            AddBar(sketch, style, bar);
         }
     }
 
-    private static void AddMelody(SoundSketch sketch)
+    private static void AddMelody(SoundSketch sketch, TuneStyle style)
     {
         for (int bar = 0; bar < Melody.Length; bar++)
         {
@@ -81,50 +85,50 @@ public static class MenuTune
                 {
                     held++;
                 }
-                AddLeadNote(sketch, (bar * EighthsPerBar + step) * Eighth, held * Eighth, NoteName.ToHz(tokens[step]));
+                AddLeadNote(sketch, style, (bar * EighthsPerBar + step) * style.Eighth, held * style.Eighth, style.Shift(NoteName.ToHz(tokens[step])));
             }
         }
     }
 
-    private static void AddLeadNote(SoundSketch sketch, double start, double length, double hz)
+    private static void AddLeadNote(SoundSketch sketch, TuneStyle style, double start, double length, double hz)
     {
-        bool isLong = length > Eighth * 1.5;
-        sketch.Add(new Tone(start, length - 0.01, hz, hz, Waveform.Pulse25, 0.26f, Attack: 0.005, DecayTime: 0.25, Sustain: 0.65f, Release: 0.04,
+        bool isLong = length > style.Eighth * 1.5;
+        sketch.Add(new Tone(start, length - 0.01, hz, hz, style.Lead, 0.26f, Attack: 0.005, DecayTime: 0.25, Sustain: 0.65f, Release: 0.04,
             VibratoHz: isLong ? 5.5 : 0, VibratoDepth: isLong ? 0.004 : 0));
         sketch.Add(new Tone(start, length - 0.01, hz * 1.003, hz * 1.003, Waveform.Triangle, 0.1f, Attack: 0.005, DecayTime: 0.25, Sustain: 0.6f, Release: 0.04));
     }
 
-    private static void AddBass(SoundSketch sketch, int half, int root)
+    private static void AddBass(SoundSketch sketch, TuneStyle style, int half, int root)
     {
-        int bassRoot = root - 24;
+        int bassRoot = root - 24 + style.Transpose;
         for (int i = 0; i < 4; i++)
         {
             int midi = i % 2 == 0 ? bassRoot : bassRoot + 12;
-            double start = (half * 4 + i) * Eighth;
-            sketch.Add(Tone.Note(start, Eighth - 0.015, NoteName.MidiToHz(midi), Waveform.Triangle, 0.34f, decayTime: 0.15, sustain: 0.55f, release: 0.03));
+            double start = (half * 4 + i) * style.Eighth;
+            sketch.Add(Tone.Note(start, style.Eighth - 0.015, NoteName.MidiToHz(midi), Waveform.Triangle, 0.34f, decayTime: 0.15, sustain: 0.55f, release: 0.03));
         }
     }
 
-    private static void AddArpeggio(SoundSketch sketch, int half, int root, int third, int fifth)
+    private static void AddArpeggio(SoundSketch sketch, TuneStyle style, int half, int root, int third, int fifth)
     {
         int[] pattern = { root, third, fifth, root + 12, fifth, third, root, third };
-        double sixteenth = Eighth / 2;
+        double sixteenth = style.Eighth / 2;
         for (int i = 0; i < pattern.Length; i++)
         {
-            double start = half * 4 * Eighth + i * sixteenth;
+            double start = half * 4 * style.Eighth + i * sixteenth;
             sketch.Add(new Tone(start, sixteenth - 0.005, NoteName.MidiToHz(pattern[i]), NoteName.MidiToHz(pattern[i]), Waveform.Pulse12, 0.055f,
                 Attack: 0.002, DecayTime: 0.04, Sustain: 0.2f, Release: 0.015));
         }
     }
 
-    private static void AddBar(SoundSketch sketch, int bar)
+    private static void AddBar(SoundSketch sketch, TuneStyle style, int bar)
     {
-        double barStart = bar * EighthsPerBar * Eighth;
+        double barStart = bar * EighthsPerBar * style.Eighth;
         bool fill = bar % 8 == 7;
         uint seed = (uint)(bar * 97 + 13);
         for (int step = 0; step < EighthsPerBar; step++)
         {
-            double at = barStart + step * Eighth;
+            double at = barStart + step * style.Eighth;
             if (step % 4 == 0)
             {
                 AddKick(sketch, at, seed++);
@@ -139,7 +143,7 @@ public static class MenuTune
         {
             for (int i = 0; i < 4; i++)
             {
-                AddSnare(sketch, barStart + 6 * Eighth + i * Eighth / 2, 0.2f + 0.05f * i, seed++);
+                AddSnare(sketch, barStart + 6 * style.Eighth + i * style.Eighth / 2, 0.2f + 0.05f * i, seed++);
             }
         }
     }

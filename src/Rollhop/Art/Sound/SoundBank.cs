@@ -18,6 +18,13 @@ public sealed class SoundBank
         long started = Stopwatch.GetTimestamp();
         // The tune is by far the longest to make; it is drawn on other cores while the effects are made here.
         Task<AudioClip> tune = Task.Run(MenuTune.Build);
+        // The other worlds' variations of it are drawn alongside; the first world plays the menu's.
+        var worldTunes = new Task<AudioClip>[TuneStyle.Worlds.Length - 1];
+        for (int i = 0; i < worldTunes.Length; i++)
+        {
+            TuneStyle style = TuneStyle.Worlds[i + 1];
+            worldTunes[i] = Task.Run(() => MenuTune.Build(style));
+        }
         Coin = SoundEffects.Coin();
         Star = SoundEffects.Star();
         Kill = SoundEffects.Kill();
@@ -33,8 +40,23 @@ public sealed class SoundBank
         CounterShow = SoundEffects.CounterShow();
         CounterHit = SoundEffects.CounterHit();
         Refuse = SoundEffects.Refuse();
+        Spring = DeviceSounds.Spring();
+        Crumble = DeviceSounds.Crumble();
+        Conveyor = DeviceSounds.Conveyor();
+        Updraft = DeviceSounds.Updraft();
+        OneWay = DeviceSounds.OneWay();
+        Switch = DeviceSounds.Switch();
+        Roller = DeviceSounds.Roller();
+        Rail = DeviceSounds.Rail();
         Menu = tune.GetAwaiter().GetResult();
-        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Menu };
+        var worlds = new AudioClip[TuneStyle.Worlds.Length];
+        worlds[0] = Menu;
+        for (int i = 0; i < worldTunes.Length; i++)
+        {
+            worlds[i + 1] = worldTunes[i].GetAwaiter().GetResult();
+        }
+        WorldTunes = worlds;
+        All = new[] { Coin, Star, Kill, Win, Jump, Land, Blood, Hit, Ladder, Shield, PopUp, Click, CounterShow, CounterHit, Refuse, Spring, Crumble, Conveyor, Updraft, OneWay, Switch, Roller, Rail, Menu, worlds[1], worlds[2], worlds[3], worlds[4], worlds[5] };
         BuildSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
@@ -86,8 +108,31 @@ public sealed class SoundBank
 
     public AudioClip Menu { get; }
 
+    /// <summary>The tune of each world of twenty levels, in world order (the first is <see cref="Menu"/>).</summary>
+    public IReadOnlyList<AudioClip> WorldTunes { get; }
+
+    public AudioClip Spring { get; }
+
+    public AudioClip Crumble { get; }
+
+    public AudioClip Conveyor { get; }
+
+    public AudioClip Updraft { get; }
+
+    /// <summary>The hero landing on a one-way plank.</summary>
+    public AudioClip OneWay { get; }
+
+    /// <summary>A switch pressed and its gates opening.</summary>
+    public AudioClip Switch { get; }
+
+    /// <summary>A rolling ball setting off.</summary>
+    public AudioClip Roller { get; }
+
+    /// <summary>The hero landing on a rail platform.</summary>
+    public AudioClip Rail { get; }
+
     public double BuildSeconds { get; }
 
-    /// <summary>Every clip, the tune last.</summary>
+    /// <summary>Every clip, the tunes last (the menu's, then the other worlds').</summary>
     public IReadOnlyList<AudioClip> All { get; }
 }

@@ -76,14 +76,19 @@ public sealed class CourseParallax
         }
     }
 
-    /// <summary>A level's look: three levels share a variant, each of them its own part; an arcade course picks at random.</summary>
+    /// <summary>
+    /// A level's look: each world of twenty levels has its own set of pictures (worlds past the
+    /// last start over), a shade darker in its second and third stretch of seven levels, as its
+    /// day wears on; an arcade course picks at random.
+    /// </summary>
     public void ChooseFor(int level, GameMode mode)
     {
         if (mode == GameMode.ARCADE)
         {
-            SetVariant(GameRandom.Range(0, 3), GameRandom.Range(0, 3));
+            SetVariant(GameRandom.Range(0, BackgroundThemes.Count), GameRandom.Range(0, 3));
             return;
         }
-        SetVariant((level - 1) / 3 % 3, (level - 1) % 3);
+        int inWorld = Math.Max(0, level - 1) % MusicManager.LevelsPerWorld;
+        SetVariant(MusicManager.WorldOf(level) % BackgroundThemes.Count, inWorld / 7);
     }
 }

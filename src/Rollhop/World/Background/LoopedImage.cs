@@ -66,6 +66,9 @@ public sealed class LoopedImage : Behaviour
         LocalPosition = position;
     }
 
+    /// <summary>A shade step darkens by a sixth: step 3 is half as bright.</summary>
+    public const int ShadeSteps = 3;
+
     public void SetVariant(int i, int si)
     {
         if (variants == null || i < 0 || i >= variants.Length || image == null)
@@ -73,7 +76,7 @@ public sealed class LoopedImage : Behaviour
             return;
         }
         image.Picture = variants[i];
-        float grey = 1f - 0.5f * si / variants.Length;
+        float grey = 1f - 0.5f * si / ShadeSteps;
         byte level = (byte)Math.Clamp(MathF.Round(grey * 255f), 0f, 255f);
         image.Color = new Color32(level, level, level);
     }

@@ -34,6 +34,9 @@ public sealed class ContactKind
     /// <summary>What the hero's walking speed is multiplied by while he is inside it (1: no push).</summary>
     public float Push { get; init; } = 1f;
 
+    /// <summary>The upward push, in course units a second per second, the hero gets while his middle is inside it (rising air); 0 for none.</summary>
+    public float Lift { get; init; }
+
     /// <summary>The hero standing on it moves with it (<see cref="ICourseContact.Motion"/>).</summary>
     public bool Carries { get; init; }
 

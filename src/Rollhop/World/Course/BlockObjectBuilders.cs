@@ -24,6 +24,16 @@ public sealed class BlockObjectBuilders
         [BlockObjectKind.Coin] = new CoinBuilder(),
         [BlockObjectKind.Star] = new StarBuilder(),
         [BlockObjectKind.Blood] = new BloodBuilder(),
+        [BlockObjectKind.Spring] = new SpringBuilder(),
+        [BlockObjectKind.Crumble] = new CrumbleBuilder(),
+        [BlockObjectKind.Conveyor] = new ConveyorBuilder(),
+        [BlockObjectKind.Updraft] = new UpdraftBuilder(),
+        [BlockObjectKind.OneWay] = new OneWayBuilder(),
+        [BlockObjectKind.Switch] = new SwitchBuilder(),
+        [BlockObjectKind.Gate] = new GateBuilder(),
+        [BlockObjectKind.Roller] = new RollerBuilder(),
+        [BlockObjectKind.Rail] = new RailBuilder(),
+        [BlockObjectKind.PopSpike] = new PopSpikeBuilder(),
     });
 
     // Indexed by kind: a lookup per built object, with nothing to lock or hash.

@@ -41,7 +41,14 @@ public sealed class BossBuilder : IBlockObjectBuilder
         boss.chargeCue = new CueChevronsPicture();
         boss.chargeCueReach = (item.Size.X * 0.5f) + ChargeCueGap + (ChargeCueLength * 0.5f);
         boss.chargeCueNode = HazardKit.Image(node, "ChargeCue", boss.chargeCue, new Vector2(ChargeCueLength, item.Size.Y * 0.45f), new Vector2(-boss.chargeCueReach, 0f)).SceneObject;
+        if (model.throws)
+        {
+            BossBowler.Equip(block, node, model);
+        }
     }
+
+    /// <summary>Half the width of a built boss's box.</summary>
+    public static float BodyHalfWidth(SceneObject boss) => (boss.GetBehaviour<BoxCollider2D>()?.Size.X ?? 100f) * 0.5f;
 
     private static HeartBase[] BuildHearts(SceneObject boss, int count, float height)
     {

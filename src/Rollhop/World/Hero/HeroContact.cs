@@ -36,6 +36,10 @@ public static class HeroContact
             }
             Pushed(hero, kind);
         }
+        if (kind.Lift > 0f && walking)
+        {
+            HeroMotion.Lift(hero.heroBody, kind.Lift * hero.Runtime.Time.FixedDeltaTime, UpdraftBase.MaxRise);
+        }
         if (kind.Collects)
         {
             outcomes.TakePickup(target, pickups);

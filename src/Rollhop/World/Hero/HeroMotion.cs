@@ -25,6 +25,15 @@ public static class HeroMotion
         }
     }
 
+    /// <summary>Adds <paramref name="rise"/> to the upward speed, up to <paramref name="most"/> (a faster rise, a hop's, is kept).</summary>
+    public static void Lift(RigidBody2D? body, float rise, float most)
+    {
+        if (body != null && body.Velocity.Y < most)
+        {
+            body.Velocity = new Vector2(body.Velocity.X, MathF.Min(most, body.Velocity.Y + rise));
+        }
+    }
+
     public static void Stop(RigidBody2D? body)
     {
         if (body != null)

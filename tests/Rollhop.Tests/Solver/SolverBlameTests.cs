@@ -35,7 +35,7 @@ public sealed class SolverBlameTests : IDisposable
     {
         { 1, "LevelBlock2", TallWall, 30 },
         // Level 10's arena with a boss who takes far more hits than a run has time for.
-        { 10, "LevelBlockBoss1", Embedded("LevelBlockBoss1").Replace("hitCount 4 hearts 4", "hitCount 99 hearts 4", StringComparison.Ordinal), 12 },
+        { 10, "LevelBlockBoss1", Embedded("LevelBlockBoss1").Replace("hitCount 4 hearts 4", "hitCount 99 hearts 4", StringComparison.Ordinal), 20 },
     };
 
     [Theory]

@@ -38,8 +38,8 @@ public sealed class HazardColourTests
     public static TheoryData<int, ColourVision.Deficiency> Cases()
     {
         var cases = new TheoryData<int, ColourVision.Deficiency>();
-        // Lasers (7), saws (9), and the third boss arena with its five hits (40).
-        foreach (int level in new[] { 7, 9, 40 })
+        // Lasers (7), saws (9), the second boss arena with its hanging spikes (20), and the third with its five hits (40).
+        foreach (int level in new[] { 7, 9, 20, 40 })
         {
             foreach (ColourVision.Deficiency deficiency in Enum.GetValues<ColourVision.Deficiency>())
             {

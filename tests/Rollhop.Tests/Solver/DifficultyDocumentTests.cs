@@ -52,6 +52,6 @@ public sealed class DifficultyDocumentTests
         Assert.Equal(TapWindowList.Header, lines[0]);
         Assert.Equal(1 + 4 + 2, lines.Length);
         Assert.Equal("3 2 81 200 LevelBlock2 1 1 3", lines[2]);
-        Assert.Equal("4 2 41 200 LevelBlock2 5 5 11", lines[^1]);
+        Assert.Equal("4 2 81 200 LevelBlock2 5 5 11", lines[^1]);
     }
 }

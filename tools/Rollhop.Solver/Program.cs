@@ -59,5 +59,9 @@ if (options.DifficultyDocument != null)
 {
     DifficultyDocument.Save(reports, options.DifficultyDocument, ramp?.Text);
 }
+if (options.TapWindowsFile != null)
+{
+    TapWindowList.Save(reports, options.TapWindowsFile);
+}
 bool proven = reports.All(r => r.Found);
 return proven && (!options.CheckRamp || ramp!.Passed) ? 0 : 1;

@@ -36,10 +36,13 @@ public sealed class SolverOptions
     /// <summary>Where to write the Markdown table of the levels' difficulty, if anywhere.</summary>
     public string? DifficultyDocument { get; set; }
 
+    /// <summary>Where to write every measured tap's window, one line a tap, if anywhere.</summary>
+    public string? TapWindowsFile { get; set; }
+
     /// <summary>Fail unless the measured difficulty ramps up over the sheet (see <see cref="RampCheck"/>).</summary>
     public bool CheckRamp { get; set; }
 
-    public bool MeasuresDifficulty => DifficultyDocument != null || CheckRamp;
+    public bool MeasuresDifficulty => DifficultyDocument != null || TapWindowsFile != null || CheckRamp;
 
     public bool ShowHelp { get; set; }
 

@@ -19,6 +19,7 @@ public static class SolverOptionsParser
           --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
                                 demo plays them; the stored file of a level not found is removed
           --difficulty-doc FILE write a Markdown table of every level's difficulty (tap windows, noise finish %)
+          --tap-windows FILE    write every measured tap's window (level, tap, frame, x, block, earlier, later)
           --check-ramp          measure the difficulty and fail unless it ramps up over levels 1-120
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
@@ -118,6 +119,9 @@ public static class SolverOptionsParser
                 return true;
             case "--difficulty-doc":
                 options.DifficultyDocument = value;
+                return true;
+            case "--tap-windows":
+                options.TapWindowsFile = value;
                 return true;
             case "--write-replays":
                 options.ReplayFolder = value;

@@ -33,13 +33,17 @@ public sealed class DifficultyMeasure
         {
             windows[i - 1] = new TapWindow(Reach(centred, i, -1), Reach(centred, i, 1));
         }
+        // The centred run once more (answered by its first run) tells where the hero stood at each tap.
+        _simulator.Run(centred);
+        string[] blocks = _simulator.TapBlocks;
+        float[] positions = _simulator.TapPositions;
         int finished = 0;
         var noise = new Random(level);
         for (int trial = 0; trial < _trials; trial++)
         {
             finished += _simulator.Run(Noisy(centred, noise)).Passed ? 1 : 0;
         }
-        return new LevelDifficulty(level, windows, _trials, finished, _simulator.Ideas) { Schedule = centred };
+        return new LevelDifficulty(level, windows, _trials, finished, _simulator.Ideas) { Schedule = centred, TapBlocks = blocks, TapPositions = positions };
     }
 
     /// <summary>

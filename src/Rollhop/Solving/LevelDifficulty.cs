@@ -9,6 +9,12 @@ public sealed record LevelDifficulty(int Level, IReadOnlyList<TapWindow> Windows
     /// <summary>The schedule measured: the one found with its taps centred in their windows.</summary>
     public IReadOnlyList<int> Schedule { get; init; } = [];
 
+    /// <summary>The block the hero stood in at each tap of <see cref="Schedule"/>, the start tap's first.</summary>
+    public IReadOnlyList<string> TapBlocks { get; init; } = [];
+
+    /// <summary>Where along the course the hero stood at each tap of <see cref="Schedule"/>, the start tap's first.</summary>
+    public IReadOnlyList<float> TapPositions { get; init; } = [];
+
     /// <summary>Windows under this many frames make a tap tight.</summary>
     public const int TightFrames = 4;
 
@@ -23,6 +29,21 @@ public sealed record LevelDifficulty(int Level, IReadOnlyList<TapWindow> Windows
                 tightest = tightest == null ? window.Frames : Math.Min(tightest.Value, window.Frames);
             }
             return tightest;
+        }
+    }
+
+    /// <summary>The block of the tap with the narrowest window (the first of them on a tie); empty when there is none or the blocks are not known.</summary>
+    public string TightestAt
+    {
+        get
+        {
+            int at = -1;
+            for (int i = 0; i < Windows.Count; i++)
+            {
+                at = at < 0 || Windows[i].Frames < Windows[at].Frames ? i : at;
+            }
+            // Window i belongs to tap i + 1: the start tap has none.
+            return at >= 0 && at + 1 < TapBlocks.Count ? TapBlocks[at + 1] : "";
         }
     }
 

@@ -46,9 +46,13 @@ public sealed class RunSimulator
     // schedules the search or another probe already played.
     private readonly Dictionary<string, RunResult> _played = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float[]> _playedPositions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string[]> _playedBlocks = new(StringComparer.Ordinal);
 
     /// <summary>Where along the course the hero stood at each tap of the schedule last asked for, the start tap's included.</summary>
     public float[] TapPositions { get; private set; } = [];
+
+    /// <summary>The block the hero stood in at each tap of the schedule last asked for, the start tap's included.</summary>
+    public string[] TapBlocks { get; private set; } = [];
 
     /// <summary>Simulations run so far (a schedule asked for again is not played again).</summary>
     public int Runs { get; private set; }
@@ -83,6 +87,7 @@ public sealed class RunSimulator
     public int ClockPeriod { get; private set; } = 1;
 
     private readonly List<float> _tapPositions = new();
+    private readonly List<string> _tapBlocks = new();
 
     /// <summary>
     /// The course's clock of <paramref name="runtime"/> (the one lasers and pop-up spikes keep their
@@ -136,6 +141,7 @@ public sealed class RunSimulator
         if (describe == null && _played.TryGetValue(schedule, out RunResult? known))
         {
             TapPositions = _playedPositions[schedule];
+            TapBlocks = _playedBlocks[schedule];
             return known;
         }
         Runs++;
@@ -146,10 +152,12 @@ public sealed class RunSimulator
         }
         RunResult result = Play(session, taps);
         TapPositions = [.. _tapPositions];
+        TapBlocks = [.. _tapBlocks];
         if (!Cancel.IsCancellationRequested)
         {
             _played[schedule] = result;
             _playedPositions[schedule] = TapPositions;
+            _playedBlocks[schedule] = TapBlocks;
         }
         if (describe != null)
         {
@@ -200,6 +208,7 @@ public sealed class RunSimulator
         int lastTap = int.MinValue / 2;
         int airTaps = 0;
         _tapPositions.Clear();
+        _tapBlocks.Clear();
         while (true)
         {
             int frame = watch.Frame;
@@ -235,6 +244,7 @@ public sealed class RunSimulator
                     lastTap = frame + 1;
                     next++;
                     _tapPositions.Add(at.X);
+                    _tapBlocks.Add(BlockNameAt(at.X));
                     session.PressInNextFrame();
                 }
             }
@@ -309,6 +319,16 @@ public sealed class RunSimulator
             }
         }
         return lastBuilt;
+    }
+
+    private static string BlockNameAt(float x)
+    {
+        GameWindow? window = GameWindow.Instance;
+        if (window == null || window.levelBlockDescriptors.Count == 0)
+        {
+            return "";
+        }
+        return window.levelBlockDescriptors[BlockAt(window.levelBlockDescriptors, x)].templateName;
     }
 
     private static float LowestGround()

@@ -19,5 +19,8 @@ public static class SweepReport
         int stuckCount = outcomes.Count(o => o.Stuck);
         int frozenCount = outcomes.Count(o => o.Frozen);
         output.WriteLine($"{outcomes.Count} levels, {seconds} s each: {finishedCount} finished, {stuckCount} stuck, {frozenCount} frozen, {outcomes.Sum(o => o.Deaths)} deaths");
+        // A level that cost a life (or more) is one a new game's five lives may not see through.
+        string costly = string.Join(", ", outcomes.Where(o => o.Deaths > 0).Select(o => $"{o.Level} ({o.Deaths})"));
+        output.WriteLine("levels with deaths: " + (costly.Length == 0 ? "none" : costly));
     }
 }

@@ -49,6 +49,9 @@ public sealed class CoursePlanner : IDisposable
     private volatile bool _ended;
     private volatile string? _failure;
     private int _holdOpenTo;
+    private int[]? _rejoinTaps;
+    private int _rejoinFrom;
+    private CancellationTokenSource? _stretchCancel;
     private int _skipFrames;
 
     // Frames of 1/60 s in which the physics steps come round (GameTime.StepCycle).
@@ -92,6 +95,23 @@ public sealed class CoursePlanner : IDisposable
 
     /// <summary>The live run no longer follows the plan: the whole schedule is free again.</summary>
     public void StopFollowing() => _followedTo = -1;
+
+    /// <summary>
+    /// A live run that left the plan and plays on by itself has made <paramref name="taps"/>
+    /// (frames counted as the plan's, the start tap first) and asks to be planned on from frame
+    /// <paramref name="from"/>: the search in hand is dropped, and the next plan keeps those taps
+    /// and searches only the stretch after them. When they lead nowhere the planner goes on with its
+    /// own plan and publishes it again, which tells the run so.
+    /// </summary>
+    public void Rejoin(int[] taps, int from)
+    {
+        lock (_gate)
+        {
+            _rejoinTaps = taps;
+            _rejoinFrom = from;
+            _stretchCancel?.Cancel();
+        }
+    }
 
     /// <summary>Blocks until a plan newer than <paramref name="version"/> is out or the worker has ended; false after <paramref name="timeout"/>. For tools that pace a headless game by the planner.</summary>
     public bool WaitForNews(int version, TimeSpan timeout)
@@ -227,8 +247,18 @@ public sealed class CoursePlanner : IDisposable
         // would take the kept taps that already lead there, and meet the same dead end again.
         int mustReach = 0;
         var deadEnds = new DeadEndBudget(MaxDeadEndSeconds, MaxDeadEnds);
+        // While a live run that left the plan is planned on from where it is: the planner's own plan, for if that leads nowhere.
+        (int[] Taps, float[] Positions, int KeepUntil)? own = null;
         while (!token.IsCancellationRequested)
         {
+            if (TakeRejoin(out int[] live, out int from))
+            {
+                own ??= (taps, positions, keepUntil);
+                taps = live;
+                positions = [];
+                keepUntil = from;
+                mustReach = 0;
+            }
             int locked = Locked();
             int keep = Math.Max(locked + 1, keepUntil);
             List<int> root = Prefix(taps, keep);
@@ -238,10 +268,28 @@ public sealed class CoursePlanner : IDisposable
             }
             int goal = Math.Max(Math.Max(keep, root[^1]) + HorizonFrames, mustReach);
             long searchStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-            PlanStretch? stretch = search.Extend(root, keep, goal, token);
+            PlanStretch? stretch = SearchStretch(search, root, keep, goal, token, out bool interrupted);
             if (token.IsCancellationRequested)
             {
                 return;
+            }
+            if (interrupted)
+            {
+                // A live run asked to be planned on from where it is: that comes first.
+                continue;
+            }
+            if (own != null)
+            {
+                if (stretch == null)
+                {
+                    // The live run's own way leads nowhere within the budget: the planner goes on with its plan, which tells the run so.
+                    (taps, positions, keepUntil) = own.Value;
+                    own = null;
+                    mustReach = 0;
+                    Publish(new CoursePlan(taps, positions, keepUntil, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                    continue;
+                }
+                own = null;
             }
             if (stretch != null && taps.Length == 0 && StartMissed(simulator, stretch.Taps[0]))
             {
@@ -297,6 +345,38 @@ public sealed class CoursePlanner : IDisposable
             positions = [];
             keepUntil = 0;
             mustReach = 0;
+        }
+    }
+
+    // One stretch's search, which a live run asking to be planned on from where it is interrupts.
+    private PlanStretch? SearchStretch(CourseSearch search, List<int> root, int keep, int goal, CancellationToken token, out bool interrupted)
+    {
+        using var stretchCancel = CancellationTokenSource.CreateLinkedTokenSource(token);
+        lock (_gate)
+        {
+            _stretchCancel = stretchCancel;
+            if (_rejoinTaps != null)
+            {
+                stretchCancel.Cancel();
+            }
+        }
+        PlanStretch? stretch = search.Extend(root, keep, goal, stretchCancel.Token);
+        lock (_gate)
+        {
+            _stretchCancel = null;
+        }
+        interrupted = stretchCancel.IsCancellationRequested && !token.IsCancellationRequested;
+        return interrupted ? null : stretch;
+    }
+
+    private bool TakeRejoin(out int[] taps, out int from)
+    {
+        lock (_gate)
+        {
+            taps = _rejoinTaps ?? [];
+            from = _rejoinFrom;
+            _rejoinTaps = null;
+            return taps.Length > 0;
         }
     }
 

@@ -221,7 +221,8 @@ public sealed class RunSimulator
             {
                 Vector2 at = RunWatch.HeroPosition(hero);
                 bool grounded = hero.heroWalking > 0f || hero.heroState is HeroBase.HeroState.Ladder or HeroBase.HeroState.Rope or HeroBase.HeroState.Pipe;
-                RunVerdict? verdict = tracker.Observe(frame, at, grounded, watch.BossHits);
+                // Until the start tap the hero stands ready where he stood: a late start is no stall.
+                RunVerdict? verdict = next == 0 && taps.Count > 0 ? null : tracker.Observe(frame, at, grounded, watch.BossHits);
                 if (verdict != null)
                 {
                     return Result(verdict.Value, tracker.FailFrame(verdict.Value, frame, at.X), frame, tracker, watch, watch.Snapshot(RunOutcome.Unfinished));

@@ -53,6 +53,23 @@ public sealed class PlannedPlayTests
     }
 
     [Fact]
+    public void A_run_that_outran_its_planner_is_planned_on_from_where_it_is_and_finishes_on_the_plan()
+    {
+        using var run = new PlannedRun(new GameOptions { Level = 105 });
+        Assert.True(run.PlayUntil(() => run.Follower.PlannedStarts == 1, MaxFrames), "the plan never started the hero");
+
+        // Frames no longer wait for the planner, so the hero soon stands past the plan's end.
+        run.Follower.Patient = false;
+        Assert.True(run.PlayUntil(() => run.Follower.PlansLeft == 1, MaxFrames), "the hero never outran the planner");
+        run.Follower.Patient = true;
+        bool finished = run.PlayUntil(() => MapManager.Instance!.topLevel >= 105, MaxFrames);
+
+        Assert.Equal("the planner fell behind the hero", run.Follower.LastLeaveReason);
+        Assert.True(finished, "level 105 not finished after the hero outran the planner");
+        Assert.Equal((1, 1, 0), (run.Follower.PlannedStarts, run.Follower.Rejoins, run.Deaths));
+    }
+
+    [Fact]
     public void The_player_plans_the_daily_course_too()
     {
         Assert.True(DailyDate.TryParse("2027-01-03", out int day));

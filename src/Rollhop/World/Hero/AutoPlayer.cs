@@ -535,6 +535,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void PressJump()
     {
+        _follower.TappedFreely(Runtime.Time.FrameCount);
         Runtime.Input.QueueKeyPress(Key.Space);
         _sinceTap = 0f;
         Presses++;

@@ -49,7 +49,20 @@ public sealed class PlanFollower : IDisposable
         Off,
         Waiting,
         Following,
+        Rejoining,
     }
+
+    /// <summary>Frames ahead of a run that left the plan from which the planner is asked to plan on; twice as far each time its answer came too late.</summary>
+    public const int RejoinLeadFrames = 30;
+
+    private const int MaxRejoinAsks = 4;
+
+    // The taps of a run that left the plan and plays on by itself: the plan's it played, then its own.
+    private readonly int[] _liveTaps = new int[512];
+    private int _liveCount;
+    private int _askedVersion;
+    private int _askedCount;
+    private int _asks;
 
     /// <summary>
     /// How far the plan must reach past a patient follower before its next frame runs: three
@@ -71,8 +84,11 @@ public sealed class PlanFollower : IDisposable
 
     public string LastLeaveReason { get; private set; } = "";
 
-    /// <summary>Whether the plan steers the try in play (waiting at its start or tapping).</summary>
-    public bool Steers => _phase != Phase.Off;
+    /// <summary>Whether the plan steers the try in play (waiting at its start or tapping); not while a run that left it waits to be planned on.</summary>
+    public bool Steers => _phase is Phase.Waiting or Phase.Following;
+
+    /// <summary>Times a run that left the plan was planned on from where it was and followed the plan again.</summary>
+    public int Rejoins { get; private set; }
 
     /// <summary>
     /// For a patient follower: whether the next frame must wait for the planner, the plan not yet
@@ -92,6 +108,7 @@ public sealed class PlanFollower : IDisposable
                 Phase.Waiting => !StartsWith(plan),
                 // A plan that no longer reaches the hero is left on the next frame, not waited for.
                 Phase.Following => plan != null && !plan.Finishes && plan.SafeUntil > _frame + 1 && plan.SafeUntil - _frame <= PatientLeadFrames,
+                Phase.Rejoining => (plan?.Version ?? 0) <= _askedVersion,
                 _ => false,
             };
         }
@@ -165,6 +182,8 @@ public sealed class PlanFollower : IDisposable
                 return StartStep(hero, runtime, dt);
             case Phase.Following:
                 return FollowStep(hero, runtime.Time.FrameCount);
+            case Phase.Rejoining:
+                return RejoinStep(hero, runtime.Time.FrameCount);
             default:
                 return PlanStep.Free;
         }
@@ -264,7 +283,7 @@ public sealed class PlanFollower : IDisposable
         {
             if (!Agrees(newest))
             {
-                LeavePlan("the planner changed taps already played");
+                LeavePlan("the planner changed taps already played", rejoin: true);
                 return PlanStep.Free;
             }
             _plan = newest;
@@ -275,13 +294,13 @@ public sealed class PlanFollower : IDisposable
         }
         if (_frame + 1 >= _plan.SafeUntil)
         {
-            LeavePlan(_plan.SafeUntil == 0 ? "the planned taps led nowhere" : "the planner fell behind the hero");
+            LeavePlan(_plan.SafeUntil == 0 ? "the planned taps led nowhere" : "the planner fell behind the hero", rejoin: true);
             return PlanStep.Free;
         }
         _planner!.Follow(_frame);
         if (_next < _plan.Taps.Length && _plan.Taps[_next] <= _frame)
         {
-            LeavePlan("a planned tap was missed");
+            LeavePlan("a planned tap was missed", rejoin: true);
             return PlanStep.Free;
         }
         if (_next >= _plan.Taps.Length || _plan.Taps[_next] != _frame + 1)
@@ -323,15 +342,102 @@ public sealed class PlanFollower : IDisposable
             _contradicted = true;
             LeavePlan("the hero died on the plan");
         }
+        else if (_phase == Phase.Rejoining)
+        {
+            LeavePlan("");
+        }
     }
 
-    private void LeavePlan(string reason)
+    /// <summary>The built-in player tapped by itself for the next frame (its press read then): a run waiting to be planned on has made another tap of its own.</summary>
+    public void TappedFreely(int frameCount)
+    {
+        if (_phase != Phase.Rejoining)
+        {
+            return;
+        }
+        _frame = frameCount - _frameOrigin;
+        if (_liveCount >= _liveTaps.Length)
+        {
+            LeavePlan("");
+            return;
+        }
+        _liveTaps[_liveCount++] = _frame + 1;
+        _asks = 0;
+        AskToRejoin(RejoinLeadFrames);
+    }
+
+    // A run that left the plan, still in play, asks the planner for a plan on from a little ahead of it, its taps kept.
+    private void AskToRejoin(int lead)
+    {
+        _asks++;
+        _askedVersion = _planner?.Plan?.Version ?? 0;
+        _askedCount = _liveCount;
+        _planner?.Rejoin(_liveTaps.AsSpan(0, _liveCount).ToArray(), _frame + 1 + lead);
+    }
+
+    // Waiting to be planned on (the built-in player plays meanwhile): the first plan that keeps every tap made and has the next one still ahead is followed from here.
+    private PlanStep RejoinStep(HeroBase hero, int frameCount)
+    {
+        _frame = frameCount - _frameOrigin;
+        CoursePlan? plan = _planner?.Plan;
+        if (_planner == null || (_planner.HasEnded && (plan == null || plan.Version <= _askedVersion)))
+        {
+            LeavePlan("");
+            return PlanStep.Free;
+        }
+        if (plan == null || plan.Version <= _askedVersion)
+        {
+            return PlanStep.Free;
+        }
+        if (!KeepsLiveTaps(plan, _askedCount))
+        {
+            // The planner found nothing on from the run's taps and went back to its own plan.
+            LeavePlan("");
+            return PlanStep.Free;
+        }
+        if (!KeepsLiveTaps(plan, _liveCount) || plan.SafeUntil <= _frame + 1 || (_liveCount < plan.Taps.Length && plan.Taps[_liveCount] <= _frame))
+        {
+            // An answer to an earlier question, or one come too late: ask again, from further ahead when it was late.
+            if (_asks >= MaxRejoinAsks)
+            {
+                LeavePlan("");
+                return PlanStep.Free;
+            }
+            AskToRejoin(RejoinLeadFrames << _asks);
+            return PlanStep.Free;
+        }
+        _plan = plan;
+        _next = _liveCount;
+        _phase = Phase.Following;
+        Rejoins++;
+        return FollowStep(hero, frameCount);
+    }
+
+    private bool KeepsLiveTaps(CoursePlan plan, int count)
+    {
+        if (plan.Taps.Length < count)
+        {
+            return false;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            if (plan.Taps[i] != _liveTaps[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // Leaving the plan with the hero still in play (rejoin), the run asks to be planned on from where it is.
+    private void LeavePlan(string reason, bool rejoin = false)
     {
         if (_phase == Phase.Off)
         {
             return;
         }
-        if (_phase == Phase.Following)
+        bool following = _phase == Phase.Following;
+        if (following)
         {
             PlansLeft++;
         }
@@ -341,6 +447,14 @@ public sealed class PlanFollower : IDisposable
         {
             LastLeaveReason = reason;
             Log.Info("Autoplay: " + reason + "; the built-in player plays on by itself.");
+        }
+        if (rejoin && following && _plan != null && _planner != null && !_planner.HasEnded && _next <= _liveTaps.Length)
+        {
+            Array.Copy(_plan.Taps, _liveTaps, _next);
+            _liveCount = _next;
+            _phase = Phase.Rejoining;
+            _asks = 0;
+            AskToRejoin(RejoinLeadFrames);
         }
     }
 }

@@ -60,7 +60,7 @@ public sealed class SheetProver
         string data = Path.Combine(_scratch, "level" + level);
         GameOptions start = _options.IsDaily ? new GameOptions { DailyDay = level } : new GameOptions { Level = level };
         var simulator = new RunSimulator(start, _sheet, rules, _options.Limits.MaxRunSeconds, data, _blocks);
-        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty }.Solve(level);
+        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty, PreferWideWindows = _options.PreferWideWindows }.Solve(level);
         TryDelete(data);
         if (_options.IsDaily)
         {

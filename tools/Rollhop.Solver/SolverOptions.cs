@@ -36,6 +36,9 @@ public sealed class SolverOptions
     /// <summary>Where to write the Markdown table of the levels' difficulty, if anywhere.</summary>
     public string? DifficultyDocument { get; set; }
 
+    /// <summary>Play a whole window before choosing and take its widest run of frames (see <see cref="CourseSearch.PreferWideWindows"/>); off, the first frame that gets further is taken.</summary>
+    public bool PreferWideWindows { get; set; } = true;
+
     /// <summary>Where to write every measured tap's window, one line a tap, if anywhere.</summary>
     public string? TapWindowsFile { get; set; }
 

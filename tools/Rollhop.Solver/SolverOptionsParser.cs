@@ -20,6 +20,9 @@ public static class SolverOptionsParser
                                 demo plays them; the stored file of a level not found is removed
           --difficulty-doc FILE write a Markdown table of every level's difficulty (tap windows, noise finish %)
           --tap-windows FILE    write every measured tap's window (level, tap, frame, x, block, earlier, later)
+          --first-found         go on from the first tap frame that gets further (latest first) instead of playing
+                                every frame of the window and going on from the middle of its widest run of frames
+                                that get as far (the default, which finds the forgiving way through)
           --check-ramp          measure the difficulty and fail unless it ramps up over levels 1-120
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
@@ -41,6 +44,11 @@ public static class SolverOptionsParser
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (name == "--first-found")
+            {
+                options.PreferWideWindows = false;
                 continue;
             }
             if (name == "--check-ramp")

@@ -36,7 +36,14 @@ public sealed class CourseSearch
         _limits = limits;
     }
 
-    public LevelReport Solve(int level)
+    public LevelReport Solve(int level) => Solve(level, null);
+
+    /// <summary>
+    /// As <see cref="Solve(int)"/>, but a <paramref name="known"/> schedule made on the same course
+    /// (its <see cref="CourseFingerprint"/> <paramref name="knownCourse"/>) is played first: when it
+    /// finishes, it is the schedule found and no search is needed.
+    /// </summary>
+    public LevelReport Solve(int level, IReadOnlyList<int>? known, string knownCourse = "")
     {
         _clock.Restart();
         int start = _simulator.FindStartTap();
@@ -45,7 +52,18 @@ public sealed class CourseSearch
             var never = new RunResult(RunVerdict.TimedOut, 0, 0, 0f, 0, 0, "", null);
             return new LevelReport(level, false, [], never, 0, 0, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
         }
-        SearchFromStarts(start);
+        if (known != null && known.Count > 0 && knownCourse == _simulator.Course)
+        {
+            var schedule = new List<int>(known);
+            if (Try(schedule).Passed)
+            {
+                _found = schedule;
+            }
+        }
+        if (_found == null)
+        {
+            SearchFromStarts(start);
+        }
         if (_found == null)
         {
             return new LevelReport(level, false, [], _best!, _tried, _passed, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);

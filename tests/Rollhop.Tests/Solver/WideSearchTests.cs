@@ -45,6 +45,26 @@ public sealed class WideSearchTests : IDisposable
         Assert.True(wide.Tightest >= 6, $"level 2's taps are gentle; the narrowest was {wide.Tightest}");
     }
 
+    [Fact]
+    public void A_known_schedule_made_on_the_same_course_is_the_proof_and_one_from_another_course_is_searched_past()
+    {
+        var simulator = new RunSimulator(2, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, _data);
+        LevelReport searched = new CourseSearch(simulator, FairPlayRules.Default, SearchLimits.Default).Solve(2);
+        Assert.True(searched.Found);
+        string course = simulator.Course;
+
+        var again = new RunSimulator(2, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, _firstData);
+        LevelReport known = new CourseSearch(again, FairPlayRules.Default, SearchLimits.Default).Solve(2, searched.Taps, course);
+        Assert.Equal((true, 1), (known.Found, known.Tried));
+        Assert.Equal(searched.Taps, known.Taps);
+
+        var stale = new RunSimulator(2, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, _firstData + "-stale");
+        LevelReport other = new CourseSearch(stale, FairPlayRules.Default, SearchLimits.Default).Solve(2, searched.Taps, "another course");
+        Assert.True(other.Found);
+        Assert.True(other.Tried > 1, "a schedule made on another course is not taken as the proof");
+        Directory.Delete(_firstData + "-stale", recursive: true);
+    }
+
     private static LevelDifficulty Measured(string data, bool prefer)
     {
         var simulator = new RunSimulator(2, null, FairPlayRules.Default, SearchLimits.Default.MaxRunSeconds, data);

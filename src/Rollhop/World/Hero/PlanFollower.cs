@@ -7,10 +7,13 @@ namespace Rollhop;
 /// hero stands ready on a level or the daily course, it has the course planned (or goes on with the
 /// plan of an earlier try on it), holds the start for up to <see cref="MaxStartWait"/> seconds of
 /// play while the first stretch is planned, and starts the hero on a clock frame in step with the
-/// planned run (lasers blink on the application clock). Then it taps on the planned frames as long
-/// as the plan reaches ahead and the hero stands where the planned one stood at each tap; when it
-/// does not, the try is the built-in player's own from there (<see cref="PlanStep.Free"/>). Only
-/// reads the planner's published plans: nothing is allocated and nothing waits per frame.
+/// planned run (lasers blink and pop-up spikes rise on the course's clock). Then it taps on the
+/// planned frames, counted frame by frame from there, as long as the plan reaches ahead and the hero
+/// stands where the planned one stood at each tap; when it does not, the try is the built-in
+/// player's own from there (<see cref="PlanStep.Free"/>), and when the plan only fell behind him the
+/// planner is asked to plan on from his taps so far: that plan steers again once it reaches ahead of
+/// him. Only reads the planner's published plans: nothing is allocated and nothing waits per frame
+/// while the plan steers.
 /// </summary>
 public sealed class PlanFollower : IDisposable
 {

@@ -12,7 +12,8 @@ namespace Rollhop.AutoplaySweep;
 /// its planner (a frame waits while the plan does not reach far enough ahead, up to
 /// <see cref="MaxPlannerWaitSeconds"/> in all), so it measures what the plans do, not how fast
 /// this machine makes them; the plan column tells the tries started on a plan, those that left it,
-/// the seconds waited and why the last one left it. In real time (<c>--real-time</c>) frames take
+/// the times a run that left it took a plan made on from where it was, the seconds waited and why
+/// the last one left it. In real time (<c>--real-time</c>) frames take
 /// 1/60 s of the wall clock, as in the window, and the player waits for no planner.
 /// </summary>
 public sealed class LevelSweep
@@ -128,5 +129,5 @@ public sealed class LevelSweep
     }
 
     private string PlanSummary(PlanFollower follower) =>
-        string.Create(CultureInfo.InvariantCulture, $"{follower.PlannedStarts} planned, {follower.PlansLeft} left, waited {_waited:F0} s{(follower.LastLeaveReason.Length > 0 ? ": " + follower.LastLeaveReason : "")}");
+        string.Create(CultureInfo.InvariantCulture, $"{follower.PlannedStarts} planned, {follower.PlansLeft} left, {follower.Rejoins} rejoined, waited {_waited:F0} s{(follower.LastLeaveReason.Length > 0 ? ": " + follower.LastLeaveReason : "")}");
 }

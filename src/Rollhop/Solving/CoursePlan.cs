@@ -16,7 +16,8 @@ namespace Rollhop;
 /// <param name="Period">the course's <see cref="CourseClockPeriod"/></param>
 /// <param name="Version">counts the plans the planner has published</param>
 /// <param name="Course">the planned course's <see cref="CourseFingerprint"/></param>
-public sealed record CoursePlan(int[] Taps, float[] TapPositions, int SafeUntil, bool Finishes, int OpenClock, int AppearFrame, int Period, int Version, string Course)
+/// <param name="Answer">the last request of a live run to be planned on from where it is (<see cref="CoursePlanner.Rejoin"/>) the planner has answered</param>
+public sealed record CoursePlan(int[] Taps, float[] TapPositions, int SafeUntil, bool Finishes, int OpenClock, int AppearFrame, int Period, int Version, string Course, int Answer = 0)
 {
     /// <summary>The planned run's clock on the frame the hero first stood ready.</summary>
     public int AppearClock => OpenClock + AppearFrame;

@@ -51,6 +51,9 @@ public sealed class CoursePlanner : IDisposable
     private int _holdOpenTo;
     private int[]? _rejoinTaps;
     private int _rejoinFrom;
+    private int _rejoinStartClock = -1;
+    private int _rejoinAsk;
+    private int _answered;
     private CancellationTokenSource? _stretchCancel;
     private int _skipFrames;
 
@@ -101,14 +104,35 @@ public sealed class CoursePlanner : IDisposable
     /// (frames counted as the plan's, the start tap first) and asks to be planned on from frame
     /// <paramref name="from"/>: the search in hand is dropped, and the next plan keeps those taps
     /// and searches only the stretch after them. When they lead nowhere the planner goes on with its
-    /// own plan and publishes it again, which tells the run so.
+    /// own plan and publishes it again, which tells the run so. Each plan published from then on
+    /// carries <paramref name="ask"/> (<see cref="CoursePlan.Answer"/>).
     /// </summary>
-    public void Rejoin(int[] taps, int from)
+    public void Rejoin(int[] taps, int from, int ask)
     {
         lock (_gate)
         {
             _rejoinTaps = taps;
             _rejoinFrom = from;
+            _rejoinAsk = ask;
+            _rejoinStartClock = -1;
+            _stretchCancel?.Cancel();
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Rejoin"/>, for a live run started by itself before any plan was ready: its
+    /// start tap was read on course clock frame <paramref name="startClock"/>, and its taps (the
+    /// start's first, at 0) and <paramref name="from"/> count frames from there. The planned run is
+    /// started on a frame in the same phase of the course's clock.
+    /// </summary>
+    public void RejoinStart(int startClock, int[] taps, int from, int ask)
+    {
+        lock (_gate)
+        {
+            _rejoinTaps = taps;
+            _rejoinFrom = from;
+            _rejoinAsk = ask;
+            _rejoinStartClock = startClock;
             _stretchCancel?.Cancel();
         }
     }
@@ -251,13 +275,18 @@ public sealed class CoursePlanner : IDisposable
         (int[] Taps, float[] Positions, int KeepUntil)? own = null;
         while (!token.IsCancellationRequested)
         {
-            if (TakeRejoin(out int[] live, out int from))
+            if (TakeRejoin(simulator, earliest, out int[] live, out int from, out bool asked))
             {
                 own ??= (taps, positions, keepUntil);
                 taps = live;
                 positions = [];
                 keepUntil = from;
                 mustReach = 0;
+            }
+            else if (asked)
+            {
+                // A start the headless game cannot meet in phase: the plan as it stands answers that no plan comes.
+                Publish(new CoursePlan(taps, positions, keepUntil, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course, _answered));
             }
             int locked = Locked();
             int keep = Math.Max(locked + 1, keepUntil);
@@ -286,7 +315,7 @@ public sealed class CoursePlanner : IDisposable
                     (taps, positions, keepUntil) = own.Value;
                     own = null;
                     mustReach = 0;
-                    Publish(new CoursePlan(taps, positions, keepUntil, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                    Publish(new CoursePlan(taps, positions, keepUntil, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course, _answered));
                     continue;
                 }
                 own = null;
@@ -304,7 +333,7 @@ public sealed class CoursePlanner : IDisposable
                 taps = stretch.Taps;
                 positions = stretch.TapPositions;
                 keepUntil = stretch.Finishes ? int.MaxValue : goal - MarginFrames;
-                Publish(new CoursePlan(taps, positions, keepUntil, stretch.Finishes, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                Publish(new CoursePlan(taps, positions, keepUntil, stretch.Finishes, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course, _answered));
                 if (stretch.Finishes)
                 {
                     return;
@@ -316,14 +345,14 @@ public sealed class CoursePlanner : IDisposable
             {
                 // Searching on would keep a live run waiting for nothing: it plays by itself from here.
                 _failure = "the search found no way past frame " + goal.ToString(System.Globalization.CultureInfo.InvariantCulture) + " within its budget";
-                Publish(new CoursePlan(taps, positions, 0, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                Publish(new CoursePlan(taps, positions, 0, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course, _answered));
                 return;
             }
             locked = Locked();
             if (locked >= 0 && keep <= locked + 1)
             {
                 // The taps the live run is bound to lead nowhere: it plays on by itself, and the plan is free again.
-                Publish(new CoursePlan(taps, positions, 0, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                Publish(new CoursePlan(taps, positions, 0, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course, _answered));
                 WaitUntilUnfollowed(token);
                 keepUntil = Math.Max(0, keep - HorizonFrames);
                 continue;
@@ -333,7 +362,7 @@ public sealed class CoursePlanner : IDisposable
                 // A dead end from the kept taps: search again from a stretch further back.
                 keepUntil = Math.Max(locked + 1, keep - HorizonFrames);
                 taps = [.. Prefix(taps, keepUntil)];
-                Publish(new CoursePlan(taps, positions[..taps.Length], keepUntil, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                Publish(new CoursePlan(taps, positions[..taps.Length], keepUntil, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course, _answered));
                 continue;
             }
             if (++startTry > _limits.StartDelays.Length)
@@ -369,13 +398,37 @@ public sealed class CoursePlanner : IDisposable
         return interrupted ? null : stretch;
     }
 
-    private bool TakeRejoin(out int[] taps, out int from)
+    // The live run's request to be planned on, its taps in the plan's frames; false (asked, when
+    // there was one) when there is none or its start cannot be put on the headless clock.
+    private bool TakeRejoin(RunSimulator simulator, int earliest, out int[] taps, out int from, out bool asked)
     {
         lock (_gate)
         {
             taps = _rejoinTaps ?? [];
             from = _rejoinFrom;
             _rejoinTaps = null;
+            asked = taps.Length > 0;
+            if (asked)
+            {
+                _answered = _rejoinAsk;
+            }
+            if (taps.Length > 0 && _rejoinStartClock >= 0)
+            {
+                // The first frame from the earliest start on which the headless clock stands in the live start's phase.
+                int period = simulator.ClockPeriod;
+                int behind = _rejoinStartClock - simulator.OpenClock;
+                int start = period == 0 ? behind : earliest + Mod(behind - earliest, period);
+                if (start < earliest)
+                {
+                    return false;
+                }
+                taps = (int[])taps.Clone();
+                for (int i = 0; i < taps.Length; i++)
+                {
+                    taps[i] += start;
+                }
+                from += start;
+            }
             return taps.Length > 0;
         }
     }

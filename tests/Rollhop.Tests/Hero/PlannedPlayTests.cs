@@ -70,6 +70,21 @@ public sealed class PlannedPlayTests
     }
 
     [Fact]
+    public void A_hero_started_by_the_player_before_any_plan_was_ready_takes_up_the_plan_made_from_his_start()
+    {
+        // Frames do not wait for the planner: the start wait runs out long before the first stretch is found.
+        using var run = new PlannedRun(new GameOptions { Level = 105 }, patient: false);
+        Assert.True(run.PlayUntil(() => GameWindow.Instance!.hero!.heroState != HeroBase.HeroState.Stady, MaxFrames), "the hero never started");
+        Assert.Equal((0, "no plan in time for the start"), (run.Follower.PlannedStarts, run.Follower.LastLeaveReason));
+
+        run.Follower.Patient = true;
+        bool finished = run.PlayUntil(() => MapManager.Instance!.topLevel >= 105, MaxFrames);
+
+        Assert.True(finished, "level 105 not finished after a start of the player's own");
+        Assert.Equal((0, 1, 0), (run.Follower.PlannedStarts, run.Follower.Rejoins, run.Deaths));
+    }
+
+    [Fact]
     public void The_player_plans_the_daily_course_too()
     {
         Assert.True(DailyDate.TryParse("2027-01-03", out int day));

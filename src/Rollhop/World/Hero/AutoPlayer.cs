@@ -535,7 +535,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void PressJump()
     {
-        _follower.TappedFreely(Runtime.Time.FrameCount);
+        _follower.TappedFreely(Runtime);
         Runtime.Input.QueueKeyPress(Key.Space);
         _sinceTap = 0f;
         Presses++;

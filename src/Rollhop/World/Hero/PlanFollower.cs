@@ -63,9 +63,15 @@ public sealed class PlanFollower : IDisposable
     // The taps of a run that left the plan and plays on by itself: the plan's it played, then its own.
     private readonly int[] _liveTaps = new int[512];
     private int _liveCount;
-    private int _askedVersion;
-    private int _askedCount;
+    private int _ask;
     private int _asks;
+
+    // A run started by itself before a plan was ready: its taps count frames from its start tap,
+    // read on course clock frame _startClock (its press made on frame _startFrameCount).
+    private bool _freeStart;
+    private int _startClock;
+    private int _startFrameCount;
+    private int _frameCount;
 
     /// <summary>
     /// How far the plan must reach past a patient follower before its next frame runs: three
@@ -111,7 +117,7 @@ public sealed class PlanFollower : IDisposable
                 Phase.Waiting => !StartsWith(plan),
                 // A plan that no longer reaches the hero is left on the next frame, not waited for.
                 Phase.Following => plan != null && !plan.Finishes && plan.SafeUntil > _frame + 1 && plan.SafeUntil - _frame <= PatientLeadFrames,
-                Phase.Rejoining => (plan?.Version ?? 0) <= _askedVersion,
+                Phase.Rejoining => _liveCount > 0 && (plan?.Answer ?? 0) < _ask,
                 _ => false,
             };
         }
@@ -230,6 +236,7 @@ public sealed class PlanFollower : IDisposable
             if (_planner == null || _planner.HasEnded || (!Patient && _waited >= MaxStartWait))
             {
                 LeavePlan(_planner?.Failure ?? "no plan in time for the start");
+                AwaitFreeStart();
                 return PlanStep.Free;
             }
             return PlanStep.Wait;
@@ -351,20 +358,45 @@ public sealed class PlanFollower : IDisposable
         }
     }
 
+    // No plan came in time for the start: the built-in player starts the hero, and the planner is asked to plan on from that start.
+    private void AwaitFreeStart()
+    {
+        if (_planner == null || _planner.HasEnded)
+        {
+            return;
+        }
+        _phase = Phase.Rejoining;
+        _freeStart = true;
+        _liveCount = 0;
+        _asks = 0;
+    }
+
     /// <summary>The built-in player tapped by itself for the next frame (its press read then): a run waiting to be planned on has made another tap of its own.</summary>
-    public void TappedFreely(int frameCount)
+    public void TappedFreely(Runtime runtime)
     {
         if (_phase != Phase.Rejoining)
         {
             return;
         }
-        _frame = frameCount - _frameOrigin;
+        _frameCount = runtime.Time.FrameCount;
         if (_liveCount >= _liveTaps.Length)
         {
             LeavePlan("");
             return;
         }
-        _liveTaps[_liveCount++] = _frame + 1;
+        if (_freeStart && _liveCount == 0)
+        {
+            _startFrameCount = _frameCount;
+            _startClock = RunSimulator.ClockFrame(runtime) + 1;
+        }
+        int tap = _freeStart ? _frameCount - _startFrameCount : _frameCount - _frameOrigin + 1;
+        if (_liveCount > 0 && tap - _liveTaps[_liveCount - 1] < FairPlayRules.Default.MinTapGapFrames)
+        {
+            // A press again while the hero has still to take the last (the start's, pressed until he
+            // goes) is none a planned run could make: the plan is asked of the taps that count.
+            return;
+        }
+        _liveTaps[_liveCount++] = tap;
         _asks = 0;
         AskToRejoin(RejoinLeadFrames);
     }
@@ -373,34 +405,43 @@ public sealed class PlanFollower : IDisposable
     private void AskToRejoin(int lead)
     {
         _asks++;
-        _askedVersion = _planner?.Plan?.Version ?? 0;
-        _askedCount = _liveCount;
-        _planner?.Rejoin(_liveTaps.AsSpan(0, _liveCount).ToArray(), _frame + 1 + lead);
+        _ask++;
+        int[] taps = _liveTaps.AsSpan(0, _liveCount).ToArray();
+        if (_freeStart)
+        {
+            _planner?.RejoinStart(_startClock, taps, _frameCount - _startFrameCount + 1 + lead, _ask);
+        }
+        else
+        {
+            _planner?.Rejoin(taps, _frameCount - _frameOrigin + 1 + lead, _ask);
+        }
     }
 
     // Waiting to be planned on (the built-in player plays meanwhile): the first plan that keeps every tap made and has the next one still ahead is followed from here.
     private PlanStep RejoinStep(HeroBase hero, int frameCount)
     {
-        _frame = frameCount - _frameOrigin;
+        _frameCount = frameCount;
         CoursePlan? plan = _planner?.Plan;
-        if (_planner == null || (_planner.HasEnded && (plan == null || plan.Version <= _askedVersion)))
+        if (_planner == null || (_planner.HasEnded && (plan == null || plan.Answer < _ask)))
         {
             LeavePlan("");
             return PlanStep.Free;
         }
-        if (plan == null || plan.Version <= _askedVersion)
+        if (_liveCount == 0 || plan == null || plan.Answer < _ask)
         {
             return PlanStep.Free;
         }
-        if (!KeepsLiveTaps(plan, _askedCount))
+        if (!KeepsLiveTaps(plan, _liveCount))
         {
             // The planner found nothing on from the run's taps and went back to its own plan.
             LeavePlan("");
             return PlanStep.Free;
         }
-        if (!KeepsLiveTaps(plan, _liveCount) || plan.SafeUntil <= _frame + 1 || (_liveCount < plan.Taps.Length && plan.Taps[_liveCount] <= _frame))
+        int origin = _freeStart ? _startFrameCount - (plan.Taps[0] - 1) : _frameOrigin;
+        _frame = frameCount - origin;
+        if (plan.SafeUntil <= _frame + 1 || (_liveCount < plan.Taps.Length && plan.Taps[_liveCount] <= _frame))
         {
-            // An answer to an earlier question, or one come too late: ask again, from further ahead when it was late.
+            // The answer came too late for the run: ask again, from further ahead.
             if (_asks >= MaxRejoinAsks)
             {
                 LeavePlan("");
@@ -409,6 +450,17 @@ public sealed class PlanFollower : IDisposable
             AskToRejoin(RejoinLeadFrames << _asks);
             return PlanStep.Free;
         }
+        if (_freeStart)
+        {
+            // From here the run's frames are the plan's, its start put on the planned start's clock phase.
+            _freeStart = false;
+            _frameOrigin = origin;
+            _shift = _startClock - plan.OpenClock - plan.Taps[0];
+            for (int i = 0; i < _liveCount; i++)
+            {
+                _liveTaps[i] += plan.Taps[0];
+            }
+        }
         _plan = plan;
         _next = _liveCount;
         _phase = Phase.Following;
@@ -416,15 +468,25 @@ public sealed class PlanFollower : IDisposable
         return FollowStep(hero, frameCount);
     }
 
+    // The plan holds the run's first count taps: for a run started by itself, counted from the plan's start, on a clock frame in its start's phase.
     private bool KeepsLiveTaps(CoursePlan plan, int count)
     {
-        if (plan.Taps.Length < count)
+        if (plan.Taps.Length < count || plan.Taps.Length == 0)
         {
             return false;
         }
+        int start = _freeStart ? plan.Taps[0] : 0;
+        if (_freeStart)
+        {
+            int shift = _startClock - plan.OpenClock - start;
+            if (plan.Period == 0 ? shift != 0 : shift % plan.Period != 0)
+            {
+                return false;
+            }
+        }
         for (int i = 0; i < count; i++)
         {
-            if (plan.Taps[i] != _liveTaps[i])
+            if (plan.Taps[i] != start + _liveTaps[i])
             {
                 return false;
             }
@@ -456,7 +518,9 @@ public sealed class PlanFollower : IDisposable
             Array.Copy(_plan.Taps, _liveTaps, _next);
             _liveCount = _next;
             _phase = Phase.Rejoining;
+            _freeStart = false;
             _asks = 0;
+            _frameCount = _frame + _frameOrigin;
             AskToRejoin(RejoinLeadFrames);
         }
     }

@@ -17,7 +17,7 @@ public static class DifficultyDocument
         var text = new StringBuilder();
         text.Append("# Level difficulty\n\n");
         text.Append("Written by the course solver (`--difficulty-doc`), from the tap schedule it found on each level,\n");
-        text.Append("each tap first moved to the middle of its window (the search leaves taps on the edge of theirs).\n");
+        text.Append("each tap first moved to the middle of its window (where the search left it may be near an edge).\n");
         text.Append(CultureInfo.InvariantCulture, $"A tap's window is the frames it can fall on, the other taps fixed, and still finish (at most\n");
         text.Append(CultureInfo.InvariantCulture, $"{DifficultyMeasure.MaxShift} either way are tried); the tightest window is the level's narrowest, and tight taps are those\n");
         text.Append(CultureInfo.InvariantCulture, $"with windows under {LevelDifficulty.TightFrames} frames. The noise finish rate is the share of {DifficultyMeasure.NoiseTrials} runs, each with every tap\n");

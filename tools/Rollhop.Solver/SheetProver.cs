@@ -60,7 +60,9 @@ public sealed class SheetProver
         string data = Path.Combine(_scratch, "level" + level);
         GameOptions start = _options.IsDaily ? new GameOptions { DailyDay = level } : new GameOptions { Level = level };
         var simulator = new RunSimulator(start, _sheet, rules, _options.Limits.MaxRunSeconds, data, _blocks);
-        LevelReport report = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty }.Solve(level);
+        Replay? known = _options.IsDaily ? null : KnownReplay(level);
+        var search = new CourseSearch(simulator, rules, _options.Limits) { Trace = _options.Trace ? Console.Error : null, MeasureDifficulty = _options.MeasuresDifficulty, PreferWideWindows = _options.PreferWideWindows };
+        LevelReport report = search.Solve(level, known?.Taps, known?.Course ?? "");
         TryDelete(data);
         if (_options.IsDaily)
         {
@@ -77,6 +79,17 @@ public sealed class SheetProver
             File.Delete(file);
         }
         return report;
+    }
+
+    // The replay kept for the level in the known-replays folder, if one is there and reads.
+    private Replay? KnownReplay(int level)
+    {
+        if (_options.KnownReplays == null)
+        {
+            return null;
+        }
+        string file = Path.Combine(_options.KnownReplays, StoredReplays.FileName(level));
+        return File.Exists(file) ? ReplayText.Load(file, out _) : null;
     }
 
     private static void TryDelete(string folder)

@@ -36,6 +36,12 @@ public sealed class SolverOptions
     /// <summary>Where to write the Markdown table of the levels' difficulty, if anywhere.</summary>
     public string? DifficultyDocument { get; set; }
 
+    /// <summary>Play a whole window before choosing and take its widest run of frames (see <see cref="CourseSearch.PreferWideWindows"/>); off, the first frame that gets further is taken.</summary>
+    public bool PreferWideWindows { get; set; } = true;
+
+    /// <summary>A folder of replays (as the game stores them) whose schedules are played first: one that still finishes its level is the proof, with no search.</summary>
+    public string? KnownReplays { get; set; }
+
     /// <summary>Where to write every measured tap's window, one line a tap, if anywhere.</summary>
     public string? TapWindowsFile { get; set; }
 

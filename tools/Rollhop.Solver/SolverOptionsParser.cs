@@ -19,7 +19,12 @@ public static class SolverOptionsParser
           --store-replays       write them into the game's assets (src/Rollhop/Assets/Replays), where the
                                 demo plays them; the stored file of a level not found is removed
           --difficulty-doc FILE write a Markdown table of every level's difficulty (tap windows, noise finish %)
+          --known-replays DIR   play each level's replay in DIR first (e.g. src/Rollhop/Assets/Replays); one made on
+                                the same course that still finishes is the level's proof, and no search is needed
           --tap-windows FILE    write every measured tap's window (level, tap, frame, x, block, earlier, later)
+          --first-found         go on from the first tap frame that gets further (latest first) instead of playing
+                                every frame of the window and going on from the middle of its widest run of frames
+                                that get as far (the default, which finds the forgiving way through)
           --check-ramp          measure the difficulty and fail unless it ramps up over levels 1-120
           --min-tap-gap S       shortest time between two taps, in seconds (default 0.12)
           --max-air-taps N      most taps from one take-off to the next landing (default 2)
@@ -41,6 +46,11 @@ public static class SolverOptionsParser
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (name == "--first-found")
+            {
+                options.PreferWideWindows = false;
                 continue;
             }
             if (name == "--check-ramp")
@@ -119,6 +129,9 @@ public static class SolverOptionsParser
                 return true;
             case "--difficulty-doc":
                 options.DifficultyDocument = value;
+                return true;
+            case "--known-replays":
+                options.KnownReplays = Path.GetFullPath(value);
                 return true;
             case "--tap-windows":
                 options.TapWindowsFile = value;

@@ -38,6 +38,8 @@ public sealed class Runtime
     private double _clockOrigin;
     // The real seconds the time scale has held back so far (see GameTime.ScaledRealtime).
     private double _realtimeHeldBack;
+    // Seconds the scaled clocks are still to be held back by (see HoldBackClocks).
+    private double _holdBackDue;
     private double _lastClockSeconds;
     private double _physicsAccumulator;
     private int _buildDepth;
@@ -124,6 +126,30 @@ public sealed class Runtime
     public int BehaviourCount => _behaviours.Count;
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// Holds the scaled clocks (game time, and with it the physics steps, and
+    /// <see cref="GameTime.ScaledRealtime"/>) back by <paramref name="seconds"/> on the next frames
+    /// that run, as a slower time scale would: a game can so stand on the same point of its clocks
+    /// as another whose clocks a slowed stretch held back by a part of a frame.
+    /// </summary>
+    public void HoldBackClocks(double seconds) => _holdBackDue += Math.Max(0.0, seconds);
+
+    /// <summary>
+    /// Moves the scaled clocks (game time and <see cref="GameTime.ScaledRealtime"/>) on by
+    /// <paramref name="seconds"/> at once, without the frames and physics steps between, as if the
+    /// runtime had started that much earlier: a game can so stand at another point of a long cycle
+    /// on those clocks without idling its way there. Meant for before the first frame; the physics
+    /// steps keep their pace against the frames when it is a whole number of
+    /// <see cref="GameTime.StepCycle"/>s.
+    /// </summary>
+    public void SkipClocks(double seconds)
+    {
+        seconds = Math.Max(0.0, seconds);
+        Time.Time += seconds;
+        _realtimeHeldBack -= seconds;
+        Time.ScaledRealtime = Time.RealtimeSinceStartup - _realtimeHeldBack;
+    }
 
     public static void ClearCurrent() => _current = null;
 
@@ -404,7 +430,15 @@ public sealed class Runtime
         float clamped = (float)Math.Min(real, GameTime.MaxFrameDuration);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = clamped;
-        Time.FrameDeltaTime = clamped * Time.TimeScale;
+        float scaled = clamped * Time.TimeScale;
+        if (_holdBackDue > 0.0 && scaled > 0f)
+        {
+            float held = (float)Math.Min(_holdBackDue, scaled);
+            scaled -= held;
+            _holdBackDue -= held;
+            _realtimeHeldBack += held;
+        }
+        Time.FrameDeltaTime = scaled;
         Time.Time += Time.FrameDeltaTime;
         Time.RealtimeSinceStartup = now - _clockOrigin;
         if (Time.TimeScale != 1f)

@@ -9,6 +9,9 @@ public sealed class GameTime
     /// <summary>One physics step, in seconds.</summary>
     public const float FixedStep = 0.02f;
 
+    /// <summary>Seconds in which frames of 1/60 s and physics steps come round together: 6 frames, 5 steps.</summary>
+    public const double StepCycle = 0.1;
+
     /// <summary>A frame longer than this (a restored window, a debugger pause) counts as this long.</summary>
     public const float MaxFrameDuration = 1f / 3f;
 

@@ -136,11 +136,12 @@ public static class MainBarObjects
         SceneKit.Localized("Title", plate, LanguageText.LevelComplete, "Level complete!", new Vector2(0, 460), 78, Palette.Ink).MaxWidth = plateSize.X - 80;
         LevelCompletePanel panel = node.AddBehaviour<LevelCompletePanel>();
         BuildRatingStars(panel, plate, new Vector2(0, 315));
-        panel.starsText = Chip(plate, "Stars", new Vector2(-190, 70), StarPicture.Shared, "0 / 0");
-        panel.coinsText = Chip(plate, "Coins", new Vector2(190, 70), CoinPicture.Shared, "+0");
-        panel.bestText = Line(plate, "Best", LanguageText.BarHighscore, "Best", new Vector2(-190, -80));
-        panel.timeText = Line(plate, "Time", LanguageText.ResultsTime, "Time", new Vector2(190, -80));
-        panel.bestTimeText = BestTimeRow(plate, new Vector2(190, 2));
+        panel.starsText = Chip(plate, "Stars", new Vector2(-190, 78), StarPicture.Shared, "0 / 0");
+        panel.coinsText = Chip(plate, "Coins", new Vector2(190, 78), CoinPicture.Shared, "+0");
+        panel.bestText = Line(plate, "Best", LanguageText.BarHighscore, "Best", new Vector2(-190, -78));
+        panel.timeText = Line(plate, "Time", LanguageText.ResultsTime, "Time", new Vector2(190, -78));
+        // Inside the time's box, at its foot: the run's time above, the course's best below it.
+        panel.bestTimeText = BestTimeRow(plate, new Vector2(190, -128));
         (panel.newBest, panel.newBestAnimator) = CardObjects.Badge(plate, new Vector2(0, 185), LevelCompletePanel.BadgeState);
         panel.nextButton = UiKit.TextButton("NextButton", plate, new Vector2(0, -240), new Vector2(600, 150), Palette.Grass, LanguageText.ResultsNext, "Next", panel.NextButton, 64, Palette.Paper);
         panel.replayButton = UiKit.TextButton("ReplayButton", plate, new Vector2(-155, -415), new Vector2(290, 120), Palette.Sun, LanguageText.ResultsReplay, "Replay", panel.ReplayButton, 48);
@@ -186,20 +187,20 @@ public static class MainBarObjects
     /// <summary>The course's best time under the run's time: its caption on the left of the middle, the time on the right.</summary>
     private static UiText BestTimeRow(SceneObject plate, Vector2 position)
     {
-        SceneObject row = SceneKit.Rect("BestTimeRow", plate, new Vector2(330, 40), position);
-        UiText caption = SceneKit.Localized("Caption", row, LanguageText.BestTime, "Best", new Vector2(-8, 0), 32, Palette.Dusk);
+        SceneObject row = SceneKit.Rect("BestTimeRow", plate, new Vector2(330, 36), position);
+        UiText caption = SceneKit.Localized("Caption", row, LanguageText.BestTime, "Best", new Vector2(-8, 0), 30, Palette.Dusk);
         caption.Align = TextAlign.Right;
         caption.MaxWidth = 170;
-        UiText value = SceneKit.Label("Value", row, "", new Vector2(8, 0), 32, Palette.Ink);
+        UiText value = SceneKit.Label("Value", row, "", new Vector2(8, 0), 30, Palette.Ink);
         value.Align = TextAlign.Left;
         return value;
     }
 
     private static UiText Line(SceneObject plate, string name, int captionIndex, string fallback, Vector2 position)
     {
-        SceneObject line = SceneKit.Panel(name + "Line", plate, new Vector2(330, 120), position, new Color32(236, 240, 246), 40);
-        SceneKit.Localized("Caption", line, captionIndex, fallback, new Vector2(0, 30), 36, Palette.Dusk).MaxWidth = 300;
-        return SceneKit.Label(name, line, "", new Vector2(0, -22), 50, Palette.Ink);
+        SceneObject line = SceneKit.Panel(name + "Line", plate, new Vector2(330, 146), position, new Color32(236, 240, 246), 40);
+        SceneKit.Localized("Caption", line, captionIndex, fallback, new Vector2(0, 44), 36, Palette.Dusk).MaxWidth = 300;
+        return SceneKit.Label(name, line, "", new Vector2(0, -2), 50, Palette.Ink);
     }
 
     /// <summary>The panel's own show and hide: grow and fade in; fade out and switch off at the end.</summary>

@@ -3,10 +3,11 @@ using Rollhop.Engine;
 namespace Rollhop;
 
 /// <summary>
-/// How often a course looks the same on the clock: its lasers blink on the application clock and
+/// How often a course looks the same on the clock: its lasers blink and its pop-up spikes rise and
+/// sink on the course's clock (<see cref="Engine.GameTime.ScaledRealtime"/>), and
 /// the lesson coach looks ahead every <see cref="LessonCoach.MeetEvery"/> frames, so two runs meet
 /// them alike only when they start a whole number of this period apart. In frames of 1/60 s: the
-/// least common multiple of the coach's round and the lasers' periods, or 0 when a period is not a
+/// least common multiple of the coach's round and the lasers' and spikes' periods, or 0 when a period is not a
 /// whole number of frames or their multiple runs longer than <see cref="MaxFrames"/> (only runs
 /// started on the same clock frame meet it alike).
 /// </summary>
@@ -14,9 +15,9 @@ public static class CourseClockPeriod
 {
     public const int MaxFrames = 60 * 60 * 10;
 
-    public static int Of(Runtime runtime, IReadOnlyList<LevelBlockDescriptor> blocks) => Of(LaserPeriods(runtime, blocks));
+    public static int Of(Runtime runtime, IReadOnlyList<LevelBlockDescriptor> blocks) => Of(CyclePeriods(runtime, blocks));
 
-    /// <summary>The period of lasers whose periods (on and off times added) are given in seconds.</summary>
+    /// <summary>The period of lasers and spikes whose periods (on and off times added) are given in seconds.</summary>
     public static int Of(IEnumerable<float> periodSeconds)
     {
         long period = LessonCoach.MeetEvery;
@@ -36,8 +37,8 @@ public static class CourseClockPeriod
         return (int)period;
     }
 
-    // Each laser's on and off times added, in seconds, over the course's block templates.
-    private static IEnumerable<float> LaserPeriods(Runtime runtime, IReadOnlyList<LevelBlockDescriptor> blocks)
+    // Each laser's and pop-up spike's on and off times added, in seconds, over the course's block templates.
+    private static IEnumerable<float> CyclePeriods(Runtime runtime, IReadOnlyList<LevelBlockDescriptor> blocks)
     {
         foreach (LevelBlockDescriptor descriptor in blocks)
         {
@@ -50,6 +51,10 @@ public static class CourseClockPeriod
                 if (item is LaserObject laser)
                 {
                     yield return laser.timeActive + laser.timeInactive;
+                }
+                else if (item is PopSpikeObject spikes)
+                {
+                    yield return spikes.timeActive + spikes.timeInactive;
                 }
             }
         }

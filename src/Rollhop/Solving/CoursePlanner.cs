@@ -3,8 +3,8 @@ namespace Rollhop;
 /// <summary>
 /// Plans a tap schedule for one course with the course search, on a worker thread of its own, in
 /// headless games that reproduce the live run: the same level, the same lessons already shown and
-/// the same phase of the application clock (on which lasers blink) when the hero first stands
-/// ready. It plans a stretch at a time: the taps found so far stay, and the search goes on from
+/// the same phase of the course's clock (on which lasers blink and pop-up spikes rise, down to the
+/// part of a frame a lesson's stop left it behind) when the hero first stands ready. It plans a stretch at a time: the taps found so far stay, and the search goes on from
 /// them for <see cref="HorizonFrames"/> more, so the hero can start before the whole course is
 /// planned. While a live run follows the plan (<see cref="Follow"/>), taps up to
 /// <see cref="LeadFrames"/> ahead of it stay as they are; a stretch that leads nowhere is searched
@@ -27,6 +27,12 @@ public sealed class CoursePlanner : IDisposable
     /// <summary>How far past a live run waiting at the start the first plan starts the hero, at first; twice as far after each start it missed.</summary>
     public const int StartLeadFrames = 60;
 
+    /// <summary>Search time spent on dead ends, since a stretch last got further than any before it, after which the planner gives up.</summary>
+    public const double MaxDeadEndSeconds = 120;
+
+    /// <summary>Dead ends, since a stretch last got further than any before it, after which the planner gives up.</summary>
+    public const int MaxDeadEnds = 24;
+
     /// <summary>Game time one headless run may take.</summary>
     public const int RunSeconds = 300;
 
@@ -43,6 +49,10 @@ public sealed class CoursePlanner : IDisposable
     private volatile bool _ended;
     private volatile string? _failure;
     private int _holdOpenTo;
+    private int _skipFrames;
+
+    // Frames of 1/60 s in which the physics steps come round (GameTime.StepCycle).
+    private const int StepCycleFrames = 6;
 
     public CoursePlanner(CoursePlanRequest request, SearchLimits? limits = null)
     {
@@ -174,7 +184,10 @@ public sealed class CoursePlanner : IDisposable
         {
             return start;
         }
-        _holdOpenTo = simulator.OpenFrame + shift;
+        // Whole rounds of the physics steps' cycle are skipped on the clocks at once, the rest
+        // waited out before the level opens: a long period costs no idle frames in every run.
+        _skipFrames = shift - (shift % StepCycleFrames);
+        _holdOpenTo = shift % StepCycleFrames == 0 ? 0 : simulator.OpenFrame + (shift % StepCycleFrames);
         start = simulator.FindStartTap();
         int off = _request.AppearClock - (simulator.OpenClock + start - 1);
         if (start < 0 || (period == 0 ? off != 0 : Mod(off, period) != 0))
@@ -185,9 +198,12 @@ public sealed class CoursePlanner : IDisposable
         return start;
     }
 
-    // Each headless game: opened no earlier than the live run's phase asks, with the live run's lessons already shown.
+    // Each headless game: its clocks lagging the live run's part of a frame, opened no earlier than
+    // the live run's phase asks, with the live run's lessons already shown.
     private void Prepare(Engine.Runtime runtime)
     {
+        runtime.SkipClocks(_skipFrames / 60.0);
+        runtime.HoldBackClocks(_request.ClockLag);
         if (_holdOpenTo > 0 && runtime.FindObjectOfType<LevelJump>() is LevelJump jump)
         {
             jump.startFrame = _holdOpenTo;
@@ -207,6 +223,10 @@ public sealed class CoursePlanner : IDisposable
         int startTry = 0;
         int version = 0;
         int startLead = StartLeadFrames;
+        // A goal a stretch could not reach: the search backed up from it must get past it, or it
+        // would take the kept taps that already lead there, and meet the same dead end again.
+        int mustReach = 0;
+        var deadEnds = new DeadEndBudget(MaxDeadEndSeconds, MaxDeadEnds);
         while (!token.IsCancellationRequested)
         {
             int locked = Locked();
@@ -216,7 +236,8 @@ public sealed class CoursePlanner : IDisposable
             {
                 root.Add(StartTap(simulator, earliest, startTry, startLead));
             }
-            int goal = Math.Max(keep, root[^1]) + HorizonFrames;
+            int goal = Math.Max(Math.Max(keep, root[^1]) + HorizonFrames, mustReach);
+            long searchStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             PlanStretch? stretch = search.Extend(root, keep, goal, token);
             if (token.IsCancellationRequested)
             {
@@ -230,6 +251,8 @@ public sealed class CoursePlanner : IDisposable
             }
             if (stretch != null)
             {
+                deadEnds.Reached(goal);
+                mustReach = 0;
                 taps = stretch.Taps;
                 positions = stretch.TapPositions;
                 keepUntil = stretch.Finishes ? int.MaxValue : goal - MarginFrames;
@@ -239,6 +262,14 @@ public sealed class CoursePlanner : IDisposable
                     return;
                 }
                 continue;
+            }
+            mustReach = goal;
+            if (deadEnds.Spend(System.Diagnostics.Stopwatch.GetElapsedTime(searchStarted).TotalSeconds))
+            {
+                // Searching on would keep a live run waiting for nothing: it plays by itself from here.
+                _failure = "the search found no way past frame " + goal.ToString(System.Globalization.CultureInfo.InvariantCulture) + " within its budget";
+                Publish(new CoursePlan(taps, positions, 0, false, simulator.OpenClock, earliest - 1, simulator.ClockPeriod, ++version, simulator.Course));
+                return;
             }
             locked = Locked();
             if (locked >= 0 && keep <= locked + 1)
@@ -265,6 +296,7 @@ public sealed class CoursePlanner : IDisposable
             taps = [];
             positions = [];
             keepUntil = 0;
+            mustReach = 0;
         }
     }
 

@@ -36,7 +36,14 @@ public sealed class CourseSearch
         _limits = limits;
     }
 
-    public LevelReport Solve(int level)
+    public LevelReport Solve(int level) => Solve(level, null);
+
+    /// <summary>
+    /// As <see cref="Solve(int)"/>, but a <paramref name="known"/> schedule made on the same course
+    /// (its <see cref="CourseFingerprint"/> <paramref name="knownCourse"/>) is played first: when it
+    /// finishes, it is the schedule found and no search is needed.
+    /// </summary>
+    public LevelReport Solve(int level, IReadOnlyList<int>? known, string knownCourse = "")
     {
         _clock.Restart();
         int start = _simulator.FindStartTap();
@@ -45,7 +52,18 @@ public sealed class CourseSearch
             var never = new RunResult(RunVerdict.TimedOut, 0, 0, 0f, 0, 0, "", null);
             return new LevelReport(level, false, [], never, 0, 0, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
         }
-        SearchFromStarts(start);
+        if (known != null && known.Count > 0 && knownCourse == _simulator.Course)
+        {
+            var schedule = new List<int>(known);
+            if (Try(schedule).Passed)
+            {
+                _found = schedule;
+            }
+        }
+        if (_found == null)
+        {
+            SearchFromStarts(start);
+        }
         if (_found == null)
         {
             return new LevelReport(level, false, [], _best!, _tried, _passed, 0, 0, _clock.Elapsed.TotalSeconds, _simulator.FramesSimulated, null);
@@ -134,6 +152,10 @@ public sealed class CourseSearch
 
     private bool Deepen(List<int> taps, RunResult failed)
     {
+        if (PreferWideWindows)
+        {
+            return DeepenWide(taps, failed);
+        }
         int last = taps[^1];
         int latest = failed.FailFrame - 1;
         int earliest = Math.Max(Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames), _notBefore);
@@ -209,6 +231,127 @@ public sealed class CourseSearch
         }
         return false;
     }
+
+    /// <summary>
+    /// Plays every tap frame of a failure's window before choosing, and goes on from the middle of the
+    /// widest run of neighbouring frames that share the best outcome: slower, but the schedule found
+    /// takes the forgiving way through where there is one (a spring's wide hop rather than a one-frame
+    /// double jump over the same pit), so the level is measured on the taps a player would make.
+    /// </summary>
+    public bool PreferWideWindows { get; init; }
+
+    /// <summary>Neighbouring tap frames whose runs fail within this many frames of each other share an outcome.</summary>
+    public const int SameOutcomeFrames = 12;
+
+    /// <summary>Runs failing this close to the furthest failure count as getting as far; among them the widest run of frames goes first.</summary>
+    public const int AsFarFrames = 60;
+
+    private bool DeepenWide(List<int> taps, RunResult failed)
+    {
+        int last = taps[^1];
+        int latest = failed.FailFrame - 1;
+        int earliest = Math.Max(Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames), _notBefore);
+        var tried = new List<(int Frame, RunResult Result)>();
+        for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
+        {
+            if (OutOfBudget)
+            {
+                return false;
+            }
+            var child = new List<int>(taps) { candidate };
+            RunResult result = Try(child);
+            if (Accepts(result) || (result.Verdict != RunVerdict.Unfair && GotFurther(result, failed)))
+            {
+                tried.Add((candidate, result));
+            }
+        }
+        tried.Reverse();
+        int branches = 0;
+        foreach (int index in WidestFirst(tried))
+        {
+            if (OutOfBudget)
+            {
+                return false;
+            }
+            (int frame, RunResult result) = tried[index];
+            var child = new List<int>(taps) { frame };
+            if (Accepts(result))
+            {
+                _found = child;
+                return true;
+            }
+            if (Deepen(child, result))
+            {
+                return true;
+            }
+            if (++branches >= _limits.MaxBranches)
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
+    // The order to go on from: finishing runs first, then runs that got about as far as the furthest,
+    // each group of neighbouring frames widest first and from its middle outwards; the rest furthest first.
+    internal static List<int> WidestFirst(List<(int Frame, RunResult Result)> tried)
+    {
+        var groups = new List<(int First, int Count, bool Passed, int Fail)>();
+        for (int i = 0; i < tried.Count; i++)
+        {
+            RunResult r = tried[i].Result;
+            if (groups.Count > 0)
+            {
+                var g = groups[^1];
+                RunResult prev = tried[i - 1].Result;
+                bool same = r.Passed == prev.Passed && (r.Passed || Math.Abs(r.FailFrame - prev.FailFrame) <= SameOutcomeFrames);
+                if (same)
+                {
+                    groups[^1] = (g.First, g.Count + 1, g.Passed, Math.Max(g.Fail, r.FailFrame));
+                    continue;
+                }
+            }
+            groups.Add((i, 1, r.Passed, r.FailFrame));
+        }
+        int furthest = int.MinValue;
+        foreach (var g in groups)
+        {
+            furthest = Math.Max(furthest, g.Passed ? int.MaxValue : g.Fail);
+        }
+        groups.Sort((a, b) =>
+        {
+            int ra = Rank(a, furthest);
+            int rb = Rank(b, furthest);
+            if (ra != rb)
+            {
+                return ra.CompareTo(rb);
+            }
+            int wider = b.Count.CompareTo(a.Count);
+            return ra == 2 || wider == 0 ? b.Fail.CompareTo(a.Fail) : wider;
+        });
+        var order = new List<int>(tried.Count);
+        foreach (var g in groups)
+        {
+            int middle = g.First + ((g.Count - 1) / 2);
+            order.Add(middle);
+            for (int step = 1; step < g.Count; step++)
+            {
+                if (middle - step >= g.First)
+                {
+                    order.Add(middle - step);
+                }
+                if (middle + step < g.First + g.Count)
+                {
+                    order.Add(middle + step);
+                }
+            }
+        }
+        return order;
+    }
+
+    // 0: finishes; 1: gets about as far as the furthest; 2: the rest.
+    private static int Rank((int First, int Count, bool Passed, int Fail) group, int furthest) =>
+        group.Passed ? 0 : group.Fail >= furthest - AsFarFrames ? 1 : 2;
 
     /// <summary>Measure the found schedule's difficulty (tap windows and noisy runs).</summary>
     public bool MeasureDifficulty { get; init; }

@@ -89,8 +89,24 @@ public sealed class RunSimulator
     private readonly List<float> _tapPositions = new();
     private readonly List<string> _tapBlocks = new();
 
-    /// <summary>The application clock of <paramref name="runtime"/> in whole frames of 1/60 s.</summary>
-    public static int ClockFrame(Runtime runtime) => (int)Math.Round(runtime.Time.RealtimeSinceStartup * 60.0);
+    /// <summary>
+    /// The course's clock of <paramref name="runtime"/> (the one lasers and pop-up spikes keep their
+    /// rhythm on, <see cref="GameTime.ScaledRealtime"/>), in the frames of 1/60 s it has begun: a
+    /// clock a slowed stretch has held back by a part of a frame still counts the frame it is in.
+    /// </summary>
+    public static int ClockFrame(Runtime runtime) => (int)Math.Ceiling(ClockFrames(runtime) - ClockNoise);
+
+    /// <summary>How far, in seconds, the course's clock of <paramref name="runtime"/> lags behind the whole frame <see cref="ClockFrame"/> counts: 0 unless a slowed stretch (a lesson's stop) held it back by a part of a frame.</summary>
+    public static double ClockLag(Runtime runtime)
+    {
+        double lag = ClockFrame(runtime) - ClockFrames(runtime);
+        return lag > ClockNoise ? lag / 60.0 : 0.0;
+    }
+
+    // The rounding of the clocks' sums, in frames: far below any lag a time scale leaves.
+    private const double ClockNoise = 1e-4;
+
+    private static double ClockFrames(Runtime runtime) => runtime.Time.ScaledRealtime * 60.0;
 
     /// <summary>The first frame on which a tap starts the hero (the hero waits and the course is in play on the frame before).</summary>
     public int FindStartTap()

@@ -160,6 +160,57 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void Clocks_held_back_by_part_of_a_frame_lag_as_after_a_slowed_stretch_and_keep_the_physics_in_step()
+    {
+        using var slowed = new EngineFixture();
+        using var held = new EngineFixture();
+        slowed.Host.Step(10);
+        slowed.Runtime.Time.TimeScale = 0.3f;
+        slowed.Host.Step(1);
+        slowed.Runtime.Time.TimeScale = 1f;
+        slowed.Host.Step(50);
+
+        held.Runtime.HoldBackClocks(0.7 / 60.0);
+        held.Host.Step(61);
+
+        GameTime a = slowed.Runtime.Time;
+        GameTime b = held.Runtime.Time;
+        Assert.Equal(a.RealtimeSinceStartup - (0.7 / 60.0), b.ScaledRealtime, 6);
+        Assert.Equal(a.ScaledRealtime, b.ScaledRealtime, 6);
+        Assert.Equal(a.Time, b.Time, 6);
+        Assert.Equal(a.FixedStepCount, b.FixedStepCount);
+    }
+
+    [Fact]
+    public void Clocks_skipped_ahead_before_the_first_frame_stand_where_idling_would_have_brought_them_with_the_steps_in_pace()
+    {
+        using var idled = new EngineFixture();
+        using var skipped = new EngineFixture();
+        idled.Host.Step(62);
+
+        skipped.Runtime.SkipClocks(6 * GameTime.StepCycle);
+        skipped.Host.Step(26);
+        var idledSteps = new List<long>();
+        var skippedSteps = new List<long>();
+        for (int i = 0; i < 12; i++)
+        {
+            idledSteps.Add(StepsOfOneFrame(idled));
+            skippedSteps.Add(StepsOfOneFrame(skipped));
+        }
+
+        Assert.Equal(idled.Runtime.Time.ScaledRealtime, skipped.Runtime.Time.ScaledRealtime, 6);
+        Assert.Equal(idled.Runtime.Time.Time, skipped.Runtime.Time.Time, 5);
+        Assert.Equal(idledSteps, skippedSteps);
+    }
+
+    private static long StepsOfOneFrame(EngineFixture fx)
+    {
+        long before = fx.Runtime.Time.FixedStepCount;
+        fx.Host.Step();
+        return fx.Runtime.Time.FixedStepCount - before;
+    }
+
+    [Fact]
     public void Real_time_waits_ignore_the_time_scale_and_nested_routines_finish_first()
     {
         using var fx = new EngineFixture();

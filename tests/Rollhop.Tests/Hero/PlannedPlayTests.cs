@@ -9,6 +9,7 @@ public sealed class PlannedPlayTests
     [InlineData(7)] // lasers blinking on the application clock
     [InlineData(10)] // the first boss, who takes more than one hit
     [InlineData(103)] // a late level of hard blocks, planned a stretch at a time
+    [InlineData(105)] // one of every device: a stretch that leads nowhere is searched again from further back
     public void The_player_finishes_the_level_on_its_first_try_by_the_plan(int level)
     {
         using var run = new PlannedRun(new GameOptions { Level = level });
@@ -17,6 +18,38 @@ public sealed class PlannedPlayTests
 
         Assert.True(finished, $"level {level} not finished; the plan was left because: {run.Follower.LastLeaveReason}");
         Assert.Equal((1, 0, 0), (run.Follower.PlannedStarts, run.Follower.PlansLeft, run.Deaths));
+    }
+
+    [Fact]
+    public void A_plan_made_headless_plays_exactly_in_a_game_whose_course_clock_runs_out_of_step()
+    {
+        // The live level opens later than a fresh headless game opens it, by no whole number of its
+        // lasers' or pop-up spikes' periods, and its course clock lags half a frame, as a lesson's stop leaves it.
+        using var run = new PlannedRun(new GameOptions { Level = 101 }, beforeOpen: session =>
+        {
+            session.Runtime.HoldBackClocks(0.5 / 60.0);
+            session.Jump.startFrame = 5 + 437;
+        });
+
+        bool finished = run.PlayUntil(() => MapManager.Instance!.topLevel >= 101, MaxFrames);
+
+        Assert.True(finished, "level 101 not finished; the plan was left because: " + run.Follower.LastLeaveReason);
+        Assert.Equal((1, 0, 0), (run.Follower.PlannedStarts, run.Follower.PlansLeft, run.Deaths));
+        Assert.True(run.Follower.Planner!.Request.ClockLag > 0, "the live clock's lag was not handed to the planner");
+    }
+
+    [Fact]
+    public void After_a_death_off_the_plan_the_player_plans_again_from_the_start_and_finishes_with_the_lives_of_a_new_game()
+    {
+        using var run = new PlannedRun(new GameOptions { Level = 101 });
+        Assert.True(run.PlayUntil(() => run.Follower.PlannedStarts == 1 && GameWindow.Instance!.hero!.LocalPosition.X > 1500f, MaxFrames), "the plan never took the hero far");
+
+        GameWindow.Instance!.hero!.HeroKillAction();
+        bool finished = run.PlayUntil(() => MapManager.Instance!.topLevel >= 101, MaxFrames);
+
+        Assert.True(finished, "level 101 not finished after the death; the plan was left because: " + run.Follower.LastLeaveReason);
+        Assert.Equal((2, 1, 1), (run.Follower.PlannedStarts, run.Follower.PlansLeft, run.Deaths));
+        Assert.Equal("the hero died on the plan", run.Follower.LastLeaveReason);
     }
 
     [Fact]

@@ -9,11 +9,15 @@ namespace Rollhop.Tests.Hero;
 /// </summary>
 internal sealed class PlannedRun : IDisposable
 {
+    private const int MaxNewsPerFrame = 200;
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "rollhop-planned-" + Guid.NewGuid().ToString("N"));
 
-    public PlannedRun(GameOptions start, string? sheetText = null, bool patient = true)
+    /// <summary>A live game on <paramref name="start"/>'s course, <paramref name="beforeOpen"/> told of it before its level opens (to set its clocks, say).</summary>
+    public PlannedRun(GameOptions start, string? sheetText = null, bool patient = true, Action<LevelSession>? beforeOpen = null)
     {
         Session = new LevelSession(start, _folder, sheetText);
+        beforeOpen?.Invoke(Session);
         Player = new SceneObject("Player").AddBehaviour<AutoPlayer>();
         Player.planning = true;
         Player.Follower.Patient = patient;
@@ -41,8 +45,10 @@ internal sealed class PlannedRun : IDisposable
             {
                 return true;
             }
-            while (Follower.WaitsForPlanner)
+            // A planner that publishes plan after plan without reaching further goes round in circles.
+            for (int news = 0; Follower.WaitsForPlanner; news++)
             {
+                Assert.True(news < MaxNewsPerFrame, "the planner went round in circles");
                 Assert.True(Follower.Planner!.WaitForNews(Follower.KnownVersion, TimeSpan.FromSeconds(120)), "the planner went quiet");
             }
             Session.Step();

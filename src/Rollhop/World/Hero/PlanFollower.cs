@@ -30,6 +30,9 @@ public sealed class PlanFollower : IDisposable
     /// </summary>
     public const float Tolerance = 6f;
 
+    /// <summary>Seconds two clocks' lags behind their whole frames may differ by and still be the same lag (what their sums' rounding leaves).</summary>
+    private const double SameLag = 1e-5;
+
     private CoursePlanner? _planner;
     private CoursePlan? _plan;
     private Phase _phase;
@@ -37,6 +40,7 @@ public sealed class PlanFollower : IDisposable
     private int _shift;
     private int _next;
     private int _frame;
+    private int _frameOrigin;
     private bool _contradicted;
     private string _course = "";
 
@@ -106,13 +110,14 @@ public sealed class PlanFollower : IDisposable
         }
         LessonSet lessons = LessonCoach.Instance?.Book.Shown ?? default;
         int clock = RunSimulator.ClockFrame(runtime);
+        double lag = RunSimulator.ClockLag(runtime);
         GameWindow? window = GameWindow.Instance;
         _course = window == null ? "" : CourseFingerprint.Of(window.levelBlockDescriptors, runtime.Resources);
-        bool reuse = _planner != null && !_contradicted && _planner.Request.SameCourse(level, day, lessons) && InPhase(_planner, clock);
+        bool reuse = _planner != null && !_contradicted && _planner.Request.SameCourse(level, day, lessons) && InPhase(_planner, clock, lag);
         if (!reuse)
         {
             Release();
-            _planner = new CoursePlanner(new CoursePlanRequest(level, day, lessons, clock));
+            _planner = new CoursePlanner(new CoursePlanRequest(level, day, lessons, clock, lag));
             _planner.Start();
         }
         _contradicted = false;
@@ -125,10 +130,14 @@ public sealed class PlanFollower : IDisposable
     public void Dispose() => Release();
 
     // A planner goes on serving the later tries of its course that can start in its clock phase
-    // without a long wait (a short period, or standing ready a whole number of periods later), once
-    // it has a plan to show for it and has not given up.
-    private static bool InPhase(CoursePlanner planner, int clock)
+    // without a long wait (a short period, or standing ready a whole number of periods later), its
+    // clock lagging the same part of a frame, once it has a plan to show for it and has not given up.
+    private static bool InPhase(CoursePlanner planner, int clock, double lag)
     {
+        if (Math.Abs(lag - planner.Request.ClockLag) > SameLag)
+        {
+            return false;
+        }
         CoursePlan? plan = planner.Plan;
         if (plan == null || plan.Period == 0 || (planner.HasEnded && !plan.Finishes))
         {
@@ -155,7 +164,7 @@ public sealed class PlanFollower : IDisposable
             case Phase.Waiting:
                 return StartStep(hero, runtime, dt);
             case Phase.Following:
-                return FollowStep(hero, RunSimulator.ClockFrame(runtime));
+                return FollowStep(hero, runtime.Time.FrameCount);
             default:
                 return PlanStep.Free;
         }
@@ -223,6 +232,9 @@ public sealed class PlanFollower : IDisposable
         _phase = Phase.Following;
         _next = 1;
         _frame = clock - _shift - _plan.OpenClock;
+        // From here the plan's frames are counted as the planned run counted them, frame by frame
+        // (a lesson's stop holds the course's clock still, not the frames).
+        _frameOrigin = runtime.Time.FrameCount - _frame;
         _planner!.Follow(_frame);
         return PlanStep.Tap;
     }
@@ -240,9 +252,13 @@ public sealed class PlanFollower : IDisposable
         return Patient || _shift - earliest <= MaxPhaseWait;
     }
 
-    private PlanStep FollowStep(HeroBase hero, int clock)
+    private PlanStep FollowStep(HeroBase hero, int frameCount)
     {
-        _frame = clock - _shift - _plan!.OpenClock;
+        _frame = frameCount - _frameOrigin;
+        if (_plan == null)
+        {
+            return PlanStep.Free;
+        }
         CoursePlan? newest = _planner?.Plan;
         if (newest != null && !ReferenceEquals(newest, _plan))
         {

@@ -28,20 +28,9 @@ if (options.SheetPath != null)
 var blocks = new List<BlockOverride>();
 foreach (string file in options.BlockFiles)
 {
-    string text;
-    try
-    {
-        text = File.ReadAllText(file);
-    }
-    catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"Rollhop.Solver: the block {file} cannot be read: {failure.Message}");
-        return 2;
-    }
-    BlockOverride? block = BlockOverride.FromText(text);
+    BlockOverride? block = BlockOverrideFile.Read(file, Console.Error);
     if (block == null)
     {
-        Console.Error.WriteLine($"Rollhop.Solver: the block {file} names no block (a 'block NAME' line with one plain name)");
         return 2;
     }
     blocks.Add(block);

@@ -144,7 +144,8 @@ public class LessonTests
     public void The_tap_in_the_air_is_explained_once_at_the_top_of_a_jump_that_falls_short_without_stopping_the_course()
     {
         using var fx = new GameFixture(start: false);
-        Game.Start(fx.Runtime, new GameOptions { Level = 10, Autoplay = true });
+        // Level 18's demo makes a jump that falls short and puts it right with a tap in the air.
+        Game.Start(fx.Runtime, new GameOptions { Level = 18, Autoplay = true });
         int shown = 0;
         Lesson? before = null;
         bool Finished()
@@ -168,7 +169,7 @@ public class LessonTests
             return hero.heroState >= HeroBase.HeroState.ExitLand;
         }
 
-        Assert.True(fx.Host.StepUntil(Finished, 60 * 120), "the demo never finished level 10");
+        Assert.True(fx.Host.StepUntil(Finished, 60 * 120), "the demo never finished level 18");
         Assert.Equal(1, shown);
     }
 

@@ -156,9 +156,8 @@ public sealed class CourseSearch
         {
             return DeepenWide(taps, failed);
         }
-        int last = taps[^1];
         int latest = failed.FailFrame - 1;
-        int earliest = Math.Max(Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames), _notBefore);
+        int earliest = EarliestCandidate(taps, failed);
         int branches = 0;
         for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
         {
@@ -246,11 +245,14 @@ public sealed class CourseSearch
     /// <summary>Runs failing this close to the furthest failure count as getting as far; among them the widest run of frames goes first.</summary>
     public const int AsFarFrames = 60;
 
+    // The window before a failure one more tap is tried in starts a fair gap after the last tap and no earlier than the search may reach.
+    private int EarliestCandidate(List<int> taps, RunResult failed) =>
+        Math.Max(Math.Max(taps[^1] + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames), _notBefore);
+
     private bool DeepenWide(List<int> taps, RunResult failed)
     {
-        int last = taps[^1];
         int latest = failed.FailFrame - 1;
-        int earliest = Math.Max(Math.Max(last + _rules.MinTapGapFrames, failed.FailFrame - _limits.WindowFrames), _notBefore);
+        int earliest = EarliestCandidate(taps, failed);
         var tried = new List<(int Frame, RunResult Result)>();
         for (int candidate = latest; candidate >= earliest; candidate = NextCandidate(candidate, earliest))
         {
